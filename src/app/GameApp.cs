@@ -1,0 +1,20 @@
+using Platform.Hosts;
+
+namespace App;
+
+/// <summary>The game's entry: reads the command line, sets up one engine with the game and runs a host.</summary>
+public static class GameApp
+{
+    public static int Run(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
+        return HostRunner.Run(options, Game.GameSetup.Register);
+    }
+}

@@ -1,0 +1,1 @@
+return App.GameApp.Run(args);

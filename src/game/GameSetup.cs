@@ -1,0 +1,11 @@
+using Platform.Core;
+
+namespace Game;
+
+/// <summary>Registers the game with an engine: layers, tags, scenes, templates and text resources. Shared by the app and the tests.</summary>
+public static class GameSetup
+{
+    public static void Register(Engine engine)
+    {
+    }
+}

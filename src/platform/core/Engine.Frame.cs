@@ -1,0 +1,126 @@
+namespace Platform.Core;
+
+public sealed partial class Engine
+{
+    /// <summary>Frames whose store commit ran (tests, benchmarks).</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledSeconds"/>: input, Starts, physics steps, Update,
+    /// routines and calls, tweens and animation, LateUpdate, render, end of frame, destroys, the store
+    /// commit and a requested scene load.
+    /// </summary>
+    public void Frame(double unscaledSeconds)
+    {
+        _current = this;
+        Time.Advance((long)Math.Round(unscaledSeconds * 1e6));
+        var systems = _systems;
+
+        // 1. Input and pointer events; work posted from other threads.
+        MainThread.Drain(Logger);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 1);
+
+        // 2. Starts of components created since the last frame.
+        RunPendingStarts();
+
+        // 3. Physics steps while a step's worth of scaled time is due.
+        int steps = 0;
+        while (Time.PhysicsAccumulator >= Clock.FixedStepMicros && steps < Clock.MaxStepsPerFrame)
+        {
+            Time.PhysicsAccumulator -= Clock.FixedStepMicros;
+            Time.FixedMicros += Clock.FixedStepMicros;
+            Time.InFixedStep = true;
+            try
+            {
+                RunPendingStarts();
+                var fixedPass = FixedPass.Snapshot();
+                for (int i = 0; i < fixedPass.Length; i++)
+                {
+                    var b = fixedPass[i];
+                    if (b.Live && b.Started) { try { b.FixedUpdate(); } catch (Exception e) { Logger.Exception(b, "FixedUpdate", e); } }
+                }
+                for (int i = 0; i < systems.Count; i++) Guard(systems[i], 3);
+                RunRoutinesOf(WaitKind.PhysicsStep);
+            }
+            finally { Time.InFixedStep = false; }
+            steps++;
+        }
+        // Too far behind: drop what a frame cannot catch up, so one slow frame does not snowball.
+        if (steps == Clock.MaxStepsPerFrame && Time.PhysicsAccumulator >= Clock.FixedStepMicros)
+            Time.PhysicsAccumulator %= Clock.FixedStepMicros;
+
+        // 4. Update, then routines, then delayed calls.
+        RunPendingStarts();
+        var update = UpdatePass.Snapshot();
+        for (int i = 0; i < update.Length; i++)
+        {
+            var b = update[i];
+            if (b.Live && b.Started) { try { b.Update(); } catch (Exception e) { Logger.Exception(b, "Update", e); } }
+        }
+        RunRoutines();
+        RunDelayedCalls();
+
+        // 5. Tweens and animation, then the inverse-kinematics pass.
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 5);
+        var ik = IKPass.Snapshot();
+        for (int i = 0; i < ik.Length; i++)
+        {
+            var b = ik[i];
+            if (b.Live && b.Started) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
+        }
+
+        // 6. LateUpdate.
+        RunPendingStarts();
+        var late = LatePass.Snapshot();
+        for (int i = 0; i < late.Length; i++)
+        {
+            var b = late[i];
+            if (b.Live && b.Started) { try { b.LateUpdate(); } catch (Exception e) { Logger.Exception(b, "LateUpdate", e); } }
+        }
+
+        // 7. Render.
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 7);
+
+        // 8. End of frame.
+        RunRoutinesOf(WaitKind.EndOfFrame);
+        ProcessDestroys();
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 8);
+        Store.Commit();
+        Scenes.ProcessPending();
+        FramesRun++;
+    }
+
+    void Guard(EngineSystem s, int phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case 1: s.BeginFrame(); break;
+                case 3: s.PhysicsStep(Time.FixedDeltaTime); break;
+                case 5: s.AfterUpdate(); break;
+                case 7: s.Render(); break;
+                default: s.EndFrame(); break;
+            }
+        }
+        catch (Exception e) { Logger.Exception(s, PhaseName(phase), e); }
+    }
+
+    static string PhaseName(int phase) => phase switch { 1 => "BeginFrame", 3 => "PhysicsStep", 5 => "AfterUpdate", 7 => "Render", _ => "EndFrame" };
+
+    internal void LoadSceneNow(string name, Action build)
+    {
+        string old = ActiveContainer.Name;
+        foreach (var s in _systems) { try { s.SceneUnloading(old); } catch (Exception e) { Logger.Exception(s, "SceneUnloading", e); } }
+        UnloadActiveScene();
+        _pendingStarts.RemoveAll(b => b.IsDestroyed);
+        ActiveContainer = new ObjectContainer(name, true);
+        Logger.Info($"Loading scene '{name}'");
+        try
+        {
+            using (BeginBuild(ActiveContainer)) build();
+        }
+        catch (Exception e) { Logger.Exception(null, $"building scene '{name}'", e); }
+        foreach (var s in _systems) { try { s.SceneLoaded(name); } catch (Exception e) { Logger.Exception(s, "SceneLoaded", e); } }
+    }
+}

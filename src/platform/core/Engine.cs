@@ -1,0 +1,182 @@
+using System.Reflection;
+using Platform.Store;
+
+namespace Platform.Core;
+
+/// <summary>
+/// One running game: its registries (scenes, templates, layers, tags, texts), its objects, clock,
+/// store, log, random source and systems. The engine of the current thread is <see cref="Current"/>;
+/// the static facades (Time, Store, Log, Rng, Scenes, Input) read it.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    [ThreadStatic] static Engine? _current;
+
+    /// <summary>The engine running on this thread, or null.</summary>
+    public static Engine? Current => _current;
+
+    /// <summary>The engine running on this thread; throws when none.</summary>
+    public static Engine Require() => _current ?? throw new InvalidOperationException(
+        "No engine is running on this thread: create one with new Engine(options) first.");
+
+    readonly List<EngineSystem> _systems = new();
+    readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    long _creationCounter;
+    internal int SuppressMoveNotify;
+
+    public EngineOptions Options { get; }
+    public Clock Time { get; }
+    public Logger Logger { get; }
+    public RandomSource Random { get; }
+    public KeyValueStore Store { get; }
+    public LayerTable Layers { get; } = new();
+    internal TagIndex Tags { get; } = new();
+    public SceneRegistry Scenes { get; }
+    public TemplateStore Templates { get; }
+    public TextResourceTable Texts { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Sections the game adds to the <c>--report</c> JSON.</summary>
+    public List<Action<System.Text.Json.Utf8JsonWriter>> ReportSections { get; } = new();
+
+    internal readonly ObjectContainer Kept = new("DontDestroyOnLoad", true);
+    internal readonly ObjectContainer TemplateContainer = new("", false);
+    internal ObjectContainer ActiveContainer = new("", true);
+
+    /// <summary>--autopilot: the player's car drives itself (read by the game's driver set-up).</summary>
+    public bool Autopilot { get; set; }
+
+    /// <summary>True after <see cref="Quit"/>: the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public Engine(EngineOptions? options = null, IStoreBackend? storeBackend = null)
+    {
+        Options = options ?? new EngineOptions();
+        Logger = new Logger(Options);
+        Time = new Clock(Options.FrameDeltaSeconds);
+        Random = new RandomSource(Options.Seed ?? Environment.TickCount);
+        Store = new KeyValueStore(storeBackend ?? new MemoryStoreBackend(), Logger);
+        Scenes = new SceneRegistry(this);
+        Templates = new TemplateStore(this);
+        _current = this;
+        foreach (var asm in Options.StaticStateAssemblies) StaticState.Reset(asm);
+    }
+
+    /// <summary>Makes this the engine of the calling thread (tests that run several engines).</summary>
+    public void MakeCurrent() => _current = this;
+
+    internal long NextCreationIndex() => ++_creationCounter;
+
+    /// <summary>Adds a system; it takes part in every frame from now on.</summary>
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        if (_systemsByType.ContainsKey(system.GetType()))
+            throw new InvalidOperationException($"A {system.GetType().Name} is already attached.");
+        system.Engine = this;
+        int i = 0;
+        while (i < _systems.Count && _systems[i].Order <= system.Order) i++;
+        _systems.Insert(i, system);
+        for (var t = system.GetType(); t is not null && t != typeof(EngineSystem); t = t.BaseType)
+            _systemsByType.TryAdd(t, system);
+        system.Attached();
+        return system;
+    }
+
+    /// <summary>The attached system of type T (or a subclass), or null.</summary>
+    public T? GetSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Where the store, log and settings live.</summary>
+    public string DataDirectory => Options.DataDirectory;
+
+    internal void RaiseLayerChanged(SceneObject o)
+    {
+        foreach (var c in o.ComponentList) c.EngineLayerChanged();
+    }
+
+    /// <summary>The active object with this name, or the object at "Root/Child/..." path.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.TrimStart('/');
+            int slash = parts.IndexOf('/');
+            string rootName = parts[..slash];
+            foreach (var c in LiveContainers())
+                foreach (var r in c.Roots)
+                    if (r.Name == rootName && r.ActiveInHierarchy)
+                    {
+                        var t = r.Transform.Find(parts[(slash + 1)..]);
+                        if (t is not null && t.SceneObject.ActiveInHierarchy) return t.SceneObject;
+                    }
+            return null;
+        }
+        foreach (var c in LiveContainers())
+            foreach (var r in c.Roots)
+            {
+                var found = FindByName(r, nameOrPath);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    static SceneObject? FindByName(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf) return null;
+        if (o.Name == name) return o;
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var f = FindByName(children[i].SceneObject, name);
+            if (f is not null) return f;
+        }
+        return null;
+    }
+
+    IEnumerable<ObjectContainer> LiveContainers()
+    {
+        yield return ActiveContainer;
+        yield return Kept;
+    }
+
+    /// <summary>The first live T in the loaded scenes (active objects unless asked), or null. Walks the scene: cache the result.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in LiveContainers())
+            foreach (var r in c.Roots)
+            {
+                var found = r.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    /// <summary>Every T in the loaded scenes. Walks the scene: not for per-frame use.</summary>
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var l = new List<T>();
+        foreach (var c in LiveContainers())
+            foreach (var r in c.Roots) r.GetComponentsInChildren(includeInactive, l);
+        return l.ToArray();
+    }
+
+    /// <summary>Root objects of the active scene.</summary>
+    public IReadOnlyList<SceneObject> SceneRoots => ActiveContainer.Roots;
+
+    /// <summary>Root objects kept across scene loads.</summary>
+    public IReadOnlyList<SceneObject> KeptRoots => Kept.Roots;
+
+    public void Dispose()
+    {
+        foreach (var s in _systems) { try { s.Shutdown(); } catch (Exception e) { Logger.Error($"{s.GetType().Name}.Shutdown failed: {e.Message}"); } }
+        Store.Close();
+        Logger.Dispose();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+}

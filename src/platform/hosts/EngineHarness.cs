@@ -1,0 +1,70 @@
+using Platform.Core;
+using Platform.Input;
+using Platform.Store;
+
+namespace Platform.Hosts;
+
+/// <summary>
+/// A headless engine for tests and benchmarks: in-memory store (or a given backend), a fixed seed,
+/// scripted input, and frame steps (<see cref="Step"/>, <see cref="StepSeconds"/>, <see cref="StepUntil"/>).
+/// </summary>
+public sealed class EngineHarness : IDisposable
+{
+    public Engine Engine { get; }
+    public ScriptedInput Input { get; }
+    public double FrameDelta { get; }
+    readonly List<LogEntry> _errors = new();
+
+    public EngineHarness(Action<Engine>? register = null, int seed = 1, double frameDelta = 0.02, IStoreBackend? store = null, bool echoLog = false, string? dataDirectory = null)
+    {
+        var options = new EngineOptions { Seed = seed, FrameDeltaSeconds = frameDelta, LogToStderr = echoLog, Headless = true };
+        options.DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N"));
+        if (register is not null) options.StaticStateAssemblies.Add(register.Method.DeclaringType!.Assembly);
+        FrameDelta = frameDelta;
+        Engine = new Engine(options, store);
+        Engine.Logger.Logged += e => { if (e.Level == LogLevel.Error) _errors.Add(e); };
+        StandardSystems.Add(Engine);
+        Input = (ScriptedInput)Engine.GetSystem<InputSystem>()!.Backend;
+        register?.Invoke(Engine);
+    }
+
+    /// <summary>Errors logged so far (tests can require none).</summary>
+    public IReadOnlyList<LogEntry> Errors => _errors;
+
+    /// <summary>Builds objects silently, then awakens them (as a scene load does).</summary>
+    public void Build(Action build) { Engine.MakeCurrent(); Engine.Build(build); }
+
+    /// <summary>Loads a registered scene at once.</summary>
+    public void Load(string scene) { Engine.MakeCurrent(); Engine.Scenes.LoadNow(scene); }
+
+    public void Step(int frames = 1)
+    {
+        Engine.MakeCurrent();
+        for (int i = 0; i < frames; i++) Engine.Frame(FrameDelta);
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of unscaled time passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        Engine.MakeCurrent();
+        long end = Engine.Time.UnscaledMicros + (long)Math.Round(seconds * 1e6);
+        while (Engine.Time.UnscaledMicros < end) Engine.Frame(FrameDelta);
+    }
+
+    /// <summary>Steps until the condition holds; throws naming <paramref name="what"/> after <paramref name="limitSeconds"/>.</summary>
+    public void StepUntil(Func<bool> condition, double limitSeconds, string what)
+    {
+        Engine.MakeCurrent();
+        long end = Engine.Time.UnscaledMicros + (long)Math.Round(limitSeconds * 1e6);
+        while (!condition())
+        {
+            if (Engine.Time.UnscaledMicros >= end) throw new TimeoutException($"Waited {limitSeconds} s for {what}.");
+            Engine.Frame(FrameDelta);
+        }
+    }
+
+    /// <summary>Holds a key down for the following frames (until released).</summary>
+    public void Hold(Key key, bool down = true) => Input.SetKey(key, down);
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Platform.Core;
+using Platform.Store;
+
+namespace Platform.Hosts;
+
+/// <summary>Builds one engine from the launch options, runs its frames on a host, and reports.</summary>
+public static class HostRunner
+{
+    /// <summary>Chooses the window host when a window is wanted; set by the window layer.</summary>
+    public static Func<LaunchOptions, IHost>? WindowHostFactory { get; set; }
+
+    public static int Run(LaunchOptions launch, Action<Engine> registerGame, IStoreBackend? storeOverride = null)
+    {
+        var options = new EngineOptions
+        {
+            Seed = launch.Seed,
+            FrameDeltaSeconds = launch.FrameDelta,
+            Headless = launch.Headless || WindowHostFactory is null,
+            LogToFile = true,
+            DataDirectory = launch.DataDirectory ?? DataDirectories.Default(),
+        };
+        options.StaticStateAssemblies.Add(registerGame.Method.DeclaringType!.Assembly);
+        try { Directory.CreateDirectory(options.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data directory {options.DataDirectory}: {e.Message}");
+            return 3;
+        }
+
+        IStoreBackend backend;
+        try { backend = storeOverride ?? StoreBackends.Open(options.DataDirectory); }
+        catch (StoreLockedException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 4;
+        }
+
+        using var engine = new Engine(options, backend);
+        foreach (var (key, value) in launch.Sets)
+        {
+            switch (value.Kind)
+            {
+                case StoreKind.Int: engine.Store.SetInt(key, value.Int); break;
+                case StoreKind.Float: engine.Store.SetFloat(key, value.Float); break;
+                default: engine.Store.SetString(key, value.Text ?? ""); break;
+            }
+        }
+        engine.Store.Commit();
+        engine.Autopilot = launch.Autopilot;
+
+        StandardSystems.Add(engine);
+        using IHost host = options.Headless ? new HeadlessHost(launch.FrameDelta) : WindowHostFactory!(launch);
+        host.Attach(engine);
+        registerGame(engine);
+
+        string? first = launch.Scene ?? engine.Scenes.StartScene;
+        if (first is null) engine.Logger.Warning("No scenes are registered: nothing to show.");
+        else if (!engine.Scenes.Contains(first))
+        {
+            engine.Logger.Error($"Scene '{first}' is not registered. Scenes: {string.Join(", ", engine.Scenes.Names)}");
+            return 2;
+        }
+        else engine.Scenes.LoadNow(first);
+
+        var wall = Stopwatch.StartNew();
+        long frames = 0;
+        while (!engine.QuitRequested && !host.CloseRequested)
+        {
+            if (launch.Frames is { } maxFrames && frames >= maxFrames) break;
+            if (launch.Seconds is { } maxSeconds && engine.Time.UnscaledMicros >= (long)(maxSeconds * 1e6)) break;
+            engine.Frame(host.NextFrameDelta());
+            frames++;
+        }
+        wall.Stop();
+        host.Finish(launch);
+        if (launch.ReportPath is not null) RunReport.Write(launch.ReportPath, engine, host, frames, wall.Elapsed.TotalSeconds);
+        return 0;
+    }
+}

@@ -1,0 +1,13 @@
+using Platform.Core;
+using Platform.Input;
+
+namespace Platform.Hosts;
+
+/// <summary>The systems every engine runs with, headless or in a window (the host adds its own backends).</summary>
+public static class StandardSystems
+{
+    public static void Add(Engine engine)
+    {
+        engine.AddSystem(new InputSystem());
+    }
+}

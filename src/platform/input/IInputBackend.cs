@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Platform.Input;
+
+/// <summary>Raw device state read once per frame by the input system: the window host's devices, or a scripted one in tests.</summary>
+public interface IInputBackend
+{
+    /// <summary>Called at the start of each frame, before any read.</summary>
+    void Poll();
+    bool IsKeyDown(Key key);
+    Vector2 MousePosition { get; }
+    Vector2 MouseWheel { get; }
+    bool IsMouseButtonDown(int button);
+    bool GamepadAvailable { get; }
+    /// <summary>Gamepad axis in [−1, 1] (0 left x, 1 left y, 2 right x, 3 right y, 4 left trigger, 5 right trigger).</summary>
+    float GamepadAxis(int axis);
+    bool IsGamepadButtonDown(int button);
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Input;
+
+/// <summary>
+/// The running engine's input: named axes and buttons (registered by the game's setup), keys, mouse,
+/// touches (the mouse acts as one touch) and a tilt value. An unknown axis or button reads 0/false.
+/// </summary>
+public static class Input
+{
+    static InputSystem? S => Engine.Current?.GetSystem<InputSystem>();
+
+    /// <summary>A named axis in [−1, 1], smoothed like a stick (keys ramp).</summary>
+    public static float GetAxis(string name) => S?.GetAxis(name) ?? 0f;
+    /// <summary>A named axis without smoothing (−1, 0 or 1 for keys).</summary>
+    public static float GetAxisRaw(string name) => S?.GetAxisRaw(name) ?? 0f;
+    public static bool GetButton(string name) => S?.GetButton(name) ?? false;
+    public static bool GetButtonDown(string name) => S?.GetButtonDown(name) ?? false;
+    public static bool GetButtonUp(string name) => S?.GetButtonUp(name) ?? false;
+    public static bool GetKey(Key key) => S?.GetKey(key) ?? false;
+    public static bool GetKeyDown(Key key) => S?.GetKeyDown(key) ?? false;
+    public static bool GetKeyUp(Key key) => S?.GetKeyUp(key) ?? false;
+    public static bool AnyKey => S?.AnyKey ?? false;
+    public static bool AnyKeyDown => S?.AnyKeyDown ?? false;
+    /// <summary>Mouse position in screen pixels, origin top-left, y down.</summary>
+    public static Vector2 MousePosition => S?.MousePosition ?? Vector2.Zero;
+    public static Vector2 MouseScrollDelta => S?.MouseScroll ?? Vector2.Zero;
+    public static bool GetMouseButton(int button) => S?.GetMouseButton(button) ?? false;
+    public static bool GetMouseButtonDown(int button) => S?.GetMouseButtonDown(button) ?? false;
+    public static bool GetMouseButtonUp(int button) => S?.GetMouseButtonUp(button) ?? false;
+    public static int TouchCount => S?.TouchCount ?? 0;
+    public static Touch GetTouch(int index) => S?.GetTouch(index) ?? default;
+    /// <summary>Device tilt as an acceleration vector (x: left/right, y: forward/back), from a stick or keys on a desktop.</summary>
+    public static Vector3 Acceleration => S?.Acceleration ?? Vector3.Zero;
+    public static bool GetJoystickButton(int button) => S?.GetGamepadButton(button) ?? false;
+    public static bool GamepadConnected => S?.GamepadConnected ?? false;
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger (or the mouse acting as one).</summary>
+public struct Touch
+{
+    public int FingerId;
+    public Vector2 Position;
+    public Vector2 DeltaPosition;
+    public TouchPhase Phase;
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Input;
+
+/// <summary>
+/// The engine's input: reads a backend once per frame (phase 1) and answers the <see cref="Input"/>
+/// queries. Named axes and buttons are registered by the game's setup.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    readonly bool[] _keys = new bool[400], _prevKeys = new bool[400];
+    readonly bool[] _mouse = new bool[3], _prevMouse = new bool[3];
+    readonly bool[] _pad = new bool[16], _prevPad = new bool[16];
+    readonly Dictionary<string, AxisDefinition> _axes = new();
+    readonly Dictionary<string, ButtonDefinition> _buttons = new();
+    readonly Dictionary<string, float> _smoothed = new();
+    readonly List<string> _axisNames = new();
+    Vector2 _mousePos, _prevMousePos;
+    Touch _touch;
+    bool _touchActive;
+    float _tiltX;
+
+    public InputSystem(IInputBackend? backend = null) { Backend = backend ?? new ScriptedInput(); }
+
+    public override int Order => -100;
+
+    /// <summary>Where the devices are read from.</summary>
+    public IInputBackend Backend { get; set; }
+
+    /// <summary>Registers (or replaces) a named axis.</summary>
+    public void DefineAxis(AxisDefinition axis)
+    {
+        if (!_axes.ContainsKey(axis.Name)) _axisNames.Add(axis.Name);
+        _axes[axis.Name] = axis;
+        _smoothed[axis.Name] = 0f;
+    }
+
+    /// <summary>Registers (or replaces) a named button.</summary>
+    public void DefineButton(ButtonDefinition button) => _buttons[button.Name] = button;
+
+    public bool HasAxis(string name) => _axes.ContainsKey(name);
+
+    public override void BeginFrame()
+    {
+        Backend.Poll();
+        Array.Copy(_keys, _prevKeys, _keys.Length);
+        foreach (var k in AllKeys) _keys[(int)k] = Backend.IsKeyDown(k);
+        Array.Copy(_mouse, _prevMouse, _mouse.Length);
+        for (int i = 0; i < _mouse.Length; i++) _mouse[i] = Backend.IsMouseButtonDown(i);
+        Array.Copy(_pad, _prevPad, _pad.Length);
+        bool padOn = Backend.GamepadAvailable;
+        for (int i = 0; i < _pad.Length; i++) _pad[i] = padOn && Backend.IsGamepadButtonDown(i);
+        _prevMousePos = _mousePos;
+        _mousePos = Backend.MousePosition;
+        UpdateTouch();
+        float dt = Engine.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _axisNames.Count; i++)
+        {
+            var name = _axisNames[i];
+            var def = _axes[name];
+            float target = KeyValue(def);
+            float cur = _smoothed[name];
+            if (def.Snap && target != 0 && MathF.Sign(target) != MathF.Sign(cur)) cur = 0;
+            float speed = target != 0 ? def.Sensitivity : def.Gravity;
+            _smoothed[name] = Mathx.MoveTowards(cur, target, speed * dt);
+        }
+        float tiltTarget = (_keys[(int)Key.Right] ? 1 : 0) - (_keys[(int)Key.Left] ? 1 : 0);
+        _tiltX = Mathx.MoveTowards(_tiltX, tiltTarget, 3f * dt);
+    }
+
+    void UpdateTouch()
+    {
+        bool down = _mouse[0];
+        if (down && !_prevMouse[0])
+        {
+            _touch = new Touch { FingerId = 0, Position = _mousePos, Phase = TouchPhase.Began };
+            _touchActive = true;
+        }
+        else if (down && _touchActive)
+        {
+            var delta = _mousePos - _prevMousePos;
+            _touch.DeltaPosition = delta;
+            _touch.Position = _mousePos;
+            _touch.Phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        }
+        else if (!down && _touchActive)
+        {
+            if (_touch.Phase == TouchPhase.Ended) _touchActive = false;
+            else { _touch.Phase = TouchPhase.Ended; _touch.Position = _mousePos; _touch.DeltaPosition = _mousePos - _prevMousePos; }
+        }
+    }
+
+    float KeyValue(AxisDefinition def)
+    {
+        float v = 0;
+        foreach (var (neg, pos) in def.KeyPairs)
+        {
+            if (pos != Key.None && _keys[(int)pos]) v += 1;
+            if (neg != Key.None && _keys[(int)neg]) v -= 1;
+        }
+        return Math.Clamp(v, -1f, 1f);
+    }
+
+    float DeviceValue(AxisDefinition def)
+    {
+        float best = 0;
+        if (Backend.GamepadAvailable)
+            foreach (var (axis, invert) in def.GamepadAxes)
+            {
+                float raw = Backend.GamepadAxis(axis);
+                if (invert) raw = -raw;
+                float v = ApplyDeadZone(raw, def.DeadZone);
+                if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+            }
+        if (def.Mouse is { } m)
+        {
+            float v = m switch
+            {
+                MouseAxis.X => (_mousePos.X - _prevMousePos.X) * 0.1f * def.MouseSensitivity,
+                MouseAxis.Y => -(_mousePos.Y - _prevMousePos.Y) * 0.1f * def.MouseSensitivity,
+                _ => Backend.MouseWheel.Y * 0.1f * def.MouseSensitivity,
+            };
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        return best;
+    }
+
+    /// <summary>A stick value with its dead zone removed and the rest rescaled to reach ±1.</summary>
+    public static float ApplyDeadZone(float raw, float deadZone)
+    {
+        float a = MathF.Abs(raw);
+        if (a <= deadZone) return 0f;
+        float scaled = (a - deadZone) / (1f - deadZone);
+        return MathF.CopySign(MathF.Min(1f, scaled), raw);
+    }
+
+    public float GetAxis(string name)
+    {
+        if (!_axes.TryGetValue(name, out var def)) return 0f;
+        float keys = _smoothed[name];
+        float dev = DeviceValue(def);
+        return MathF.Abs(dev) > MathF.Abs(keys) ? dev : keys;
+    }
+
+    public float GetAxisRaw(string name)
+    {
+        if (!_axes.TryGetValue(name, out var def)) return 0f;
+        float keys = KeyValue(def);
+        float dev = DeviceValue(def);
+        return MathF.Abs(dev) > MathF.Abs(keys) ? dev : keys;
+    }
+
+    bool ButtonState(string name, bool[] keys, bool[] mouse, bool[] pad)
+    {
+        if (!_buttons.TryGetValue(name, out var def)) return false;
+        foreach (var k in def.Keys) if (keys[(int)k]) return true;
+        foreach (var m in def.MouseButtons) if ((uint)m < 3 && mouse[m]) return true;
+        foreach (var p in def.GamepadButtons) if ((uint)p < 16 && pad[p]) return true;
+        return false;
+    }
+
+    public bool GetButton(string name) => ButtonState(name, _keys, _mouse, _pad);
+    public bool GetButtonDown(string name) => ButtonState(name, _keys, _mouse, _pad) && !ButtonState(name, _prevKeys, _prevMouse, _prevPad);
+    public bool GetButtonUp(string name) => !ButtonState(name, _keys, _mouse, _pad) && ButtonState(name, _prevKeys, _prevMouse, _prevPad);
+    public bool GetKey(Key k) => k != Key.None && _keys[(int)k];
+    public bool GetKeyDown(Key k) => k != Key.None && _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyUp(Key k) => k != Key.None && !_keys[(int)k] && _prevKeys[(int)k];
+
+    public bool AnyKey
+    {
+        get
+        {
+            foreach (var k in AllKeys) if (_keys[(int)k]) return true;
+            return _mouse[0] || _mouse[1] || _mouse[2] || Array.IndexOf(_pad, true) >= 0;
+        }
+    }
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var k in AllKeys) if (_keys[(int)k] && !_prevKeys[(int)k]) return true;
+            for (int i = 0; i < 3; i++) if (_mouse[i] && !_prevMouse[i]) return true;
+            for (int i = 0; i < _pad.Length; i++) if (_pad[i] && !_prevPad[i]) return true;
+            return false;
+        }
+    }
+
+    public Vector2 MousePosition => _mousePos;
+    public Vector2 MouseScroll => Backend.MouseWheel;
+    public bool GetMouseButton(int b) => (uint)b < 3 && _mouse[b];
+    public bool GetMouseButtonDown(int b) => (uint)b < 3 && _mouse[b] && !_prevMouse[b];
+    public bool GetMouseButtonUp(int b) => (uint)b < 3 && !_mouse[b] && _prevMouse[b];
+    public bool GetGamepadButton(int b) => (uint)b < 16 && _pad[b];
+    public bool GamepadConnected => Backend.GamepadAvailable;
+    public int TouchCount => _touchActive ? 1 : 0;
+    public Touch GetTouch(int index) => index == 0 && _touchActive ? _touch : default;
+
+    /// <summary>Tilt: the left stick on a gamepad, else the arrow keys ramped, as an acceleration (x left/right).</summary>
+    public Vector3 Acceleration
+    {
+        get
+        {
+            float x = _tiltX;
+            if (Backend.GamepadAvailable)
+            {
+                float sx = ApplyDeadZone(Backend.GamepadAxis(0), 0.15f);
+                if (MathF.Abs(sx) > MathF.Abs(x)) x = sx;
+            }
+            return new Vector3(x, 0f, -1f);
+        }
+    }
+}

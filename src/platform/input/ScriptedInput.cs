@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Platform.Input;
+
+/// <summary>An input backend driven by code: the headless host's devices, and the tests' hands.</summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    readonly HashSet<Key> _keys = new();
+    readonly bool[] _mouse = new bool[3];
+    readonly bool[] _pad = new bool[16];
+    readonly float[] _axes = new float[6];
+
+    public void Poll() { }
+    public bool IsKeyDown(Key key) => _keys.Contains(key);
+    public Vector2 MousePosition { get; set; }
+    public Vector2 MouseWheel { get; set; }
+    public bool IsMouseButtonDown(int button) => (uint)button < 3 && _mouse[button];
+    public bool GamepadAvailable { get; set; }
+    public float GamepadAxis(int axis) => (uint)axis < 6 ? _axes[axis] : 0f;
+    public bool IsGamepadButtonDown(int button) => (uint)button < 16 && _pad[button];
+
+    public void SetKey(Key key, bool down) { if (down) _keys.Add(key); else _keys.Remove(key); }
+    public void SetMouseButton(int button, bool down) => _mouse[button] = down;
+    public void SetGamepadButton(int button, bool down) => _pad[button] = down;
+    public void SetGamepadAxis(int axis, float value) => _axes[axis] = value;
+    public void ReleaseAll()
+    {
+        _keys.Clear();
+        Array.Clear(_mouse);
+        Array.Clear(_pad);
+        Array.Clear(_axes);
+    }
+}

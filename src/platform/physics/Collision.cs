@@ -1,0 +1,16 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Physics;
+
+/// <summary>A contact between two colliders, as seen by one of them.</summary>
+public sealed class Collision
+{
+    /// <summary>The other object's collider.</summary>
+    public Collider collider = null!;
+    /// <summary>Velocity of the other body relative to this one at the contact (m/s).</summary>
+    public Vector3 relativeVelocity;
+
+    public SceneObject gameObject => collider.SceneObject;
+    public Transform transform => collider.Transform;
+}

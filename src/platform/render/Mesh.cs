@@ -1,0 +1,65 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Render;
+
+/// <summary>
+/// Triangle geometry: positions, normals, uvs, colours and indices. A triangle's outward side is the
+/// one (b−a)×(c−a) points to. Meshes marked dynamic are updated in place on the GPU when
+/// <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh : Asset
+{
+    public Vector3[] Vertices = Array.Empty<Vector3>();
+    public Vector3[] Normals = Array.Empty<Vector3>();
+    public Vector2[] Uv = Array.Empty<Vector2>();
+    public Color[] Colors = Array.Empty<Color>();
+    public int[] Triangles = Array.Empty<int>();
+
+    /// <summary>Grows on every change the GPU copy must follow.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>True when the mesh changes at run time (uploaded as a dynamic buffer).</summary>
+    public bool IsDynamic { get; set; }
+
+    public BoundsBox Bounds { get; private set; }
+
+    public Mesh(string name = "Mesh") { Name = name; }
+
+    /// <summary>Tells the renderer and colliders the arrays changed.</summary>
+    public void MarkChanged() => Version++;
+
+    public void RecalculateBounds()
+    {
+        if (Vertices.Length == 0) { Bounds = default; return; }
+        var min = Vertices[0]; var max = Vertices[0];
+        foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        Bounds = BoundsBox.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles (area weighted).</summary>
+    public void RecalculateNormals()
+    {
+        var n = Normals.Length == Vertices.Length ? Normals : new Vector3[Vertices.Length];
+        Array.Clear(n);
+        for (int i = 0; i + 2 < Triangles.Length; i += 3)
+        {
+            int a = Triangles[i], b = Triangles[i + 1], c = Triangles[i + 2];
+            var f = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            n[a] += f; n[b] += f; n[c] += f;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = Vec3.Normalized(n[i]);
+        Normals = n;
+        MarkChanged();
+    }
+}
+
+/// <summary>An axis-aligned box by centre and extents (half sizes).</summary>
+public readonly record struct BoundsBox(Vector3 Center, Vector3 Extents)
+{
+    public Vector3 Min => Center - Extents;
+    public Vector3 Max => Center + Extents;
+    public Vector3 Size => Extents * 2f;
+    public static BoundsBox FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
+    public bool Contains(Vector3 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
+}

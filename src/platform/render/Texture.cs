@@ -1,0 +1,51 @@
+using Platform.Core;
+
+namespace Platform.Render;
+
+/// <summary>
+/// An image on the GPU (or only in memory when headless). Pixels are RGBA, row 0 at the top.
+/// Changing <see cref="Pixels"/> then calling <see cref="Apply"/> uploads them again.
+/// </summary>
+public class Texture : Asset
+{
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>RGBA bytes, 4 per pixel, row 0 at the top (null for render targets).</summary>
+    public byte[]? Pixels { get; }
+    public int Version { get; private set; }
+    /// <summary>Bilinear (true) or nearest filtering.</summary>
+    public bool Smooth { get; set; } = true;
+    public bool Repeat { get; set; } = true;
+
+    public Texture(int width, int height, bool withPixels = true, string name = "Texture")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width; Height = height; Name = name;
+        if (withPixels) Pixels = new byte[width * height * 4];
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if (Pixels is null || (uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(c.R); Pixels[i + 1] = ToByte(c.G); Pixels[i + 2] = ToByte(c.B); Pixels[i + 3] = ToByte(c.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        if (Pixels is null) return Color.Clear;
+        x = Math.Clamp(x, 0, Width - 1); y = Math.Clamp(y, 0, Height - 1);
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void Fill(Color c)
+    {
+        for (int y = 0; y < Height; y++) for (int x = 0; x < Width; x++) SetPixel(x, y, c);
+    }
+
+    /// <summary>Uploads changed pixels on the next draw.</summary>
+    public void Apply() => Version++;
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

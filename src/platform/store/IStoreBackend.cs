@@ -1,0 +1,27 @@
+namespace Platform.Store;
+
+/// <summary>Where the key-value store keeps its entries between runs.</summary>
+public interface IStoreBackend : IDisposable
+{
+    /// <summary>Reads every saved entry into <paramref name="into"/> (once, at start).</summary>
+    void LoadAll(Dictionary<string, StoreValue> into);
+
+    /// <summary>
+    /// Saves one frame's changes atomically: when <paramref name="clearFirst"/>, every entry is deleted
+    /// first. A crash during a commit leaves the previous commit whole.
+    /// </summary>
+    void Commit(bool clearFirst, IReadOnlyList<StoreChange> changes);
+
+    /// <summary>Final commit done: make the file whole on its own (checkpoint) and close.</summary>
+    void Close();
+}
+
+/// <summary>Keeps nothing between runs (tests, benchmarks).</summary>
+public sealed class MemoryStoreBackend : IStoreBackend
+{
+    public int Commits { get; private set; }
+    public void LoadAll(Dictionary<string, StoreValue> into) { }
+    public void Commit(bool clearFirst, IReadOnlyList<StoreChange> changes) => Commits++;
+    public void Close() { }
+    public void Dispose() { }
+}
