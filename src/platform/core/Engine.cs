@@ -36,6 +36,8 @@ public sealed partial class Engine : IDisposable
     public TextResourceTable Texts { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    /// <summary>The 2D painter and the hooks of the render phase.</summary>
+    public Platform.Render.DrawHooks Draw { get; } = new();
 
     /// <summary>Sections the game adds to the <c>--report</c> JSON.</summary>
     public List<Action<System.Text.Json.Utf8JsonWriter>> ReportSections { get; } = new();
