@@ -6,5 +6,5 @@ namespace Platform.Physics;
 public abstract class Collider : Behaviour
 {
     /// <summary>Triggers report overlaps and push nothing.</summary>
-    public bool isTrigger;
+    public bool IsTrigger { get; set; }
 }

@@ -7,10 +7,10 @@ namespace Platform.Physics;
 public sealed class Collision
 {
     /// <summary>The other object's collider.</summary>
-    public Collider collider = null!;
+    public Collider Collider { get; internal set; } = null!;
     /// <summary>Velocity of the other body relative to this one at the contact (m/s).</summary>
-    public Vector3 relativeVelocity;
+    public Vector3 RelativeVelocity { get; internal set; }
 
-    public SceneObject gameObject => collider.SceneObject;
-    public Transform transform => collider.Transform;
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.Transform;
 }
