@@ -88,12 +88,20 @@ public sealed partial class Engine
                 case WaitPhysicsStep: r.Kind = WaitKind.PhysicsStep; return;
                 case WaitUntil w: r.Kind = WaitKind.Condition; r.Condition = w.Condition; r.ConditionValue = true; if (Check(r)) continue; return;
                 case WaitWhile w: r.Kind = WaitKind.Condition; r.Condition = w.Condition; r.ConditionValue = false; if (Check(r)) continue; return;
-                case IYieldInstruction y: r.Kind = WaitKind.Condition; r.Condition = () => !y.KeepWaiting; r.ConditionValue = true; if (Check(r)) continue; return;
+                case IYieldInstruction y: WaitFor(r, y); if (Check(r)) continue; return;
                 case Routine other: r.Kind = WaitKind.Routine; r.Awaited = other; if (other.IsDone) continue; return;
                 case IEnumerator nested: r.Stack.Push(nested); continue;
                 default: r.Kind = WaitKind.NextFrame; r.Due = Time.FrameCount; return;
             }
         }
+    }
+
+    // Kept out of Advance: a lambda capturing inside it would allocate its closure on every call.
+    static void WaitFor(Routine r, IYieldInstruction y)
+    {
+        r.Kind = WaitKind.Condition;
+        r.Condition = () => !y.KeepWaiting;
+        r.ConditionValue = true;
     }
 
     bool Check(Routine r)

@@ -1,0 +1,42 @@
+using System.Collections;
+using Platform.Core;
+using Platform.Hosts;
+
+namespace Platform.Tests.Core;
+
+public class AllocationTests
+{
+    public class Busy : Behaviour
+    {
+        static readonly WaitSeconds Short = new(0.1f);
+        public int frames, ticks;
+        public override void Awake()
+        {
+            StartRoutine(EveryFrame());
+            StartRoutine(EveryTenth());
+            CallRepeating(nameof(Tick), 0.05f, 0.05f);
+        }
+        public override void Update() => frames++;
+        public override void FixedUpdate() => frames--;
+        public override void LateUpdate() => frames++;
+        void Tick() => ticks++;
+        IEnumerator EveryFrame() { while (true) yield return null; }
+        IEnumerator EveryTenth() { while (true) yield return Short; }
+    }
+
+    [Fact]
+    public void ASteadyFrameWithRoutinesAndCallsAllocatesNothing()
+    {
+        using var h = new EngineHarness();
+        h.Build(() =>
+        {
+            for (int i = 0; i < 200; i++) new SceneObject("busy " + i).AddComponent<Busy>();
+        });
+        h.Step(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(1000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(400, h.Engine.RoutineCount);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Platform.Core;
+using Platform.Hosts;
+using Platform.Store;
+
+namespace Platform.Tests.Core;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("12", StoreKind.Int, "12")]
+    [InlineData("-3", StoreKind.Int, "-3")]
+    [InlineData("0.5", StoreKind.Float, "0.5")]
+    [InlineData("Race", StoreKind.Text, "Race")]
+    [InlineData("1e5", StoreKind.Text, "1e5")]
+    [InlineData("", StoreKind.Text, "")]
+    public void SetInfersTheKind(string text, StoreKind kind, string shown)
+    {
+        var v = CommandLine.Infer(text);
+        Assert.Equal(kind, v.Kind);
+        Assert.Equal(shown, v.ToString());
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "x")]
+    [InlineData("--set", "novalue")]
+    [InlineData("--frame-dt", "0")]
+    [InlineData("--bogus")]
+    public void BadOptionsSayWhatIsWrong(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
+    public void AHeadlessRunWritesItsReportAndTheSetKeys()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N"));
+        var report = Path.Combine(dir, "report.json");
+        var options = CommandLine.Parse(new[] { "--headless", "--frames", "25", "--scene", "Empty", "--data-dir", dir,
+            "--set", "Laps=3", "--set-text", "Mode=Race", "--set-float", "Vol=1", "--report", report }, out _)!;
+        var store = new MemoryStoreBackend();
+        int laps = -1; string mode = ""; float vol = -1;
+        int code = HostRunner.Run(options, e =>
+        {
+            e.Scenes.Register("Empty", () => new SceneObject("thing"));
+            laps = e.Store.GetInt("Laps"); mode = e.Store.GetString("Mode"); vol = e.Store.GetFloat("Vol");
+        }, store);
+        Assert.Equal(0, code);
+        Assert.Equal((3, "Race", 1f), (laps, mode, vol));
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var r = json.RootElement;
+        Assert.Equal("Empty", r.GetProperty("scene").GetString());
+        Assert.Equal(25, r.GetProperty("frames").GetInt32());
+        Assert.Equal(0.5, r.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        Directory.Delete(dir, true);
+    }
+}
