@@ -1,0 +1,14 @@
+using Platform.Core;
+using Platform.Render;
+
+namespace Game.Progress;
+
+/// <summary>One garage item of its kind; its index in the catalogue is its identity in every saved key. Ownership lives in the store, never in <c>isOwn</c>.</summary>
+public sealed class CarPaintDetails : Asset
+{
+    public int carPaintId;
+    public Texture? carPaintTexture;
+    public Texture? carPaintSprite;
+    public int carPaintPrice;
+    public bool isOwn;
+}

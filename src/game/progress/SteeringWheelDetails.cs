@@ -1,0 +1,14 @@
+using Platform.Core;
+using Platform.Render;
+
+namespace Game.Progress;
+
+/// <summary>One garage item of its kind; its index in the catalogue is its identity in every saved key. Ownership lives in the store, never in <c>isOwn</c>.</summary>
+public sealed class SteeringWheelDetails : Asset
+{
+    public int steeringWheelId;
+    public Texture? steeringWheelSprite;
+    public int steeringWheelPrice;
+    public bool isOwn;
+    public int watchedAds;
+}
