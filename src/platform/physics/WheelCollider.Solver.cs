@@ -6,6 +6,8 @@ namespace Platform.Physics;
 
 public sealed partial class WheelCollider
 {
+    [NotCopied] Vector3 _anchor;
+    [NotCopied] bool _anchored;
     const float MaxTorque = 1e7f, MaxBrake = 1e9f, MaxOmega = 1000f;
 
     static RigidBody? FindBody(Transform t)
@@ -95,7 +97,10 @@ public sealed partial class WheelCollider
         bool locked = false;
         if (brakeLeft > 0f && _omega == 0f)
         {
-            float fLock = slipVel * mLong / dt;
+            // A held wheel also pulls back the drift since it locked, so the small error each step leaves does not add up to a creep.
+            if (!_anchored || MathF.Abs(vLong) > 0.5f) { _anchor = point; _anchored = true; }
+            float drift = Vector3.Dot(point - _anchor, fwd);
+            float fLock = (slipVel - 0.2f * drift / dt) * mLong / dt;
             float need = MathF.Abs(fLock) * _radius * dt;
             if (need <= brakeLeft) { fLong = fLock; locked = true; }
             else fLong = fFree + (fLock - fFree) * (brakeLeft / need);
@@ -117,6 +122,7 @@ public sealed partial class WheelCollider
             fLong = float.IsFinite(len) && len > 0 ? maxLong * (ux / len) : 0;
             fLat = float.IsFinite(len) && len > 0 ? maxLat * (uy / len) : 0;
         }
+        if (!locked) _anchored = false;
         if (!locked) _omega = Math.Clamp(_omega - fLong * _radius * dt / inertia, -MaxOmega, MaxOmega);
         else _omega = 0f;
         _omega -= _omega * MathF.Min(1f, _dampingRate * dt / inertia);
