@@ -1,0 +1,264 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Platform.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Platform.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    readonly List<RigidBodyShape> _scratchShapes = new();
+    readonly List<Collider> _scratchColliders = new();
+
+    static RigidBody? FindOwner(Collider c, RigidBody? except = null)
+    {
+        for (var t = c.Transform; t is not null; t = t.ParentInternal)
+        {
+            var comps = t.SceneObject.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is RigidBody rb && rb.Native is not null && !ReferenceEquals(rb, except)) return rb;
+        }
+        return null;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.System is not null) return;
+        c.System = this;
+        if (c.Id == 0) c.Id = NextColliderId();
+        Attach(c, FindOwner(c));
+    }
+
+    void Attach(Collider c, RigidBody? owner)
+    {
+        c.Owner = owner;
+        if (owner is not null)
+        {
+            owner.Colliders.Add(c);
+            owner.ShapesDirty = true;
+            return;
+        }
+        var sb = World.CreateRigidBody();
+        sb.Tag = c;
+        c.StaticBody = sb;
+        PlaceStatic(c);
+        BuildStaticShapes(c);
+        sb.MotionType = MotionType.Static;
+    }
+
+    void Detach(Collider c)
+    {
+        ForgetShapes(c);
+        if (c.Owner is not null)
+        {
+            c.Owner.Colliders.Remove(c);
+            c.Owner.ShapesDirty = true;
+            c.Owner = null;
+        }
+        if (c.StaticBody is not null) { World.Remove(c.StaticBody); c.StaticBody = null; }
+    }
+
+    void ForgetShapes(Collider c)
+    {
+        foreach (var s in c.Shapes) ShapeOwners.Remove(s.ShapeId);
+        c.Shapes.Clear();
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.System is null) return;
+        Detach(c);
+        DropPairsOf(c);
+        c.System = null;
+    }
+
+    internal void ColliderChanged(Collider c)
+    {
+        if (c.Owner is not null) { c.Owner.ShapesDirty = true; return; }
+        if (c.StaticBody is null) return;
+        World.Remove(c.StaticBody);
+        c.StaticBody = null;
+        ForgetShapes(c);
+        Attach(c, null);
+    }
+
+    internal void ColliderMoved(Collider c)
+    {
+        if (WritingBack) return;
+        if (c.Owner is not null) { if (!ReferenceEquals(c.Owner.SceneObject, c.SceneObject)) c.Owner.ShapesDirty = true; return; }
+        if (c.StaticBody is not null) { PlaceStatic(c); ResetContacts(c.StaticBody); }
+    }
+
+    internal void ColliderLayerChanged(Collider c)
+    {
+        var body = c.Owner is not null ? c.Owner.Native : c.StaticBody;
+        if (body is not null) ResetContacts(body);
+    }
+
+    static void ResetContacts(JBody b) => b.Position = b.Position; // discards saved contacts, so the layer matrix is checked again
+
+    static void PlaceStatic(Collider c)
+    {
+        var t = c.Transform;
+        c.StaticBody!.Position = t.Position;
+        c.StaticBody.Orientation = t.Rotation;
+    }
+
+    void BuildStaticShapes(Collider c)
+    {
+        _scratchShapes.Clear();
+        c.CreateShapes(c.Transform.LossyScale, _scratchShapes);
+        if (_scratchShapes.Count == 0) return;
+        RegisterShapes(c, _scratchShapes);
+        c.StaticBody!.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
+        ApplyMaterial(c.StaticBody, c);
+    }
+
+    void RegisterShapes(Collider c, List<RigidBodyShape> shapes)
+    {
+        foreach (var s in shapes) { ShapeOwners[s.ShapeId] = c; c.Shapes.Add(s); }
+    }
+
+    static void ApplyMaterial(JBody b, Collider c)
+    {
+        var m = c.SharedMaterial;
+        b.Friction = m is null ? 0.6f : m.Friction;
+        b.Restitution = m is null ? 0f : m.Bounciness;
+    }
+
+    internal void AddBody(RigidBody b)
+    {
+        if (b.System is not null) return;
+        b.System = this;
+        var n = World.CreateRigidBody();
+        n.Tag = b;
+        n.Damping = (0f, 0f);
+        b.Native = n;
+        Bodies.Add(b);
+        TopologyVersion++;
+        // Take over the colliders below that now belong to this body.
+        _scratchColliders.Clear();
+        b.SceneObject.GetComponentsInChildren(false, _scratchColliders);
+        foreach (var c in _scratchColliders)
+        {
+            if (c.System is null || !ReferenceEquals(FindOwner(c), b)) continue;
+            Detach(c);
+            Attach(c, b);
+        }
+        ApplyBodySettings(b);
+        Rebuild(b);
+        PlaceBody(b);
+        n.Velocity = b.Velocity;
+        n.AngularVelocity = b.AngularVelocity;
+    }
+
+    internal void RemoveBody(RigidBody b)
+    {
+        if (b.System is null) return;
+        var n = b.Native!;
+        b.Native = null;
+        Bodies.Remove(b);
+        TopologyVersion++;
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(b.Colliders);
+        foreach (var c in _scratchColliders) { Detach(c); Attach(c, FindOwner(c, b)); }
+        b.Colliders.Clear();
+        World.Remove(n);
+        b.System = null;
+    }
+
+    internal void ApplyBodySettings(RigidBody b)
+    {
+        var n = b.Native!;
+        n.MotionType = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        n.AffectedByGravity = b.UseGravity;
+        n.AllowedMotion = b.AllowedAxes;
+        n.SetActivationState(true);
+    }
+
+    internal void BodyMassChanged(RigidBody b) => b.ShapesDirty = true;
+
+    internal void BodyTeleported(RigidBody b)
+    {
+        if (WritingBack || b.Native is null) return;
+        PlaceBody(b);
+        b.Native.SetActivationState(true);
+    }
+
+    internal void BodyLayerChanged(RigidBody b) { if (b.Native is not null) ResetContacts(b.Native); }
+
+    void PlaceBody(RigidBody b)
+    {
+        var t = b.Transform;
+        var rot = t.Rotation;
+        b.Native!.Orientation = rot;
+        b.Native.Position = t.Position + Vector3.Transform(b.CenterOfMass, rot);
+    }
+
+    void RebuildDirty()
+    {
+        var bodies = Bodies;
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].ShapesDirty) Rebuild(bodies[i]);
+    }
+
+    /// <summary>Rebuilds a body's compound from its colliders (on changes only; this allocates).</summary>
+    internal void Rebuild(RigidBody b)
+    {
+        b.ShapesDirty = false;
+        var n = b.Native!;
+        n.ClearShapes(MassInertiaUpdateMode.Preserve);
+        foreach (var c in b.Colliders) ForgetShapes(c);
+        var bt = b.Transform;
+        var invRot = Quaternion.Inverse(bt.Rotation);
+        // Centre of the solid parts first, so the body turns about it.
+        var parts = new List<(Collider c, RigidBodyShape s)>();
+        foreach (var c in b.Colliders)
+        {
+            if (c is MeshCollider)
+            {
+                Engine.Logger.Warning($"MeshCollider on '{c.Name}' is under a moving body; meshes collide as static ground only, so it is ignored.");
+                continue;
+            }
+            _scratchShapes.Clear();
+            c.CreateShapes(c.Transform.LossyScale, _scratchShapes);
+            var rel = Vector3.Transform(c.Transform.Position - bt.Position, invRot);
+            var relRot = Quaternion.Normalize(invRot * c.Transform.Rotation);
+            foreach (var s in _scratchShapes) parts.Add((c, Place(s, rel, relRot)));
+        }
+        if (!b.CenterIsCustom)
+        {
+            Vector3 sum = Vector3.Zero; float total = 0;
+            foreach (var (c, s) in parts)
+            {
+                if (c.IsTrigger) continue;
+                s.CalculateMassInertia(out _, out var com, out var m);
+                sum += (Vector3)com * m; total += m;
+            }
+            b.SetAutoCenter(total > 0 ? sum / total : Vector3.Zero);
+        }
+        var offset = -b.CenterOfMass;
+        _scratchShapes.Clear();
+        foreach (var (c, s) in parts)
+        {
+            var placed = offset == Vector3.Zero ? s : new TransformedShape(s, (JVector)offset);
+            ShapeOwners[placed.ShapeId] = c;
+            c.Shapes.Add(placed);
+            _scratchShapes.Add(placed);
+        }
+        if (_scratchShapes.Count > 0) n.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
+        if (_scratchShapes.Count > 0) n.SetMassInertia(b.Mass);
+        else n.SetMassInertia(JSymmetricMatrix.Identity * (b.Mass * 0.4f), b.Mass, false);
+        Collider? first = null;
+        foreach (var c in b.Colliders) if (!c.IsTrigger) { first = c; break; }
+        if (first is not null) ApplyMaterial(n, first);
+        PlaceBody(b);
+    }
+
+    static RigidBodyShape Place(RigidBodyShape s, Vector3 pos, Quaternion rot)
+    {
+        if (pos == Vector3.Zero && rot == Quaternion.Identity) return s;
+        return new TransformedShape(s, (JVector)pos, JMatrix.CreateFromQuaternion(rot));
+    }
+}

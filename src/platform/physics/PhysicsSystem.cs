@@ -1,0 +1,151 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Platform.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// Owns the engine's physics world: 50 steps per second as two substeps each, gravity −9.81 m/s²,
+/// stepped on the main thread (bit-exact results). Each physics step (phase 3, after FixedUpdate) it
+/// rebuilds changed bodies, applies drag, kinematic moves and wheel forces, steps the world, writes
+/// body poses back to their transforms and then delivers trigger and collision callbacks.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    internal World World { get; private set; } = null!;
+    internal readonly List<RigidBody> Bodies = new();
+    internal readonly List<WheelCollider> WheelList = new();
+    internal readonly Dictionary<ulong, Collider> ShapeOwners = new();
+    readonly uint[] _layerCollides = new uint[32];
+    int _nextColliderId;
+    internal int TopologyVersion;
+    internal bool WritingBack;
+    internal float LastDt = 0.02f;
+
+    /// <summary>Gravity (m/s², world space).</summary>
+    public Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>After the physics-reading systems (input runs first), before tweens and rendering.</summary>
+    public override int Order => 100;
+
+    public PhysicsSystem()
+    {
+        for (int i = 0; i < 32; i++) _layerCollides[i] = uint.MaxValue;
+        _rayPre = Accept;
+        _rayPostAll = CollectAll;
+        _sweepPre = Accept;
+        CreateWorld();
+    }
+
+    void CreateWorld()
+    {
+        World = new World { SubstepCount = 2 };
+        World.Gravity = new Vector3(0, -9.81f, 0);
+        var filter = new CollisionFilter(this, World.NarrowPhaseFilter);
+        World.BroadPhaseFilter = filter;
+        World.NarrowPhaseFilter = filter;
+    }
+
+    /// <summary>The engine's physics system, or null when it runs without physics.</summary>
+    public static PhysicsSystem? For(Engine engine) => engine.GetSystem<PhysicsSystem>();
+
+    internal int NextColliderId() => ++_nextColliderId;
+
+    /// <summary>Whether objects on layers <paramref name="a"/> and <paramref name="b"/> collide (0..31).</summary>
+    public bool LayersCollide(int a, int b) => (uint)a < 32 && (uint)b < 32 && (_layerCollides[a] & (1u << b)) != 0;
+
+    /// <summary>Makes layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(a > 31 || a < 0 ? nameof(a) : nameof(b), "Layers are 0..31.");
+        if (ignore) { _layerCollides[a] &= ~(1u << b); _layerCollides[b] &= ~(1u << a); }
+        else { _layerCollides[a] |= 1u << b; _layerCollides[b] |= 1u << a; }
+    }
+
+    /// <summary>The mask of layers that layer <paramref name="layer"/> collides with.</summary>
+    public int GetLayerCollisionMask(int layer) => (uint)layer < 32 ? (int)_layerCollides[layer] : 0;
+
+    /// <summary>Phase 3: one physics step of <paramref name="dt"/> seconds.</summary>
+    public override void PhysicsStep(float dt)
+    {
+        LastDt = dt;
+        RebuildDirty();
+        PrepareBodies(dt);
+        SimulateWheels(dt);
+        World.Step(dt, false);
+        WriteBack();
+        CollectAndDeliver();
+    }
+
+    void PrepareBodies(float dt)
+    {
+        var bodies = Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var n = b.Native!;
+            b.PreStepVelocity = n.Velocity;
+            b.PreStepAngularVelocity = n.AngularVelocity;
+            if (b.IsKinematic)
+            {
+                if (b.HasMoveTarget) n.Velocity = (b.MoveTarget + Vector3.Transform(b.CenterOfMass, b.HasRotateTarget ? b.RotateTarget : (Quaternion)n.Orientation) - (Vector3)n.Position) / dt;
+                if (b.HasRotateTarget)
+                {
+                    var dq = Quaternion.Normalize(b.RotateTarget * Quaternion.Inverse(n.Orientation));
+                    if (dq.W < 0) dq = -dq;
+                    float angle = 2 * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+                    float s = MathF.Sqrt(MathF.Max(0, 1 - dq.W * dq.W));
+                    n.AngularVelocity = s < 1e-6f ? Vector3.Zero : new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt);
+                }
+                continue;
+            }
+            if (!n.IsActive) continue;
+            if (b.Drag > 0) n.Velocity *= 1f / (1f + b.Drag * dt);
+            if (b.AngularDrag > 0) n.AngularVelocity *= 1f / (1f + b.AngularDrag * dt);
+        }
+    }
+
+    void WriteBack()
+    {
+        WritingBack = true;
+        try
+        {
+            var bodies = Bodies;
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i];
+                var n = b.Native!;
+                if (b.IsKinematic)
+                {
+                    if (!b.HasMoveTarget && !b.HasRotateTarget) continue;
+                    b.HasMoveTarget = b.HasRotateTarget = false;
+                    n.Velocity = Vector3.Zero; n.AngularVelocity = Vector3.Zero;
+                }
+                else if (!n.IsActive) continue;
+                else
+                {
+                    var w = (Vector3)n.AngularVelocity;
+                    float max = b.MaxAngularVelocity;
+                    if (w.LengthSquared() > max * max) n.AngularVelocity = w * (max / w.Length());
+                }
+                Quaternion rot = n.Orientation;
+                var pos = (Vector3)n.Position - Vector3.Transform(b.CenterOfMass, rot);
+                b.Transform.SetWorldPoseSilently(pos, rot);
+            }
+        }
+        finally { WritingBack = false; }
+    }
+
+    public override void SceneUnloading(string sceneName) { }
+
+    public override void Shutdown()
+    {
+        World.Dispose();
+    }
+}
