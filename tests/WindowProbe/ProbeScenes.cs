@@ -11,6 +11,8 @@ public static class ProbeScenes
     public const int HiddenLayer = 8;
     public static readonly Vector3 RedBox = new(-2f, 0.5f, 0f), GreenBox = new(2f, 0.5f, 0f), BlueBall = new(0f, 0.5f, 3f);
     public static readonly Vector3 MinimapMarker = new(0f, 0f, 0f), ScreenQuad = new(0f, 1.5f, 0f);
+    /// <summary>Above the texture camera's axis, so an upside-down texture would show it low on the quad.</summary>
+    public static readonly Vector3 TextureBoxAt = new(100f, 1f, 0f);
     public static readonly Color MinimapBackground = new(1f, 0f, 1f), TextureBackground = new(0f, 1f, 1f);
 
     public static void Register(Engine engine)
@@ -90,7 +92,7 @@ public static class ProbeScenes
         cam.ClearMode = CameraClearMode.SolidColor;
         cam.BackgroundColor = TextureBackground;
         cam.CullingMask = 1 << HiddenLayer;
-        Solid("Seen By Texture", MeshFactory.Box(Vector3.One), new Vector3(100, 0, 0), Color.Yellow, layer: HiddenLayer);
+        Solid("Seen By Texture", MeshFactory.Box(Vector3.One), TextureBoxAt, Color.Yellow, layer: HiddenLayer);
         // A 4 m square standing up and facing the main camera, showing the texture.
         var quad = Solid("Screen", MeshFactory.Plane(4, 4), ScreenQuad, Color.White);
         quad.Transform.Rotation = Quat.Euler(-90, 0, 0);

@@ -67,9 +67,9 @@ public static partial class MeshFactory
         for (int i = 0; i < segments; i++)
         {
             int b0 = i * 2, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
-            // Angle grows clockwise seen from above (sin on x, cos on z), so bottom, top, next bottom faces outward.
-            t.Add(b0); t.Add(t0); t.Add(b1);
-            t.Add(b1); t.Add(t0); t.Add(t1);
+            // Angle grows clockwise seen from above (sin on x, cos on z): bottom, next bottom, top faces outward.
+            t.Add(b0); t.Add(b1); t.Add(t0);
+            t.Add(b1); t.Add(t1); t.Add(t0);
         }
         Cap(v, n, uv, t, radius, hh, segments, up: true);
         Cap(v, n, uv, t, radius, -hh, segments, up: false);
@@ -96,8 +96,9 @@ public static partial class MeshFactory
             for (int s = 0; s < segments; s++)
             {
                 int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
-                if (r > 0) { t.Add(a); t.Add(b); t.Add(c); }
-                if (r < rings - 1) { t.Add(b); t.Add(d); t.Add(c); }
+                // Next segment (+x at the front) then next ring (down): listing the ring first faces outward.
+                if (r > 0) { t.Add(a); t.Add(c); t.Add(b); }
+                if (r < rings - 1) { t.Add(b); t.Add(c); t.Add(d); }
             }
         return Finish(name, v, n, uv, t);
     }
