@@ -4,7 +4,12 @@ using Platform.Render;
 
 namespace WindowProbe;
 
-/// <summary>200 lit boxes (a dozen of them moving) over a 20,000-triangle rolling ground, with an orbiting camera.</summary>
+/// <summary>
+/// 200 lit boxes (a dozen of them turning) over a 20,000-triangle rolling ground, with an orbiting camera.
+/// Measure with: dotnet build tests/WindowProbe -c Release, then
+/// xvfb-run -a -s "-screen 0 1920x1080x24" dotnet tests/WindowProbe/bin/Release/net10.0/WindowProbe.dll --uncapped --scene Bench --frames 600 --report bench.json
+/// and read "fps" (median) and "frameMsP99".
+/// </summary>
 public static class BenchScene
 {
     public static void Build()
