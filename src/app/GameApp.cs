@@ -15,6 +15,7 @@ public static class GameApp
             return 2;
         }
         if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
+        HostRunner.WindowHostFactory = o => new WindowHost(o);
         return HostRunner.Run(options, Game.GameSetup.Register);
     }
 }

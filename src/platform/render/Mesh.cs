@@ -29,6 +29,27 @@ public sealed class Mesh : Asset
     /// <summary>Tells the renderer and colliders the arrays changed.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>A deep copy (a renderer's or filter's own mesh); not dynamic unless the source was.</summary>
+    public Mesh Copy()
+    {
+        var m = new Mesh(Name + " (Instance)")
+        {
+            Vertices = (Vector3[])Vertices.Clone(), Normals = (Vector3[])Normals.Clone(), Uv = (Vector2[])Uv.Clone(),
+            Colors = (Color[])Colors.Clone(), Triangles = (int[])Triangles.Clone(), IsDynamic = IsDynamic,
+        };
+        m.Bounds = Bounds;
+        return m;
+    }
+
+    /// <summary>Empties the arrays.</summary>
+    public void Clear()
+    {
+        Vertices = Array.Empty<Vector3>(); Normals = Array.Empty<Vector3>(); Uv = Array.Empty<Vector2>();
+        Colors = Array.Empty<Color>(); Triangles = Array.Empty<int>();
+        Bounds = default;
+        MarkChanged();
+    }
+
     public void RecalculateBounds()
     {
         if (Vertices.Length == 0) { Bounds = default; return; }

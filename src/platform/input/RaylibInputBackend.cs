@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Input;
+
+/// <summary>
+/// The window's devices through Raylib: keyboard, mouse, wheel and gamepad 0. Read on the main
+/// thread during the input system's frame start; needs an open window.
+/// </summary>
+public sealed class RaylibInputBackend : IInputBackend
+{
+    // Our key values follow the desktop key codes Raylib uses; the table keeps that assumption in one place.
+    static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+
+    static readonly GamepadButton[] PadMap =
+    {
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+        GamepadButton.LeftThumb, GamepadButton.RightThumb,
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+    };
+
+    bool _pad;
+    Vector2 _mouse, _wheel;
+
+    static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[400];
+        foreach (var k in Enum.GetValues<Key>())
+            if (k != Key.None && (int)k < map.Length) map[(int)k] = (KeyboardKey)(int)k;
+        return map;
+    }
+
+    public void Poll()
+    {
+        _pad = Raylib.IsGamepadAvailable(0);
+        _mouse = Raylib.GetMousePosition();
+        _wheel = Raylib.GetMouseWheelMoveV();
+    }
+
+    public bool IsKeyDown(Key key) => (uint)key < KeyMap.Length && key != Key.None && Raylib.IsKeyDown(KeyMap[(int)key]);
+
+    /// <summary>Pixels in the window, origin top-left, y down.</summary>
+    public Vector2 MousePosition => _mouse;
+
+    /// <summary>Wheel notches this frame (y: away from the player is positive).</summary>
+    public Vector2 MouseWheel => _wheel;
+
+    /// <summary>0 left, 1 right, 2 middle.</summary>
+    public bool IsMouseButtonDown(int button) => (uint)button < 3 && Raylib.IsMouseButtonDown((MouseButton)button);
+
+    public bool GamepadAvailable => _pad;
+
+    /// <summary>Sticks in [−1, 1] as the device reports them (pushing a stick up reads negative y); triggers in [0, 1].</summary>
+    public float GamepadAxis(int axis)
+    {
+        if (!_pad || (uint)axis > 5) return 0f;
+        float v = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)axis);
+        // Raylib reports triggers from −1 (released) to 1 (pressed).
+        return axis >= PadAxis.LeftTrigger ? (v + 1f) * 0.5f : v;
+    }
+
+    public bool IsGamepadButtonDown(int button) => _pad && (uint)button < PadMap.Length && Raylib.IsGamepadButtonDown(0, PadMap[button]);
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using PMesh = Platform.Render.Mesh;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Platform.Render.Backend;
+
+/// <summary>
+/// GPU copies of meshes, kept on the mesh itself. Static meshes upload once (again only when their
+/// version changes); dynamic ones keep buffers with spare room and are updated in place. Raylib
+/// indexes with 16 bits, so meshes over 65,535 vertices are split into parts. Triangles are written
+/// with two corners swapped: our outward rule seen through the projection is clockwise, Raylib culls clockwise.
+/// </summary>
+internal sealed class GpuMeshes
+{
+    const int MaxVertices = 65535;
+
+    internal sealed class Entry
+    {
+        public RMesh[] Parts = Array.Empty<RMesh>();
+        public int Version = -1;
+        public int VertexCapacity, TriangleCapacity;
+        public int UsedTriangles;
+        public bool Dynamic;
+    }
+
+    readonly List<Entry> _all = new();
+
+    /// <summary>The uploaded parts of a mesh (uploading or updating it when its version changed).</summary>
+    public Entry Get(PMesh mesh)
+    {
+        if (mesh.BackendData is not Entry e)
+        {
+            e = new Entry();
+            mesh.BackendData = e;
+            _all.Add(e);
+        }
+        if (e.Version != mesh.Version) Refresh(mesh, e);
+        return e;
+    }
+
+    void Refresh(PMesh mesh, Entry e)
+    {
+        e.Version = mesh.Version;
+        int vc = mesh.Vertices.Length, tc = mesh.Triangles.Length / 3;
+        if (mesh.IsDynamic && vc <= MaxVertices)
+        {
+            if (e.Parts.Length == 1 && e.Dynamic && vc <= e.VertexCapacity && tc <= e.TriangleCapacity)
+            {
+                UpdateInPlace(mesh, e);
+                return;
+            }
+            Release(e);
+            e.Dynamic = true;
+            e.VertexCapacity = Math.Max(4, (int)Math.Min(MaxVertices, BitOperations_RoundUp(vc)));
+            e.TriangleCapacity = Math.Max(2, (int)BitOperations_RoundUp(tc));
+            var part = Allocate(e.VertexCapacity, e.TriangleCapacity, true);
+            Fill(ref part, mesh, null, 0, mesh.Triangles.Length);
+            Raylib.UploadMesh(ref part, true);
+            e.Parts = new[] { part };
+            e.UsedTriangles = tc;
+            return;
+        }
+        Release(e);
+        e.Dynamic = false;
+        e.Parts = UploadStatic(mesh);
+    }
+
+    static long BitOperations_RoundUp(int n) => n <= 1 ? 1 : (long)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
+
+    unsafe void UpdateInPlace(PMesh mesh, Entry e)
+    {
+        ref var part = ref e.Parts[0];
+        Fill(ref part, mesh, null, 0, mesh.Triangles.Length);
+        int vc = part.VertexCount;
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexVertices, part.Vertices, vc * 12, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexTexCoords, part.TexCoords, vc * 8, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexNormals, part.Normals, vc * 12, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexColors, part.Colors, vc * 4, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexIndices, part.Indices, part.TriangleCount * 6, 0);
+        e.UsedTriangles = mesh.Triangles.Length / 3;
+    }
+
+    static RMesh Allocate(int vertices, int triangles, bool colors)
+    {
+        var m = new RMesh(vertices, triangles);
+        m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
+        if (colors) m.AllocColors();
+        return m;
+    }
+
+    // Copies triangles [first, first+count) of the mesh into a part; remap (when given) maps mesh vertices to part vertices.
+    static unsafe void Fill(ref RMesh part, PMesh mesh, int[]? remap, int first, int count)
+    {
+        var pos = part.VerticesAs<Vector3>(); var nrm = part.NormalsAs<Vector3>(); var uv = part.TexCoordsAs<Vector2>();
+        var idx = part.IndicesAs<ushort>();
+        var src = mesh.Vertices; var sn = mesh.Normals; var suv = mesh.Uv; var sc = mesh.Colors; var tris = mesh.Triangles;
+        bool hasColors = part.Colors != null;
+        var col = hasColors ? part.ColorsAs<Raylib_cs.Color>() : default;
+        if (remap is null)
+        {
+            for (int i = 0; i < src.Length; i++)
+            {
+                pos[i] = src[i];
+                nrm[i] = i < sn.Length ? sn[i] : Vector3.UnitY;
+                uv[i] = i < suv.Length ? suv[i] : Vector2.Zero;
+                if (hasColors) col[i] = i < sc.Length ? ToBytes(sc[i]) : new Raylib_cs.Color(255, 255, 255, 255);
+            }
+            for (int i = src.Length; i < pos.Length; i++) pos[i] = default;
+        }
+        else
+        {
+            for (int i = 0; i < remap.Length; i++)
+            {
+                int s = remap[i];
+                if (s < 0) continue;
+                pos[i] = src[s];
+                nrm[i] = s < sn.Length ? sn[s] : Vector3.UnitY;
+                uv[i] = s < suv.Length ? suv[s] : Vector2.Zero;
+                if (hasColors) col[i] = s < sc.Length ? ToBytes(sc[s]) : new Raylib_cs.Color(255, 255, 255, 255);
+            }
+        }
+        int t = 0;
+        for (int i = first; i + 2 < first + count; i += 3)
+        {
+            // Swap b and c: see the class remark.
+            idx[t++] = (ushort)tris[i]; idx[t++] = (ushort)tris[i + 2]; idx[t++] = (ushort)tris[i + 1];
+        }
+        for (; t < idx.Length; t++) idx[t] = 0;
+    }
+
+    internal static Raylib_cs.Color ToBytes(Platform.Core.Color c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    static RMesh[] UploadStatic(PMesh mesh)
+    {
+        int vc = mesh.Vertices.Length;
+        var tris = mesh.Triangles;
+        if (vc == 0 || tris.Length < 3) return Array.Empty<RMesh>();
+        bool colors = mesh.Colors.Length > 0;
+        if (vc <= MaxVertices)
+        {
+            var part = Allocate(vc, tris.Length / 3, colors);
+            Fill(ref part, mesh, null, 0, tris.Length);
+            Raylib.UploadMesh(ref part, false);
+            return new[] { part };
+        }
+        // Split: gather whole triangles until a part would pass the 16-bit vertex limit.
+        var parts = new List<RMesh>();
+        var local = new Dictionary<int, int>();
+        var order = new List<int>();
+        int start = 0;
+        for (int i = 0; i <= tris.Length; i += 3)
+        {
+            bool flush = i == tris.Length;
+            if (!flush)
+            {
+                int fresh = 0;
+                for (int k = 0; k < 3; k++) if (!local.ContainsKey(tris[i + k])) fresh++;
+                flush = order.Count + fresh > MaxVertices;
+            }
+            if (flush && i > start)
+            {
+                var remap = order.ToArray();
+                var part = Allocate(remap.Length, (i - start) / 3, colors);
+                var sub = new int[i - start];
+                for (int k = 0; k < sub.Length; k++) sub[k] = local[tris[start + k]];
+                var tmp = new PMesh { Vertices = mesh.Vertices, Normals = mesh.Normals, Uv = mesh.Uv, Colors = mesh.Colors, Triangles = sub };
+                Fill(ref part, tmp, remap, 0, sub.Length);
+                Raylib.UploadMesh(ref part, false);
+                parts.Add(part);
+                local.Clear(); order.Clear(); start = i;
+            }
+            if (i == tris.Length) break;
+            for (int k = 0; k < 3; k++)
+                if (!local.ContainsKey(tris[i + k])) { local[tris[i + k]] = order.Count; order.Add(tris[i + k]); }
+        }
+        return parts.ToArray();
+    }
+
+    static void Release(Entry e)
+    {
+        foreach (var p in e.Parts) Raylib.UnloadMesh(p);
+        e.Parts = Array.Empty<RMesh>();
+    }
+
+    /// <summary>Frees every GPU mesh (window closing).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var e in _all) Release(e);
+        _all.Clear();
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Render.Backend;
+
+/// <summary>The loaded GLSL program, its uniform locations and the Raylib material used to draw with it.</summary>
+internal sealed unsafe class ShaderProgram
+{
+    public readonly Shader Shader;
+    public Raylib_cs.Material Material;
+    readonly int _color, _emission, _gloss, _mode, _detail, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog;
+
+    public ShaderProgram()
+    {
+        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
+        _color = Loc("uColor"); _emission = Loc("uEmission"); _gloss = Loc("uGloss"); _mode = Loc("uMode");
+        _detail = Loc("uDetail"); _flip = Loc("uFlipMain"); _lightDir = Loc("uLightDir"); _lightColor = Loc("uLightColor");
+        _ambient = Loc("uAmbient"); _camPos = Loc("uCamPos"); _fog = Loc("uFog");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public bool IsValid => Shader.Id != 0 && _color >= 0;
+
+    /// <summary>Uniforms shared by every draw of one camera.</summary>
+    public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, Vector4 fog)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _camPos, camPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Uniforms and textures of one draw (DrawMesh draws at once, so no batch flush is needed between draws).</summary>
+    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, bool flipMain, Texture2D main, Texture2D detailTex)
+    {
+        Raylib.SetShaderValue(Shader, _color, color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _mode, mode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _detail, detail ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _flip, flipMain ? 1 : 0, ShaderUniformDataType.Int);
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = detailTex;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+    }
+
+    public void Unload() => Raylib.UnloadShader(Shader);
+}

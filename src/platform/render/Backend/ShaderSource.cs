@@ -1,0 +1,75 @@
+namespace Platform.Render.Backend;
+
+/// <summary>The one GLSL program behind every shader kind; a mode uniform picks lit, unlit or vertex-colour shading.</summary>
+internal static class ShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragUv = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec2 fragUv;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 uColor;
+        uniform vec3 uEmission;
+        uniform float uGloss;
+        uniform int uMode;      // 0 lit, 1 unlit, 2 vertex colour (unlit)
+        uniform int uDetail;    // 1: multiply the detail map (×2)
+        uniform int uFlipMain;  // 1: the main texture's rows run top to bottom (images), 0: bottom to top (render textures)
+        uniform vec3 uLightDir; // direction the light travels, world space
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uCamPos;
+        uniform vec4 uFog;      // rgb colour, a density (0 = none)
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uvMain = uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv;
+            vec4 c = texture(texture0, uvMain) * uColor;
+            if (uDetail == 1) c.rgb *= texture(texture1, vec2(fragUv.x, 1.0 - fragUv.y)).rgb * 2.0;
+            if (uMode == 2) c *= fragColor;
+            vec3 rgb = c.rgb;
+            if (uMode == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 l = -normalize(uLightDir);
+                float nl = max(dot(n, l), 0.0);
+                vec3 v = normalize(uCamPos - fragPos);
+                vec3 h = normalize(l + v);
+                float spec = uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
+                rgb = c.rgb * (uAmbient + uLightColor * nl) + uLightColor * spec * nl;
+            }
+            rgb += uEmission;
+            if (uFog.a > 0.0)
+            {
+                float d = length(uCamPos - fragPos) * uFog.a;
+                rgb = mix(uFog.rgb, rgb, clamp(exp(-d * d), 0.0, 1.0));
+            }
+            finalColor = vec4(rgb, c.a);
+        }
+        """;
+}

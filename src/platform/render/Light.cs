@@ -1,0 +1,38 @@
+using Platform.Core;
+
+namespace Platform.Render;
+
+/// <summary>
+/// A light. The first enabled directional light lights the lit shaders, shining along its object's
+/// forward axis (+Z); the ambient light comes from <see cref="RenderSettings"/>.
+/// </summary>
+public sealed class Light : Behaviour
+{
+    [NotCopied] bool _registered;
+
+    public LightType Type = LightType.Directional;
+    public Color Color = Color.White;
+    /// <summary>Multiplies the colour (1 = as is).</summary>
+    public float Intensity = 1f;
+    /// <summary>Range in metres (point and spot lights).</summary>
+    public float Range = 10f;
+    /// <summary>Shadows are not drawn; the setting is kept for the game's quality options.</summary>
+    public bool Shadows;
+
+    protected internal override void EngineEnable()
+    {
+        if (_registered) return;
+        RenderWorld.Of(Engine).Lights.Add(this);
+        _registered = true;
+    }
+
+    protected internal override void EngineDisable()
+    {
+        if (!_registered) return;
+        RenderWorld.Of(Engine).Lights.Remove(this);
+        _registered = false;
+    }
+
+    protected internal override void EngineDestroy() => EngineDisable();
+    protected internal override void EngineCloned(Component original) => _registered = false;
+}

@@ -1,0 +1,17 @@
+using Platform.Core;
+
+namespace Platform.Render;
+
+/// <summary>Scene-wide lighting and atmosphere: ambient colour, linear-exponential fog and the sky clear colour.</summary>
+public sealed class RenderSettingsData
+{
+    /// <summary>Light added to every lit surface regardless of direction.</summary>
+    public Color AmbientLight = new(0.35f, 0.37f, 0.42f);
+    /// <summary>True to blend distant surfaces towards <see cref="FogColor"/>.</summary>
+    public bool Fog;
+    public Color FogColor = new(0.6f, 0.7f, 0.8f);
+    /// <summary>Exponential-squared fog density per metre (0.01 is light haze).</summary>
+    public float FogDensity = 0.01f;
+    /// <summary>What cameras clearing to the sky show.</summary>
+    public Color SkyColor = new(0.45f, 0.62f, 0.85f);
+}

@@ -1,0 +1,14 @@
+namespace Platform.Render;
+
+/// <summary>The shaders a material can use.</summary>
+public enum ShaderKind
+{
+    /// <summary>Colour × texture lit by the main directional light and ambient, with glossiness, emission and fog.</summary>
+    Lit,
+    /// <summary>Colour × texture, no lighting.</summary>
+    Unlit,
+    /// <summary>Lit, blended by alpha, drawn after the opaque objects without writing depth.</summary>
+    Transparent,
+    /// <summary>Vertex colour × colour × texture, blended by alpha, unlit (trails, particles, skidmarks).</summary>
+    VertexColorAlpha,
+}
