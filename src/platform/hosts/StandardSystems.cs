@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
 
@@ -9,5 +10,6 @@ public static class StandardSystems
     public static void Add(Engine engine)
     {
         engine.AddSystem(new InputSystem());
+        engine.AddSystem(new AudioSystem());
     }
 }
