@@ -10,14 +10,14 @@ public sealed partial class AudioSource
     internal struct OneShotVoice
     {
         public AudioClip Clip;
-        public float Time;
+        public long Micros;
         public float VolumeScale;
         public int Handle;
         public bool Issued;
     }
 
     [NotCopied] bool _playing, _paused, _issued, _registered, _warned;
-    [NotCopied] float _time;
+    [NotCopied] long _micros;
     [NotCopied] int _handle = -1;
     [NotCopied] internal int SystemIndex = -1;
     [NotCopied] AudioSystem? _system;
@@ -40,7 +40,7 @@ public sealed partial class AudioSource
     internal protected override void EngineDisable()
     {
         Stop();
-        _time = 0f;
+        _micros = 0;
         if (_registered) _system!.Unregister(this);
         _registered = false;
     }
@@ -50,26 +50,30 @@ public sealed partial class AudioSource
         if (_registered) EngineDisable();
     }
 
-    /// <summary>Phase 1: moves every voice on by <paramref name="dt"/> unscaled seconds times pitch.</summary>
-    internal void Advance(float dt)
+    /// <summary>
+    /// Phase 1: moves every voice on by <paramref name="dtMicros"/> unscaled microseconds times pitch.
+    /// Positions count whole microseconds, like the engine's clock, so a clip of one second ends on
+    /// the frame that completes the second, not one frame late from rounding.
+    /// </summary>
+    internal void Advance(long dtMicros)
     {
         if (_paused) return;
-        float step = dt * _pitch;
+        long step = _pitch == 1f ? dtMicros : (long)Math.Round(dtMicros * (double)_pitch);
         if (_playing && _clip is not null)
         {
-            float len = _clip.Length;
-            _time += step;
-            if (_time >= len)
+            long len = LengthMicros(_clip);
+            _micros += step;
+            if (_micros >= len)
             {
-                if (_loop && len > 0f) _time %= len;
-                else { ReleaseMainHandle(stop: false); _playing = false; _time = 0f; }
+                if (_loop && len > 0) _micros %= len;
+                else { ReleaseMainHandle(stop: false); _playing = false; _micros = 0; }
             }
         }
         for (int i = _shots.Count - 1; i >= 0; i--)
         {
             var shot = _shots[i];
-            shot.Time += step;
-            if (shot.Time >= shot.Clip.Length)
+            shot.Micros += step;
+            if (shot.Micros >= LengthMicros(shot.Clip))
             {
                 if (shot.Handle >= 0) Backend?.Release(shot.Handle);
                 _shots.RemoveAt(i);
@@ -77,6 +81,8 @@ public sealed partial class AudioSource
             else _shots[i] = shot;
         }
     }
+
+    static long LengthMicros(AudioClip clip) => (long)Math.Round(clip.FrameCount * 1e6 / clip.SampleRate);
 
     /// <summary>Phase 8: hands the voices to the backend with this frame's gain and pan.</summary>
     internal void Mix(IAudioBackend backend, float gain, float pan)
@@ -86,7 +92,7 @@ public sealed partial class AudioSource
         if (_playing && _clip is not null)
         {
             var mix = new VoiceMix(gain * _volume, pan, _pitch);
-            if (!_issued) { _handle = backend.Start(_clip, _loop, _time, mix); _issued = true; }
+            if (!_issued) { _handle = backend.Start(_clip, _loop, _micros * 1e-6f, mix); _issued = true; }
             else if (_handle >= 0) backend.Set(_handle, mix);
         }
         for (int i = 0; i < _shots.Count; i++)
@@ -95,7 +101,7 @@ public sealed partial class AudioSource
             var mix = new VoiceMix(gain * _volume * shot.VolumeScale, pan, _pitch);
             if (!shot.Issued)
             {
-                shot.Handle = backend.Start(shot.Clip, false, shot.Time, mix);
+                shot.Handle = backend.Start(shot.Clip, false, shot.Micros * 1e-6f, mix);
                 shot.Issued = true;
                 _shots[i] = shot;
             }
@@ -124,7 +130,7 @@ public sealed partial class AudioSource
         ReleaseMainHandle(stop: true);
         _playing = false;
         _paused = _shots.Count > 0 && _paused;
-        _time = 0f;
+        _micros = 0;
     }
 
     void ReleaseMainHandle(bool stop)

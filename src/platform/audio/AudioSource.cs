@@ -26,7 +26,7 @@ public sealed partial class AudioSource : Behaviour
             if (ReferenceEquals(_clip, value)) return;
             if (_playing || _paused) StopMain();
             _clip = value;
-            _time = 0f;
+            _micros = 0;
         }
     }
 
@@ -72,12 +72,12 @@ public sealed partial class AudioSource : Behaviour
     /// </summary>
     public float Time
     {
-        get => _time;
+        get => _micros * 1e-6f;
         set
         {
-            float len = _clip is null ? 0f : _clip.Length;
-            _time = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, len);
-            if (_handle >= 0) Backend?.Seek(_handle, _time);
+            long len = _clip is null ? 0 : LengthMicros(_clip);
+            _micros = float.IsNaN(value) ? 0 : Math.Clamp((long)Math.Round(value * 1e6), 0, len);
+            if (_handle >= 0) Backend?.Seek(_handle, _micros * 1e-6f);
         }
     }
 
@@ -91,8 +91,7 @@ public sealed partial class AudioSource : Behaviour
         if (!_registered) { WarnOnce("is disabled or on an inactive object; Play is ignored"); return; }
         bool restart = _playing || _paused;
         ReleaseMainHandle(stop: true);
-        if (restart) _time = 0f;
-        if (_time >= _clip.Length) _time = 0f;
+        if (restart || _micros >= LengthMicros(_clip)) _micros = 0;
         _playing = true;
         _paused = false;
     }

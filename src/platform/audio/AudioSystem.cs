@@ -91,7 +91,7 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Phase 1: every source's voices move on by the unscaled frame time.</summary>
     public override void BeginFrame()
     {
-        float dt = Engine.Time.UnscaledDeltaTime;
+        long dt = Engine.Time.UnscaledDeltaMicros;
         for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt);
     }
 
