@@ -64,7 +64,7 @@ public sealed partial class AudioSource : Behaviour
     public float MaxDistance { get => _maxDistance; set => _maxDistance = float.IsNaN(value) ? 500f : MathF.Max(0f, value); }
 
     /// <summary>True while the main voice plays (not paused) or a one-shot is still sounding.</summary>
-    public bool IsPlaying => (_playing && !_paused) || (_shots.Count > 0 && !_paused);
+    public bool IsPlaying => (_playing || _shots.Count > 0) && !_paused;
 
     /// <summary>
     /// Seconds into the clip of the main voice (0 when stopped). Setting it moves a playing voice, or
@@ -90,10 +90,10 @@ public sealed partial class AudioSource : Behaviour
         if (_clip is null) { WarnOnce("has no clip to play"); return; }
         if (!_registered) { WarnOnce("is disabled or on an inactive object; Play is ignored"); return; }
         bool restart = _playing || _paused;
+        if (_paused) { _paused = false; SetBackendPaused(false); }
         ReleaseMainHandle(stop: true);
         if (restart || _micros >= LengthMicros(_clip)) _micros = 0;
         _playing = true;
-        _paused = false;
     }
 
     /// <summary>

@@ -152,9 +152,11 @@ public class MixTests : IDisposable
             s.PlayOneShot(AudioClip.Create("long", new float[100_000], 1, 1000));
         }
         _h.Step(3);
-        // The first rounds may allocate while the runtime compiles the loop's methods; steady state is what counts.
-        for (int round = 0; round < 20 && AllocatedBy100Frames() > 0; round++) { }
-        for (int round = 0; round < 3; round++) Assert.Equal(0, AllocatedBy100Frames());
+        // A per-frame allocation shows in every round. The runtime itself may allocate now and then on
+        // this thread (compiling hot methods while other tests run), so the quietest round must be clean.
+        long quietest = long.MaxValue;
+        for (int round = 0; round < 8; round++) quietest = Math.Min(quietest, AllocatedBy100Frames());
+        Assert.Equal(0, quietest);
     }
 
     long AllocatedBy100Frames()

@@ -195,6 +195,37 @@ public class PlaybackTests : IDisposable
     }
 
     [Fact]
+    public void ACopyOfAPlayingSourcePlaysOnItsOwn()
+    {
+        var src = Source(Silence("c", 1f), loop: true);
+        src.PlayOnAwake = true;
+        src.Play();
+        _h.StepSeconds(0.4);
+        var copy = EngineObject.Instantiate(src);
+        Assert.True(copy.IsPlaying);
+        Assert.Equal(0f, copy.Time);
+        Destroy(src.SceneObject);
+        _h.StepSeconds(0.2);
+        Assert.Equal(0.2f, copy.Time, 3);
+        Assert.Equal(1, _h.Engine.GetSystem<AudioSystem>()!.SourceCount);
+    }
+
+    static void Destroy(SceneObject o) => EngineObject.Destroy(o);
+
+    [Fact]
+    public void PlayAfterPauseRestartsFromTheStart()
+    {
+        var src = Source(Silence("c", 1f));
+        src.Play();
+        _h.StepSeconds(0.3);
+        src.Pause();
+        src.Play();
+        Assert.True(src.IsPlaying);
+        _h.StepSeconds(0.1);
+        Assert.Equal(0.1f, src.Time, 3);
+    }
+
+    [Fact]
     public void ABurstOfOneShotsIsCappedByDroppingTheOldest()
     {
         var src = Source(null);
