@@ -21,8 +21,6 @@ public class AudioBenchmarks
         public int Start(AudioClip clip, bool loop, float startSeconds, VoiceMix mix) => _next++;
         public void Set(int voice, VoiceMix mix) { }
         public void SetPaused(int voice, bool paused) { }
-        public void SetLoop(int voice, bool loop) { }
-        public void Seek(int voice, float seconds) { }
         public void Stop(int voice) { }
         public void Release(int voice) { }
         public void Update() { }

@@ -44,7 +44,8 @@ public sealed partial class AudioSource : Behaviour
         {
             if (_loop == value) return;
             _loop = value;
-            if (_handle >= 0) Backend?.SetLoop(_handle, value);
+            // The device voice is started afresh where it is, so it can stream as a loop (or stop being one).
+            if (_issued) ReleaseMainHandle(stop: true);
         }
     }
 
@@ -77,7 +78,7 @@ public sealed partial class AudioSource : Behaviour
         {
             long len = _clip is null ? 0 : LengthMicros(_clip);
             _micros = float.IsNaN(value) ? 0 : Math.Clamp((long)Math.Round(value * 1e6), 0, len);
-            if (_handle >= 0) Backend?.Seek(_handle, _micros * 1e-6f);
+            if (_issued) ReleaseMainHandle(stop: true);
         }
     }
 

@@ -3,8 +3,9 @@ namespace Platform.Audio;
 /// <summary>
 /// Where voices are heard. The engine keeps every voice's clock itself (so playback behaves the same
 /// without a device) and tells the backend what to start, stop and how loud, where and how fast each
-/// voice plays. All calls come from the main thread during the audio system's end-of-frame mix, except
-/// stop, pause and seek, which follow the game's calls at once.
+/// voice plays. A voice whose loop flag or position the game changes is stopped and started again
+/// where it is. All calls come from the main thread, during the end-of-frame mix or, for stop and
+/// pause, as the game makes them.
 /// </summary>
 public interface IAudioBackend : IDisposable
 {
@@ -22,12 +23,6 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Pauses or resumes a voice where it is.</summary>
     void SetPaused(int voice, bool paused);
-
-    /// <summary>Changes whether a playing voice loops.</summary>
-    void SetLoop(int voice, bool loop);
-
-    /// <summary>Moves a playing voice to <paramref name="seconds"/> into its clip.</summary>
-    void Seek(int voice, float seconds);
 
     /// <summary>Cuts a voice now; the handle is free afterwards.</summary>
     void Stop(int voice);

@@ -120,16 +120,6 @@ public sealed unsafe partial class RaylibAudioBackend
         else { if (paused) Raylib.PauseSound(s.Sound); else Raylib.ResumeSound(s.Sound); }
     }
 
-    public void SetLoop(int voice, bool loop)
-    {
-        if (Valid(voice) && _slots[voice].IsMusic) _slots[voice].Music.Looping = loop;
-    }
-
-    public void Seek(int voice, float seconds)
-    {
-        if (Valid(voice) && _slots[voice].IsMusic) Raylib.SeekMusicStream(_slots[voice].Music, MathF.Max(0f, seconds));
-    }
-
     public void Stop(int voice)
     {
         if (!Valid(voice)) return;

@@ -123,6 +123,21 @@ public class MixTests : IDisposable
     }
 
     [Fact]
+    public void ChangingLoopOrPositionRestartsTheDeviceVoiceWhereItIs()
+    {
+        var s = Source(Vector3.Zero, 0f);
+        _h.StepSeconds(0.5);
+        s.Loop = false;
+        _h.Step();
+        s.Time = 1.5f;
+        _h.Step();
+        // Played between frames, so each start is one frame (0.02 s) on from where it was set.
+        Assert.Equal(new[] { (0.02f, true), (0.52f, false), (1.52f, false) },
+            _rec.Starts.Select(x => (MathF.Round(x.StartSeconds, 2), x.Loop)));
+        Assert.Equal(2, _rec.Stops);
+    }
+
+    [Fact]
     public void ASecondListenerWarnsAndTheLastEnabledIsHeard()
     {
         var other = new SceneObject("other ears");

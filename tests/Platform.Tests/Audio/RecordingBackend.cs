@@ -25,8 +25,6 @@ public sealed class RecordingBackend : IAudioBackend
 
     public void Set(int voice, VoiceMix mix) => Last[voice] = mix;
     public void SetPaused(int voice, bool paused) { }
-    public void SetLoop(int voice, bool loop) { }
-    public void Seek(int voice, float seconds) { }
     public void Stop(int voice) { Stops++; Live[voice] = false; }
     public void Release(int voice) { Releases++; Live[voice] = false; }
     public void Update() => Updates++;
