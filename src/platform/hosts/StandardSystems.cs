@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
 using Platform.Physics;
@@ -11,5 +12,6 @@ public static class StandardSystems
     {
         engine.AddSystem(new InputSystem());
         engine.AddSystem(new PhysicsSystem());
+        engine.AddSystem(new AudioSystem());
     }
 }

@@ -79,6 +79,8 @@ public sealed class WindowHost : IHost
         engine.AddSystem(new PresentSystem());
         var input = engine.GetSystem<InputSystem>();
         if (input is not null) input.Backend = new RaylibInputBackend();
+        var audio = engine.GetSystem<Platform.Audio.AudioSystem>();
+        if (audio is not null) audio.Backend = Platform.Audio.RaylibAudioBackend.TryCreate(engine.Logger);
         _clock.Start();
         _lastTicks = _clock.ElapsedTicks;
     }
