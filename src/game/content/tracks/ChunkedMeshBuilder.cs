@@ -33,9 +33,14 @@ public sealed class ChunkedMeshBuilder
     /// <summary>
     /// Adds the quad a-b (first row) and c-d (second row), with a and c on one side and b and d on the
     /// other. Its two triangles are wound so that (q−p)×(r−p) points the same way as <paramref name="outward"/>.
+    /// A folded quad (one whose second row runs back over the first, as a strip does on the tight
+    /// inside of a corner) would show one triangle upside down: it is left out and false returned.
     /// </summary>
-    public void AddQuad(in MeshVertex a, in MeshVertex b, in MeshVertex c, in MeshVertex d, Vector3 outward)
+    public bool AddQuad(in MeshVertex a, in MeshVertex b, in MeshVertex c, in MeshVertex d, Vector3 outward)
     {
+        var n1 = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+        var n2 = Vector3.Cross(d.Position - b.Position, c.Position - b.Position);
+        if (Vector3.Dot(n1, outward) * Vector3.Dot(n2, outward) <= 0f) return false;
         if (_positions.Count + 4 > MaxVertices) Flush();
         int i = _positions.Count;
         Add(a); Add(b); Add(c); Add(d);
@@ -50,6 +55,7 @@ public sealed class ChunkedMeshBuilder
             _triangles.Add(i); _triangles.Add(i + 1); _triangles.Add(i + 2);
             _triangles.Add(i + 1); _triangles.Add(i + 3); _triangles.Add(i + 2);
         }
+        return true;
     }
 
     void Add(in MeshVertex v)

@@ -90,8 +90,11 @@ public static partial class TrackGeometry
                 Band(grass, b0, b1, a0, a1, GrassTint, i, c.Spacing);
                 float drop0 = a0.Y - groundY, drop1 = a1.Y - groundY;
                 if (drop0 < 0.02f && drop1 < 0.02f) continue;
-                var g0 = a0 + r0 * MathF.Max(0.5f, drop0 * 2f); g0.Y = groundY;
-                var g1 = a1 + r1 * MathF.Max(0.5f, drop1 * 2f); g1.Y = groundY;
+                // Inside a corner the slope gets steeper rather than reach past the corner's centre.
+                float room0 = limit[i] - barrier[i] - BarrierThickness - apron0;
+                float room1 = limit[j] - barrier[j] - BarrierThickness - apron1;
+                var g0 = a0 + r0 * Math.Clamp(drop0 * 2f, 0.5f, MathF.Max(0.5f, room0)); g0.Y = groundY;
+                var g1 = a1 + r1 * Math.Clamp(drop1 * 2f, 0.5f, MathF.Max(0.5f, room1)); g1.Y = groundY;
                 Band(grass, a0, a1, g0, g1, GrassTint, i, c.Spacing);
             }
         }
