@@ -1,0 +1,43 @@
+using System.Numerics;
+using Platform.Render;
+
+namespace Game.Content.Tracks;
+
+/// <summary>
+/// Everything <see cref="TrackGeometry.Build"/> makes from one layout: the meshes by surface (so
+/// off-road surfaces can be told apart), the placements of grid, route and markers in route order,
+/// scenery, and the ground plane. All world space, metres.
+/// </summary>
+public sealed class TrackBuild
+{
+    public required TrackLayout Layout { get; init; }
+    public required TrackCenterline Centerline { get; init; }
+
+    /// <summary>Distance from the centreline to the inner face of the left and right barrier, per sample, in metres.</summary>
+    public required float[] BarrierLeft { get; init; }
+    public required float[] BarrierRight { get; init; }
+
+    public List<Mesh> Road { get; } = new();
+    public List<Mesh> Kerbs { get; } = new();
+    public List<Mesh> Grass { get; } = new();
+    public List<Mesh> Gravel { get; } = new();
+    public List<Mesh> Barriers { get; } = new();
+    public List<Mesh> StartLine { get; } = new();
+    public Mesh Ground { get; set; } = new("Ground");
+
+    /// <summary>Grid slots, slot 1 first (nearest the line), all behind the line facing forward.</summary>
+    public List<TrackPlacement> Grid { get; } = new();
+    /// <summary>Route nodes in route order, 10-20 m apart, node 0 just after the line.</summary>
+    public List<TrackPlacement> RouteNodes { get; } = new();
+    public TrackVolume FinishLine { get; set; }
+    public List<TrackVolume> TimeCheckpoints { get; } = new();
+    public List<TrackVolume> SpeedTraps { get; } = new();
+    public List<TrackVolume> NitroTriggers { get; } = new();
+    public List<BrakeZonePlacement> BrakeZones { get; } = new();
+    public List<SceneryPlacement> Scenery { get; } = new();
+
+    /// <summary>Centre of the ground plane (its height just under the lowest road).</summary>
+    public Vector3 GroundCenter { get; set; }
+    /// <summary>Size of the ground plane along X and Z, in metres.</summary>
+    public Vector2 GroundSize { get; set; }
+}
