@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Input;
+using Platform.UI;
 
 namespace Platform.Hosts;
 
@@ -9,5 +10,6 @@ public static class StandardSystems
     public static void Add(Engine engine)
     {
         engine.AddSystem(new InputSystem());
+        engine.AddSystem(new UiSystem());
     }
 }
