@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Input;
+using Platform.Tween;
 using Platform.UI;
 
 namespace Platform.Hosts;
@@ -11,5 +12,6 @@ public static class StandardSystems
     {
         engine.AddSystem(new InputSystem());
         engine.AddSystem(new UiSystem());
+        engine.AddSystem(new TweenSystem());
     }
 }
