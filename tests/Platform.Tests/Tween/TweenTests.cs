@@ -97,7 +97,7 @@ public class TweenTests : IDisposable
         _h.StepSeconds(0.74); // 1.25 s into the sequence: in the interval
         Assert.Equal(10f, t.LocalPosition.X, 2);
         Assert.Equal(0f, t.LocalPosition.Y, 2);
-        _h.StepSeconds(0.74);
+        _h.StepSeconds(0.76);
         Assert.Equal(2f, t.LocalPosition.Y, 1);
         _h.StepSeconds(0.6);
         Assert.Equal(4f, t.LocalPosition.Y, 2);
