@@ -35,26 +35,20 @@ public sealed partial class SqliteStoreBackend
 
     SqliteConnection Connect()
     {
-        // No pooling: a pooled connection would keep the file open after Close, so the log would never
-        // be folded in and the lock would outlive the store.
-        var cs = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 2 };
-        var db = new SqliteConnection(cs.ToString());
+        if (File.Exists(FilePath)) Inspect();
+        var db = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
         try
         {
             db.Open();
-            // Check before anything writes: a damaged file is kept for the player exactly as it was.
-            string check = Scalar(db, "PRAGMA integrity_check(1)") as string ?? "no answer";
-            if (check != "ok") throw new DamagedException($"integrity check: {check}");
             // In the write-ahead log, synchronous=NORMAL writes each commit to the log before returning, so
             // a killed process loses nothing committed; only a power cut may drop the last frames, and
             // never tears the file. FULL would add a disk flush to every frame.
             Scalar(db, "PRAGMA journal_mode=WAL");
             Scalar(db, "PRAGMA synchronous=NORMAL");
-            // Only another program (a player's tool) can hold the file now: a frame waits for it briefly, then retries next frame.
+            // Only another program (a player's tool) can hold the file now: a frame waits for it briefly,
+            // then the store retries next frame.
             Scalar(db, "PRAGMA busy_timeout=100");
             Scalar(db, Schema);
-            try { Scalar(db, "SELECT key, kind, value FROM entries LIMIT 0"); }
-            catch (SqliteException e) when (e.SqliteErrorCode == 1) { throw new DamagedException($"not a save of this game: {e.Message}"); }
             PrepareCommands(db);
             return db;
         }
@@ -65,6 +59,26 @@ public sealed partial class SqliteStoreBackend
             throw;
         }
     }
+
+    /// <summary>
+    /// Checks an existing file on a read-only connection, so a damaged one is kept for the player exactly
+    /// as it was (a writing connection would switch its journal and fold its log in on close).
+    /// </summary>
+    void Inspect()
+    {
+        using var db = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
+        db.Open();
+        string check = Scalar(db, "PRAGMA integrity_check(1)") as string ?? "no answer";
+        if (check != "ok") throw new DamagedException($"integrity check: {check}");
+        if (Scalar(db, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") is 0L) return;
+        try { Scalar(db, "SELECT key, kind, value FROM entries LIMIT 0"); }
+        catch (SqliteException e) when (e.SqliteErrorCode == 1) { throw new DamagedException($"not a save of this game: {e.Message}"); }
+    }
+
+    // No pooling: a pooled connection would keep the file open after Close, so the log would never be
+    // folded in.
+    string ConnectionString(SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = mode, Pooling = false, DefaultTimeout = 2 }.ToString();
 
     static object? Scalar(SqliteConnection db, string sql)
     {

@@ -45,7 +45,8 @@ public sealed class TempSave : IDisposable
         return (string)c.ExecuteScalar()!;
     }
 
-    public string[] DamagedFiles() => Directory.GetFiles(Dir, SqliteStoreBackend.FileName + ".damaged-*").Select(Path.GetFileName).ToArray()!;
+    public string[] DamagedFiles() => Directory.GetFiles(Dir, SqliteStoreBackend.FileName + ".damaged-*")
+        .Where(p => !p.EndsWith("-wal", StringComparison.Ordinal) && !p.EndsWith("-shm", StringComparison.Ordinal)).ToArray();
 
     public void Dispose()
     {
