@@ -167,4 +167,27 @@ public class SqliteStoreTests : IDisposable
         var r = _save.Open();
         Assert.Equal((2, 3), (r.GetInt("a"), r.GetInt("b")));
     }
+
+    [Fact]
+    public void AFrameCommitAllocatesNothing()
+    {
+        var s = _save.Open();
+        string[] keys = Enumerable.Range(0, 10).Select(i => "key" + i).ToArray();
+        void Frame(int f)
+        {
+            for (int i = 0; i < keys.Length; i++)
+            {
+                if (i % 3 == 0) s.SetInt(keys[i], f);
+                else if (i % 3 == 1) s.SetFloat(keys[i], f);
+                else s.SetString(keys[i], (f & 1) == 0 ? "even" : "odd");
+            }
+            if (f % 5 == 0) s.DeleteKey(keys[0]);
+            s.Commit();
+        }
+        for (int f = 1; f <= 50; f++) Frame(f); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 51; f <= 150; f++) Frame(f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        s.Close();
+    }
 }
