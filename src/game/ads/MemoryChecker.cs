@@ -62,12 +62,13 @@ public static class MemoryChecker
         totalMemory = objRuntime.TotalMemory();
         freeMemory = objRuntime.FreeMemory();
         usedMemory = totalMemory - freeMemory;
-        availableHeapPercentage = maxHeap > 0 ? 1.0 - (double)usedMemory / maxHeap : 0;
+        // The free share as one division, so a heap exactly one fifth free reads as 0.2 and not just below it.
+        availableHeapPercentage = maxHeap > 0 ? (double)(maxHeap - usedMemory) / maxHeap : 0;
         maxRam = memoryInfo.totalMem;
         avlRam = memoryInfo.availMem;
         avlRamMb = avlRam / (1L << 20);
         usedRamInBytes = maxRam - avlRam;
-        availableRamInPercentage = maxRam > 0 ? 1.0 - (double)usedRamInBytes / maxRam : 0;
+        availableRamInPercentage = maxRam > 0 ? (double)(maxRam - usedRamInBytes) / maxRam : 0;
 
         if (availableHeapPercentage < criticalHeap || avlRamMb < criticalRamMB || avlRam < maxHeap - usedMemory)
             memoryState = MemoryState.Critical;
