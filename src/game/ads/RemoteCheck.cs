@@ -28,7 +28,7 @@ public class RemoteCheck : Behaviour
         {
             if (Hub.Cloud.RemoteConfig.CheckForInternetConnection())
             {
-                await InitializeRemoteConfigAsync();
+                await InitializeRemoteConfigAsync().OnMainThread(main);
                 if (!this) return;
             }
             _fetchHandler = response => main.Post(() => { if (this) ApplyRemoteSettings(response); });
@@ -46,13 +46,11 @@ public class RemoteCheck : Behaviour
     public async Task InitializeRemoteConfigAsync()
     {
         var main = Engine.MainThread;
-        await Hub.Cloud.InitializeAsync().ConfigureAwait(false);
-        await new MainThreadSwitch(main);
+        await Hub.Cloud.InitializeAsync().OnMainThread(main);
         if (!this) return;
         if (!Hub.Cloud.Authentication.IsSignedIn)
         {
-            await Hub.Cloud.Authentication.SignInAnonymouslyAsync().ConfigureAwait(false);
-            await new MainThreadSwitch(main);
+            await Hub.Cloud.Authentication.SignInAnonymouslyAsync().OnMainThread(main);
         }
     }
 
