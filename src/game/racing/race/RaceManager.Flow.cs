@@ -33,6 +33,8 @@ public partial class RaceManager
         yield return new WaitSeconds(delay);
         startCountdown = true;
         currentCountdownTime = countdownFrom + 1;
+        // The steps below run once per frame, starting with the frame after the delay.
+        yield return null;
         while (startCountdown)
         {
             int t = currentCountdownTime;
