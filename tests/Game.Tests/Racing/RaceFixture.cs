@@ -146,4 +146,11 @@ public sealed class RaceFixture : IDisposable
             return false;
         }, limitSeconds, "the racers to get there");
     }
+
+    /// <summary>Drives the racers for a fixed time (see <see cref="Drive"/>).</summary>
+    public void DriveFor(Statistics[] racers, float[] speeds, float seconds, float[]? start = null)
+    {
+        try { Drive(racers, speeds, () => false, seconds, start); }
+        catch (TimeoutException) { }
+    }
 }
