@@ -1,4 +1,5 @@
-using Platform.Core;
+using Game.Content;
+using Game.Racing.Race;
 
 namespace Game;
 
@@ -7,6 +8,8 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
-        Content.GameLayers.Register(engine);
+        GameLayers.Register(engine);
+        engine.Texts.RegisterFile("RacerNames", Path.Combine(ContentRegistry.DataDirectory, "RacerNames.txt"));
+        engine.ReportSections.Add(RaceReport.Write);
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Racing.Race;
 /// progress tracking asks it every frame for every racer; the race controller reads its lap length).
 /// Queries keep their indices and control points in fields, so they allocate nothing.
 /// </summary>
-[ExecutionOrder(-100)]
+[ExecutionOrder(-350)]
 public partial class WaypointCircuit : Behaviour
 {
     /// <summary>A point on the route and the unit direction of travel there (zero where it cannot be told).</summary>

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Numerics;
+using Game.Racing.Vehicles;
+using Platform.Kits.Vehicle;
+
+namespace Game.Racing.Race;
+
+public partial class RaceManager
+{
+    /// <summary>Puts a racer 0.1 above <paramref name="node"/>, facing along it, passing through cars for <paramref name="ignoreCollisionTime"/> seconds. Ignored before the start signal.</summary>
+    public void RespawnRacer(Transform racer, Transform node, float ignoreCollisionTime)
+    {
+        if (!raceStarted || racer == null || node == null) return;
+        StartRoutine(Respawn(racer, node, ignoreCollisionTime));
+    }
+
+    IEnumerator Respawn(Transform racer, Transform node, float ignoreCollisionTime)
+    {
+        racer.SetPositionAndRotation(node.Position + new Vector3(0, 0.1f, 0), node.Rotation);
+        ChangeLayer(racer, "IgnoreCollision");
+        yield return new WaitSeconds(ignoreCollisionTime);
+        if (racer == null) yield break;
+        // A knocked-out racer and the ghost copy pass through cars for good; a respawn must not make them solid.
+        var stats = racer.SceneObject.GetComponent<Statistics>();
+        if (stats != null && stats.knockedOut) yield break;
+        if (activeGhostCar != null && racer.SceneObject == activeGhostCar) yield break;
+        ChangeLayer(racer, "Default");
+    }
+
+    /// <summary>Sets the named collision layer on every descendant of <paramref name="racer"/>; the racer's root keeps its own.</summary>
+    public void ChangeLayer(Transform racer, string layerName)
+    {
+        if (racer == null) return;
+        int layer = Layers.NameToLayer(layerName);
+        if (layer < 0)
+        {
+            Log.Warning("Unknown collision layer \"" + layerName + "\": the racer keeps its layers.");
+            return;
+        }
+        SetLayerBelow(racer, layer);
+    }
+
+    static void SetLayerBelow(Transform t, int layer)
+    {
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.Layer = layer;
+            SetLayerBelow(children[i], layer);
+        }
+    }
+
+    /// <summary>Replaces the ghost with a see-through, driverless copy of <paramref name="racer"/> at the origin.</summary>
+    public void CreateGhostVehicle(SceneObject racer)
+    {
+        if (racer == null) return;
+        if (activeGhostCar != null) Destroy(activeGhostCar);
+        var copy = Instantiate(racer, Vector3.Zero, Quaternion.Identity);
+        copy.Name = "Ghost";
+        copy.Tag = "Untagged";
+        activeGhostCar = copy;
+        ChangeLayer(copy.Transform, "IgnoreCollision");
+        ChangeMaterial(copy.Transform);
+        DisableRacerInput(copy);
+        var ghost = copy.GetComponent<GhostVehicle>();
+        if (ghost != null) ghost.StartGhost();
+    }
+
+    /// <summary>The see-through look of a ghost copy (renderer alpha <see cref="ghostAlpha"/>). Race cars carry no material renderers in this build, so nothing changes.</summary>
+    public void ChangeMaterial(Transform racer)
+    {
+    }
+
+    /// <summary>Takes the driver input away from a racer and marks it finished.</summary>
+    public void DisableRacerInput(SceneObject racer)
+    {
+        if (racer == null) return;
+        var player = racer.GetComponent<PlayerControl>();
+        if (player != null) player.Enabled = false;
+        var ai = racer.GetComponent<OpponentControl>();
+        if (ai != null) ai.Enabled = false;
+        var stats = racer.GetComponent<Statistics>();
+        if (stats != null) stats.finishedRace = true;
+        var kit = racer.GetComponent<VehicleController>();
+        if (kit != null) kit.CanControl = false;
+    }
+}

@@ -1,0 +1,49 @@
+using Game.Racing.Vehicles;
+using Platform.Kits.Vehicle;
+
+namespace Game.Racing.Race;
+
+public partial class Statistics
+{
+    void CheckForWrongway()
+    {
+        goingWrongway = wrongwayTimer >= 1;
+        if (target == null) { wrongwayTimer = 0; return; }
+        float d = MathF.Abs(target.EulerAngles.Y - Transform.EulerAngles.Y);
+        if (d >= 120 && d <= 230 && _measuredSpeed >= 5) wrongwayTimer += Time.DeltaTime;
+        else wrongwayTimer = 0;
+    }
+
+    void CheckForRespawn()
+    {
+        if (finishedRace && knockedOut) return;
+        float roll = Transform.LocalEulerAngles.Z;
+        bool stuck = (roll > 80 && roll < 280) || (_race!.forceWrongwayRespawn && goingWrongway);
+        if (!stuck)
+        {
+            reviveTimer = 0;
+            return;
+        }
+        reviveTimer += Time.DeltaTime;
+        if (reviveTimer >= 5)
+        {
+            if (lastPassedNode != null) _race!.RespawnRacer(Transform, lastPassedNode, 0.1f);
+            reviveTimer = 0;
+        }
+    }
+
+    // The speed a speed trap measures: the car's own controllers first, then the kit's speed (whole units, halves to even).
+    float CurrentSpeed()
+    {
+        var car = GetComponent<Car_Controller>();
+        if (car != null) return car.currentSpeed;
+        var bike = GetComponent<Motorbike_Controller>();
+        if (bike != null) return bike.currentSpeed;
+        var kit = GetComponent<VehicleController>();
+        if (kit != null) return MathF.Round(kit.Speed, MidpointRounding.ToEven);
+        return 0;
+    }
+
+    /// <summary>The car's speed over the last frame in m/s, measured from its movement.</summary>
+    public float measuredSpeed => _measuredSpeed;
+}
