@@ -7,5 +7,6 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        Racing.Vehicles.VehicleSetup.Register(engine);
     }
 }
