@@ -7,6 +7,7 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        Content.GameLayers.Register(engine);
         Racing.Vehicles.VehicleSetup.Register(engine);
     }
 }

@@ -12,6 +12,7 @@ public sealed class ContentRegistry
     readonly Dictionary<string, Texture> _textures = new();
     readonly Dictionary<string, Func<string, Texture>> _textureMakers = new();
     readonly HashSet<string> _missing = new();
+    readonly Dictionary<string, Material> _materials = new();
 
     public ContentRegistry(Engine engine) { _engine = engine; }
 
@@ -36,6 +37,14 @@ public sealed class ContentRegistry
         if (_engine.Templates.Contains(name)) return _engine.Templates.Get(name);
         if (_missing.Add(name)) _engine.Logger.Warning($"Content names template '{name}', which is not registered.");
         return null;
+    }
+
+    /// <summary>A shared lit material by name (made on first use; garage paint tints it per car).</summary>
+    public Material? Material(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (!_materials.TryGetValue(name, out var m)) _materials[name] = m = new Material(ShaderKind.Lit, name);
+        return m;
     }
 
     /// <summary>Registers a maker for textures whose names start with <paramref name="prefix"/> (e.g. "icon/car/").</summary>

@@ -34,6 +34,7 @@ public sealed class GarageCatalogue
             var options = new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
             options.Converters.Add(new NameConverter<Template>(content.Template));
             options.Converters.Add(new NameConverter<Texture>(content.Texture));
+            options.Converters.Add(new NameConverter<Material>(content.Material));
             options.Converters.Add(new Vector3Converter());
             options.Converters.Add(new ColorConverter());
             var c = JsonSerializer.Deserialize<GarageCatalogue>(File.ReadAllText(path), options) ?? throw new JsonException("empty file");

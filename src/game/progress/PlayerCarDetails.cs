@@ -10,6 +10,7 @@ public sealed class PlayerCarDetails : Asset
     public string playerCarName = "";
     public vehicleDetail playerCarDetailValues = new();
     public Template? playerCarTemplate;
+    public Material? playerCarMaterial;
     public Texture? playerCarSprite;
     public int playerCarPrice;
     public bool isOwn;

@@ -8,6 +8,7 @@ public sealed class RimDetails : Asset
 {
     public int rimId;
     public Template? rimTemplate;
+    public Material? rimMaterial;
     public Texture? rimSprite;
     public int rimPrice;
     public bool isOwn;

@@ -26,12 +26,18 @@ public static class DataDirectories
 {
     public const string GameFolder = "nitro-garage";
 
-    /// <summary>$XDG_DATA_HOME/&lt;game&gt;, else ~/.local/share/&lt;game&gt;.</summary>
+    /// <summary>
+    /// $XDG_DATA_HOME/&lt;game&gt; when that is an absolute path, else ~/.local/share/&lt;game&gt; (the temporary
+    /// folder's &lt;game&gt; when there is no home folder at all).
+    /// </summary>
     public static string Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, GameFolder);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // DoNotVerify: a home folder that does not exist yet is created with the data folder; without it
+        // the answer is "" and the save would land in the working directory.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) return Path.Combine(Path.GetTempPath(), GameFolder);
         return Path.Combine(home, ".local", "share", GameFolder);
     }
 }

@@ -185,7 +185,9 @@ internal sealed class ObjectCopier
     {
         var dst = RuntimeHelpers.GetUninitializedObject(t);
         _map[src] = dst;
-        foreach (var f in AllFieldsOf(t)) f.SetValue(dst, Map(f.GetValue(src)));
+        // [NotCopied] works inside records too (a UI event's code listeners stay with the original).
+        foreach (var f in AllFieldsOf(t))
+            if (!f.IsDefined(typeof(NotCopiedAttribute))) f.SetValue(dst, Map(f.GetValue(src)));
         return dst;
     }
 

@@ -2,6 +2,8 @@ using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
 using Platform.Physics;
+using Platform.Tween;
+using Platform.UI;
 
 namespace Platform.Hosts;
 
@@ -13,5 +15,7 @@ public static class StandardSystems
         engine.AddSystem(new InputSystem());
         engine.AddSystem(new PhysicsSystem());
         engine.AddSystem(new AudioSystem());
+        engine.AddSystem(new UiSystem());
+        engine.AddSystem(new TweenSystem());
     }
 }

@@ -15,4 +15,6 @@ public interface IInputBackend
     /// <summary>Gamepad axis in [−1, 1] (0 left x, 1 left y, 2 right x, 3 right y, 4 left trigger, 5 right trigger).</summary>
     float GamepadAxis(int axis);
     bool IsGamepadButtonDown(int button);
+    /// <summary>The next character typed since the last poll (queued, in order), or 0 when none is left.</summary>
+    int GetCharPressed() => 0;
 }

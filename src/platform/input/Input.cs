@@ -23,6 +23,8 @@ public static class Input
     public static bool GetKeyUp(Key key) => S?.GetKeyUp(key) ?? false;
     public static bool AnyKey => S?.AnyKey ?? false;
     public static bool AnyKeyDown => S?.AnyKeyDown ?? false;
+    /// <summary>Characters typed this frame, in order (text fields read them).</summary>
+    public static ReadOnlySpan<char> TypedChars => S is { } s ? s.TypedChars : ReadOnlySpan<char>.Empty;
     /// <summary>Mouse position in screen pixels, origin top-left, y down.</summary>
     public static Vector2 MousePosition => S?.MousePosition ?? Vector2.Zero;
     public static Vector2 MouseScrollDelta => S?.MouseScroll ?? Vector2.Zero;

@@ -21,6 +21,11 @@ public sealed class InputSystem : EngineSystem
     Touch _touch;
     bool _touchActive;
     float _tiltX;
+    readonly char[] _typed = new char[64];
+    int _typedCount;
+
+    /// <summary>Characters typed this frame, in order (at most 64; the rest wait for the next frame).</summary>
+    public ReadOnlySpan<char> TypedChars => _typed.AsSpan(0, _typedCount);
 
     public InputSystem(IInputBackend? backend = null) { Backend = backend ?? new ScriptedInput(); }
 
@@ -55,6 +60,9 @@ public sealed class InputSystem : EngineSystem
         _prevMousePos = _mousePos;
         _mousePos = Backend.MousePosition;
         UpdateTouch();
+        _typedCount = 0;
+        for (int c; _typedCount < _typed.Length && (c = Backend.GetCharPressed()) != 0;)
+            if (c >= 32 && c <= 0xFFFF) _typed[_typedCount++] = (char)c;
         float dt = Engine.Time.UnscaledDeltaTime;
         for (int i = 0; i < _axisNames.Count; i++)
         {

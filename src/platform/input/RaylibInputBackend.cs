@@ -46,6 +46,9 @@ public sealed class RaylibInputBackend : IInputBackend
     /// <summary>Wheel notches this frame (y: away from the player is positive).</summary>
     public Vector2 MouseWheel => _wheel;
 
+    /// <summary>The next typed character of this frame (Unicode), or 0 when none is left.</summary>
+    public int GetCharPressed() => Raylib.GetCharPressed();
+
     /// <summary>0 left, 1 right, 2 middle.</summary>
     public bool IsMouseButtonDown(int button) => (uint)button < 3 && Raylib.IsMouseButtonDown((MouseButton)button);
 

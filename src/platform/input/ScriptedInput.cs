@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputBackend
     readonly bool[] _mouse = new bool[3];
     readonly bool[] _pad = new bool[16];
     readonly float[] _axes = new float[6];
+    readonly Queue<char> _typed = new();
 
     public void Poll() { }
     public bool IsKeyDown(Key key) => _keys.Contains(key);
@@ -18,6 +19,10 @@ public sealed class ScriptedInput : IInputBackend
     public bool GamepadAvailable { get; set; }
     public float GamepadAxis(int axis) => (uint)axis < 6 ? _axes[axis] : 0f;
     public bool IsGamepadButtonDown(int button) => (uint)button < 16 && _pad[button];
+    public int GetCharPressed() => _typed.Count > 0 ? _typed.Dequeue() : 0;
+
+    /// <summary>Queues typed characters; the next frame's input reads them.</summary>
+    public void Type(string text) { foreach (var c in text) _typed.Enqueue(c); }
 
     public void SetKey(Key key, bool down) { if (down) _keys.Add(key); else _keys.Remove(key); }
     public void SetMouseButton(int button, bool down) => _mouse[button] = down;
@@ -29,5 +34,6 @@ public sealed class ScriptedInput : IInputBackend
         Array.Clear(_mouse);
         Array.Clear(_pad);
         Array.Clear(_axes);
+        _typed.Clear();
     }
 }

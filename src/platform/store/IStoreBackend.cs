@@ -7,6 +7,12 @@ public interface IStoreBackend : IDisposable
     void LoadAll(Dictionary<string, StoreValue> into);
 
     /// <summary>
+    /// Reads every saved entry into <paramref name="into"/> (once, when the engine starts), reporting to
+    /// <paramref name="log"/> what could not be read and what was repaired on the way.
+    /// </summary>
+    void LoadAll(Dictionary<string, StoreValue> into, Platform.Core.Logger log) => LoadAll(into);
+
+    /// <summary>
     /// Saves one frame's changes atomically: when <paramref name="clearFirst"/>, every entry is deleted
     /// first. A crash during a commit leaves the previous commit whole.
     /// </summary>

@@ -21,7 +21,7 @@ public sealed class KeyValueStore
     {
         _backend = backend;
         _log = log;
-        _backend.LoadAll(_entries);
+        _backend.LoadAll(_entries, log);
     }
 
     public int Count => _entries.Count;

@@ -6,6 +6,10 @@ public sealed class StoreLockedException(string message) : Exception(message);
 /// <summary>Opens the store that lives in a data directory.</summary>
 public static class StoreBackends
 {
-    /// <summary>The store file of <paramref name="dataDirectory"/>.</summary>
-    public static IStoreBackend Open(string dataDirectory) => new MemoryStoreBackend();
+    /// <summary>
+    /// The save file <c>store.db</c> of <paramref name="dataDirectory"/> (created when missing), held for
+    /// this process until closed. Throws <see cref="StoreLockedException"/> when another copy of the game
+    /// holds it; a damaged or unreadable save is logged and replaced, never thrown.
+    /// </summary>
+    public static IStoreBackend Open(string dataDirectory) => SqliteStoreBackend.Open(dataDirectory);
 }

@@ -115,6 +115,7 @@ public static class OpponentCars
         car.nitroSound = Sounds.Nitro;
         car.crashSounds.Add(Sounds.Crash);
 
+        SetLayer(root.Transform, GameLayers.Vehicle);
         root.AddComponent<Statistics>();
         var ai = root.AddComponent<OpponentControl>();
         ai.forwardDistance = 14;
@@ -124,6 +125,12 @@ public static class OpponentCars
         ai.maxWanderDistance = 1.5f;
         ai.sensorHeight = 0.5f;
         return root;
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.SceneObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)

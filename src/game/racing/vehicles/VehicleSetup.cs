@@ -3,15 +3,11 @@ using Platform.Input;
 
 namespace Game.Racing.Vehicles;
 
-/// <summary>Registers what the vehicles need of an engine: the pass-through layer, the driving axes and buttons, the opponent templates.</summary>
+/// <summary>Registers what the vehicles need of an engine: the driving axes and buttons, the opponent templates.</summary>
 public static class VehicleSetup
 {
-    /// <summary>Layer of racers that pass through the others for a moment (after a respawn, the ghost).</summary>
-    public const int IgnoreCollisionLayer = 8;
-
     public static void Register(Engine engine)
     {
-        if (engine.Layers.NameToLayer("IgnoreCollision") < 0) engine.Layers.Define(IgnoreCollisionLayer, "IgnoreCollision");
         var input = engine.GetSystem<InputSystem>();
         if (input is not null) RegisterInput(input);
         OpponentCars.Register(engine);

@@ -1,0 +1,29 @@
+using Platform.Physics;
+
+namespace Game.Content;
+
+/// <summary>The game's named layers and which of them pass through each other.</summary>
+public static class GameLayers
+{
+    public const int Ground = 8;
+    /// <summary>Racers respawning or knocked out, and ghost cars: they pass through other cars but not the ground.</summary>
+    public const int IgnoreCollision = 9;
+    /// <summary>Every racer's body and parts live here.</summary>
+    public const int Vehicle = 10;
+    public const int Trigger = 11;
+    /// <summary>Car parts that fell off in the arena.</summary>
+    public const int Debris = 12;
+
+    public static void Register(Engine engine)
+    {
+        engine.Layers.Define(Ground, "Ground");
+        engine.Layers.Define(IgnoreCollision, "IgnoreCollision");
+        engine.Layers.Define(Vehicle, "Vehicle");
+        engine.Layers.Define(Trigger, "Trigger");
+        engine.Layers.Define(Debris, "Debris");
+        var physics = engine.GetSystem<PhysicsSystem>();
+        if (physics is null) return;
+        physics.IgnoreLayerCollision(IgnoreCollision, Vehicle, true);
+        physics.IgnoreLayerCollision(IgnoreCollision, IgnoreCollision, true);
+    }
+}

@@ -1,0 +1,64 @@
+using Platform.Core;
+using Platform.Render;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Text in a rectangle: colour and alpha, alignment, size in canvas units, word wrapping, optional
+/// best fit, and rich-text colour tags (<c>&lt;color=#RRGGBB&gt;..&lt;/color&gt;</c>, also #RRGGBBAA
+/// and common colour names; <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c> and <c>&lt;size&gt;</c> are accepted and ignored).
+/// Lines are laid out again only when the text, size or rectangle change, so an unchanged label
+/// draws without allocating.
+/// </summary>
+public sealed partial class Label : Graphic
+{
+    string _text = "";
+
+    /// <summary>The text (null reads as empty).</summary>
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize = 24f;
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
+    /// <summary>Wrap at word boundaries to the rectangle's width (otherwise lines run on).</summary>
+    public bool Wrap = true;
+    /// <summary>Shrink the size (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit;
+    public float MinFontSize = 10f;
+    /// <summary>Read colour tags; off, tags show as typed.</summary>
+    public bool RichText = true;
+    /// <summary>Line height as a multiple of the size.</summary>
+    public float LineSpacing = 1.15f;
+
+    /// <summary>Lines of the last layout (after wrapping).</summary>
+    public int LineCount { get { EnsureLayout(LastWidth, LastHeight); return _lineCount; } }
+
+    /// <summary>The size used by the last layout (smaller than <see cref="FontSize"/> under best fit).</summary>
+    public float ResolvedFontSize { get { EnsureLayout(LastWidth, LastHeight); return _resolvedSize; } }
+
+    /// <summary>The text without rich-text tags.</summary>
+    public string PlainText { get { EnsureLayout(LastWidth, LastHeight); return _plain; } }
+
+    float LastWidth => _laidWidth >= 0 ? _laidWidth : RectTransform.Rect.Width;
+    float LastHeight => _laidHeight >= 0 ? _laidHeight : RectTransform.Rect.Height;
+
+    internal override void Draw(IPainter2D painter, Rect screen, float pixelsPerUnit, float groupAlpha)
+    {
+        if (_text.Length == 0 || pixelsPerUnit <= 0) return;
+        EnsureLayout(screen.Width / pixelsPerUnit, screen.Height / pixelsPerUnit);
+        var baseColor = DrawColor(groupAlpha);
+        if (baseColor.A <= 0) return;
+        float size = _resolvedSize * pixelsPerUnit;
+        for (int i = 0; i < _runCount; i++)
+        {
+            ref var r = ref _runs[i];
+            var c = baseColor;
+            if (r.HasColor) { c = r.Color * StateTint; c.A = r.Color.A * Color.A * groupAlpha * StateAlpha; }
+            painter.DrawText(r.Text, new System.Numerics.Vector2(screen.X + r.X * pixelsPerUnit, screen.Y + r.Y * pixelsPerUnit), size, c);
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using Platform.Core;
+using Platform.Input;
+using Platform.Render;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The canvases' layout, drawing and event system. Phase 1 (after input): lays the canvases out,
+/// finds the graphic under the pointer and delivers pointer, drag, scroll and selection events.
+/// Phase 7: lays out again (tweens moved things), draws the canvases behind the 3D view through
+/// <see cref="DrawHooks.BeforeWorld"/>, the others and then the immediate-mode labels in its own
+/// Render hook (order 100, after the cameras).
+/// </summary>
+public sealed partial class UiSystem : EngineSystem
+{
+    readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _sorted = new();
+    long _registrations;
+    int _renderLayoutFrame = -1;
+    Action? _drawBehind;
+    InputSystem? _input;
+
+    public override int Order => 100;
+
+    /// <summary>Pixels the pointer must move after a press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The immediate-mode labels queued this frame.</summary>
+    internal GuiQueue Gui { get; } = new();
+
+    public override void Attached()
+    {
+        _drawBehind = DrawBehindWorld;
+        Engine.Draw.BeforeWorld.Add(_drawBehind);
+    }
+
+    public override void Shutdown()
+    {
+        if (_drawBehind is not null) Engine.Draw.BeforeWorld.Remove(_drawBehind);
+    }
+
+    internal void Register(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.Registration = ++_registrations;
+        _canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Registered canvases (live ones; nested canvases included).</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    InputSystem? InputSys => _input ??= Engine.GetSystem<InputSystem>();
+
+    public override void BeginFrame()
+    {
+        BuildNodes();
+        ProcessPointer();
+    }
+
+    public override void Render()
+    {
+        EnsureRenderLayout();
+        var painter = Engine.Draw.Painter;
+        DrawRange(painter, _frontStart, _nodeCount);
+        Gui.Draw(painter);
+    }
+
+    public override void EndFrame() => Gui.Clear();
+
+    public override void SceneUnloading(string sceneName) => ResetPointer();
+
+    void DrawBehindWorld()
+    {
+        EnsureRenderLayout();
+        DrawRange(Engine.Draw.Painter, 0, _frontStart);
+    }
+
+    void EnsureRenderLayout()
+    {
+        if (_renderLayoutFrame == Engine.Time.FrameCount) return;
+        _renderLayoutFrame = Engine.Time.FrameCount;
+        BuildNodes();
+    }
+
+    void DrawRange(IPainter2D painter, int from, int to)
+    {
+        bool clipped = false;
+        Rect currentClip = default;
+        for (int i = from; i < to; i++)
+        {
+            ref var n = ref _nodes[i];
+            if (!n.Draws) continue;
+            if (n.HasClip != clipped || (n.HasClip && n.Clip != currentClip))
+            {
+                if (clipped) painter.PopClip();
+                if (n.HasClip) painter.PushClip(n.Clip);
+                clipped = n.HasClip; currentClip = n.Clip;
+            }
+            try { n.Graphic.Draw(painter, n.Screen, n.PixelsPerUnit, n.Alpha); }
+            catch (Exception e) { Engine.Logger.Exception(n.Graphic, "draw", e); }
+        }
+        if (clipped) painter.PopClip();
+    }
+}
