@@ -61,7 +61,7 @@ public static class OpponentCars
         car.topSpeed = look.TopSpeed;
         car.engineTorque = look.Torque;
         car.maxReverseSpeed = 30;
-        car.centerOfMass = new Vector3(0, 0.1f, 0);
+        car.centerOfMass = new Vector3(0, -0.25f, 0);
         car.enableNitro = true;
         car.enableSlipstream = true;
         car.slipstreamRayHeight = 0.5f;
@@ -119,7 +119,7 @@ public static class OpponentCars
         root.AddComponent<Statistics>();
         var ai = root.AddComponent<OpponentControl>();
         ai.forwardDistance = 14;
-        ai.steerSensitivity = 0.03f;
+        ai.steerSensitivity = 0.015f;
         ai.cautionAngle = 50;
         ai.cautionSpeed = 0.45f;
         ai.maxWanderDistance = 1.5f;
