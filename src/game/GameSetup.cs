@@ -11,5 +11,6 @@ public static class GameSetup
         GameLayers.Register(engine);
         engine.Texts.RegisterFile("RacerNames", Path.Combine(ContentRegistry.DataDirectory, "RacerNames.txt"));
         engine.ReportSections.Add(RaceReport.Write);
+        Racing.Vehicles.VehicleSetup.Register(engine);
     }
 }

@@ -46,4 +46,11 @@ public class SoundManager : Behaviour
 
     /// <summary>Plays a clip once on the manager's source.</summary>
     public void PlayDefaultSound(string clip) => played.Add(clip);
+
+    /// <summary>Plays a one-shot clip at a world position (crashes, pick-ups).</summary>
+    public void PlayClip(Platform.Audio.AudioClip clip, System.Numerics.Vector3 position, float volume, float minDistance)
+    {
+        var s = Platform.Audio.AudioSource.PlayClipAtPoint(clip, position, volume);
+        if (s) s!.MinDistance = minDistance;
+    }
 }

@@ -4,4 +4,7 @@ namespace Game.Racing.Race;
 public class DriftPointController : Behaviour
 {
     public float totalDriftPoints;
+
+    /// <summary>True while the car is sliding in a drift (the car controller sets it).</summary>
+    public bool drifting;
 }

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Game.Racing.Vehicles;
+
+public partial class Car_Controller
+{
+    WheelCollider DrivenLeft => _propulsion == Propulsion.FWD ? wheelcolliderList[0] : wheelcolliderList[2];
+    WheelCollider DrivenRight => _propulsion == Propulsion.FWD ? wheelcolliderList[1] : wheelcolliderList[3];
+    bool KnownPropulsion => _propulsion is Propulsion.RWD or Propulsion.FWD;
+
+    /// <summary>One physics step of driving: torques, brakes, aids, steering, reverse, boost, slipstream and nitro.</summary>
+    public void Drive()
+    {
+        if (KnownPropulsion && currentSpeed <= speedLimit)
+        {
+            float torque = reversing ? -(engineTorque * brakeInput) : engineTorque * motorInput;
+            DrivenLeft.MotorTorque = torque;
+            DrivenRight.MotorTorque = torque;
+        }
+        Brake();
+        SteerHelper();
+        Traction();
+        UpdateSteering();
+        reversing = brakeInput > 0 && velocityDir.Z <= 0.01f;
+        speedLimit = reversing ? maxReverseSpeed : topSpeed;
+        SteeringWheelModel();
+        if (currentSpeed < speedLimit && motorInput > 0) rigid!.AddForce(Transform.Forward * boost);
+        if (enableSlipstream) Slipstream();
+        if (enableNitro) Nitro();
+    }
+
+    public void Brake()
+    {
+        if (!reversing && brakeInput > 0 && handbrakeInput < 0.1f)
+        {
+            rigid!.AddForce(-Transform.Forward * brakeForce);
+            if (KnownPropulsion)
+            {
+                DrivenLeft.BrakeTorque = DrivenRight.BrakeTorque = brakeTorque * brakeInput;
+                DrivenLeft.MotorTorque = DrivenRight.MotorTorque = 0;
+            }
+        }
+        else
+        {
+            for (int i = 0; i < wheelcolliderList.Count; i++) wheelcolliderList[i].BrakeTorque = 0;
+        }
+        if (handbrakeInput > 0)
+        {
+            wheelcolliderList[2].BrakeTorque = handbrakeInput * handbrakeTourque;
+            wheelcolliderList[3].BrakeTorque = handbrakeInput * handbrakeTourque;
+        }
+        if (motorInput == 0 && brakeInput == 0 && rigid!.Velocity.Length() > 1f)
+            rigid.AddForce(Transform.Forward * (velocityDir.Z >= 0.01f ? -250f : 250f));
+        if (brakelightGroup) brakelightGroup!.SetActive(brakeInput > 0.3f);
+    }
+
+    /// <summary>Gives part of each heading change to the velocity, so the car follows its nose instead of sliding wide.</summary>
+    public void SteerHelper()
+    {
+        for (int i = 0; i < wheelcolliderList.Count; i++)
+        {
+            wheelcolliderList[i].GetGroundHit(out var hit);
+            if (hit.Normal == Vector3.Zero) return;
+        }
+        float heading = Transform.EulerAngles.Y;
+        if (MathF.Abs(currentRotation - heading) < 10f)
+        {
+            var turn = Quat.AngleAxis((heading - currentRotation) * steerHelper * 0.5f, Vector3.UnitY);
+            rigid!.Velocity = Vector3.Transform(rigid.Velocity, turn);
+        }
+        currentRotation = heading;
+    }
+
+    public void Traction()
+    {
+        if (!KnownPropulsion) return;
+        var curve = DrivenLeft.SidewaysFriction;
+        curve.Stiffness = traction + 1;
+        DrivenLeft.SidewaysFriction = curve;
+        DrivenRight.SidewaysFriction = curve;
+    }
+
+    /// <summary>Full lock at rest, half lock from twice the top speed on.</summary>
+    public void UpdateSteering()
+    {
+        currentSteerAngle = SteerLock(currentSpeed, topSpeed, maxSteerAngle);
+        float angle = Math.Clamp(steerInput * currentSteerAngle, -maxSteerAngle, maxSteerAngle);
+        wheelcolliderList[0].SteerAngle = angle;
+        wheelcolliderList[1].SteerAngle = angle;
+    }
+
+    public static float SteerLock(float speed, float topSpeed, float maxSteerAngle)
+    {
+        float t = topSpeed > 0 ? Mathx.Clamp01(speed / (2 * topSpeed)) : 1f;
+        return maxSteerAngle + (maxSteerAngle / 2 - maxSteerAngle) * t;
+    }
+
+    void SteeringWheelModel()
+    {
+        if (!steeringWheel) return;
+        var goal = Transform.Rotation * Quat.Euler(10, 0, -2 * wheelcolliderList[0].SteerAngle);
+        steeringWheel!.Rotation = Quaternion.Slerp(steeringWheel.Rotation, goal, Mathx.Clamp01(5 * Time.DeltaTime));
+    }
+
+    public void Slipstream()
+    {
+        var origin = Transform.Position + Vector3.UnitY * slipstreamRayHeight;
+        if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength)) return;
+        if (!IsOtherRacer(hit.Collider)) return;
+        if (currentSpeed > 40 && motorInput > 0) rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
+    }
+
+    /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not this car.</summary>
+    internal bool IsOtherRacer(Collider c)
+    {
+        if (!c || c.SceneObject.Layer == ignoreCollisionLayer) return false;
+        var root = c.Transform.Root;
+        return root != Transform.Root && root.SceneObject.GetComponent<Race.Statistics>() is not null;
+    }
+
+    public void Nitro()
+    {
+        float dt = Time.DeltaTime;
+        float k = Mathx.Clamp01(2 * dt);
+        if (usingNitro && nitroCapacity > 0 && motorInput > 0)
+        {
+            topSpeed = nitroTopSpeed;
+            nitroCapacity = Mathx.MoveTowards(nitroCapacity, 0, nitroDepletionRate * dt);
+            rigid!.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
+            if (nitroAudioSource)
+            {
+                var s = nitroAudioSource!;
+                if (!s.IsPlaying) s.Play();
+                s.Volume = Mathx.Lerp(s.Volume, 1, k);
+                s.Pitch = Mathx.Lerp(s.Pitch, 1.5f, k);
+            }
+            for (int i = 0; i < nitroParticles.Count; i++) nitroParticles[i].Emit(1);
+            return;
+        }
+        if (nitroAudioSource)
+        {
+            var s = nitroAudioSource!;
+            s.Volume = Mathx.Lerp(s.Volume, 0, k);
+            s.Pitch = Mathx.Lerp(s.Pitch, 1, k);
+        }
+        topSpeed = topspeedCache;
+        if (!usingNitro && nitroRegenerationRate > 0)
+            nitroCapacity = Mathx.MoveTowards(nitroCapacity, 1, nitroRegenerationRate * dt);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Game.Racing.Race;
+using Platform.Physics;
+
+namespace Game.Racing.Vehicles;
+
+public partial class OpponentControl
+{
+    [NotCopied] readonly RaycastHit[] sensorHits = new RaycastHit[16];
+
+    public void Sensors()
+    {
+        somethingRight = somethingFront = somethingLeft = false;
+        avoidanceSteer = 0;
+        var t = Transform;
+        var origin = t.Position + t.Up * sensorHeight;
+        var fwd = t.Forward;
+        var right = t.Right;
+        var up = t.Up;
+
+        if (CastSensor(origin, fwd, forwardDistance, out var hit))
+        {
+            somethingFront = true;
+            if (IsRacer(hit.Collider))
+            {
+                overtakeTarget = hit.Collider.Transform.Root;
+                if (!overtakeNow) StartOvertake();
+            }
+        }
+        if (CastSensor(origin + right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
+        if (CastSensor(origin - right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
+
+        SideSensor(origin, Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, 30 * Mathx.Deg2Rad)), angleDistance, true);
+        SideSensor(origin, Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, -30 * Mathx.Deg2Rad)), angleDistance, false);
+        SideSensor(origin, right, sidewayDistance, true);
+        SideSensor(origin, -right, sidewayDistance, false);
+    }
+
+    void SideSensor(Vector3 origin, Vector3 dir, float length, bool rightSide)
+    {
+        if (!CastSensor(origin, dir, length, out var hit)) return;
+        if (rightSide) somethingRight = true; else somethingLeft = true;
+        if (IsRacer(hit.Collider)) avoidanceSteer = (rightSide ? -0.5f : 0.5f) * avoidanceSensitivity;
+    }
+
+    /// <summary>
+    /// The nearest hit along a sensor ray that is not part of this racer: the rays start inside the
+    /// car's own body, which must not count as something ahead.
+    /// </summary>
+    internal bool CastSensor(Vector3 origin, Vector3 dir, float length, out RaycastHit nearest)
+    {
+        nearest = default;
+        if (length <= 0) return false;
+        int n = Physics.RaycastNonAlloc(origin, dir, sensorHits, length);
+        var root = Transform.Root;
+        float best = float.PositiveInfinity;
+        bool found = false;
+        for (int i = 0; i < n; i++)
+        {
+            var h = sensorHits[i];
+            if (!h.Collider || h.Collider.Transform.Root == root || h.Distance >= best) continue;
+            best = h.Distance;
+            nearest = h;
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>A collider of another racer: not on the pass-through layer and its root marked by Statistics.</summary>
+    bool IsRacer(Collider c) =>
+        c && c.SceneObject.Layer != ignoreCollisionLayer && c.Transform.Root != Transform.Root
+        && c.Transform.Root.SceneObject.GetComponent<Statistics>() is not null;
+
+    public void CheckIfStuck()
+    {
+        var rm = RaceManager.instance;
+        if (!rm || !rm!.raceStarted || !stats || stats!.finishedRace || stats.knockedOut) return;
+        if (currentSpeed <= 3)
+        {
+            stuckTimer += Time.DeltaTime;
+            if (stuckTimer >= 3 && !reverse && somethingFront) StartRoutine(Reverse());
+        }
+        else stuckTimer = 0;
+        if (stuckTimer >= respawnTime)
+        {
+            stuckTimer = 0;
+            RespawnRacer();
+        }
+    }
+
+    System.Collections.IEnumerator Reverse()
+    {
+        reverse = true;
+        while (reverse)
+        {
+            if (reverseTimer < 3) reverseTimer += Time.DeltaTime;
+            else { reverse = false; reverseTimer = 0; }
+            yield return null;
+        }
+    }
+}
