@@ -17,5 +17,6 @@ public static class StandardSystems
         engine.AddSystem(new AudioSystem());
         engine.AddSystem(new UiSystem());
         engine.AddSystem(new TweenSystem());
+        engine.AddSystem(new PointerOverColliders());
     }
 }
