@@ -46,7 +46,7 @@ public partial class RankManager : Behaviour
             entry.speedRecord = tracker._statistics.speedRecord;
         }
         int active = Math.Min(currentRacers, racerRanks.Count);
-        racerRanks.Sort(0, active, _sorter);
+        SortAscending(active);
         racerRanks.Reverse(0, active);
 
         // The most recently knocked-out racer ranks right behind the survivors; the first one out is last.
@@ -59,6 +59,23 @@ public partial class RankManager : Behaviour
             entry.racer = tracker.SceneObject;
             entry.raceCompletion = tracker.raceCompletion;
             entry.speedRecord = tracker._statistics.speedRecord;
+        }
+    }
+
+    // Insertion sort: the field is small and nearly sorted from frame to frame, and List.Sort with a
+    // comparer allocates a delegate on every call.
+    void SortAscending(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = racerRanks[i];
+            int j = i - 1;
+            while (j >= 0 && _sorter.Compare(racerRanks[j], item) > 0)
+            {
+                racerRanks[j + 1] = racerRanks[j];
+                j--;
+            }
+            racerRanks[j + 1] = item;
         }
     }
 
