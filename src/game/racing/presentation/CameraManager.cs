@@ -2,7 +2,7 @@ namespace Game.Racing.Presentation;
 
 /// <summary>The race cameras. Today it records which camera the race asked for.</summary>
 [ExecutionOrder(-250)]
-public class CameraManager : Behaviour
+public partial class CameraManager : Behaviour
 {
     public static CameraManager? instance;
     public bool playerCameraActive;

@@ -8,7 +8,7 @@ namespace Game.Racing.Presentation;
 /// race state its panels were last switched for, and the countdown voices and finish sounds it played.
 /// </summary>
 [ExecutionOrder(-250)]
-public class RaceUI : Behaviour
+public partial class RaceUI : Behaviour
 {
     /// <summary>In-race texts and the countdown voices.</summary>
     public sealed class RacingUI

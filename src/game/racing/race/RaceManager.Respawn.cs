@@ -66,9 +66,23 @@ public partial class RaceManager
         if (ghost != null) ghost.StartGhost();
     }
 
-    /// <summary>The see-through look of a ghost copy (renderer alpha <see cref="ghostAlpha"/>). Race cars carry no material renderers in this build, so nothing changes.</summary>
+    /// <summary>The see-through look of a ghost copy: every renderer's own material copies turn transparent with alpha <see cref="ghostAlpha"/>; the car's shared materials stay as they are.</summary>
     public void ChangeMaterial(Transform racer)
     {
+        if (racer == null) return;
+        foreach (var renderer in racer.SceneObject.GetComponentsInChildren<Platform.Render.Renderer>(true))
+        {
+            var materials = renderer.Materials;
+            for (int i = 0; i < materials.Length; i++)
+            {
+                var m = materials[i];
+                if (m is null) continue;
+                m.Shader = Platform.Render.ShaderKind.Transparent;
+                var c = m.Color;
+                c.A = ghostAlpha;
+                m.Color = c;
+            }
+        }
     }
 
     /// <summary>Takes the driver input away from a racer and marks it finished.</summary>

@@ -1,7 +1,7 @@
 namespace Game.Racing.Vehicles;
 
 /// <summary>The racing kit's own two-wheeled vehicle: the control flag the race start grants and the speed it reports.</summary>
-public class Motorbike_Controller : Behaviour
+public partial class Motorbike_Controller : Behaviour
 {
     /// <summary>The bike obeys its inputs; the race start sets it.</summary>
     public bool controllable;
