@@ -18,6 +18,8 @@ public partial class DriftPointController : Behaviour
     public const float PointsPerSecond = 500f;
     /// <summary>A contact at least this fast (m/s) during a drift loses it.</summary>
     public const float CrashSpeed = 5f;
+    /// <summary>Frame times summed in floats miss whole seconds by a hair; boundaries allow this much (s).</summary>
+    public const float TimeEpsilon = 1e-4f;
 
     public Statistics? stats;
     public Car_Controller? controller;
@@ -85,19 +87,23 @@ public partial class DriftPointController : Behaviour
             currentDriftPoints += dt * PointsPerSecond;
             driftSuccessCounter = 0;
             currentDriftTime += dt;
-            if (driftMultiplier < maxMultiply && currentDriftTime > lastMultiply)
+            if (driftMultiplier < maxMultiply && currentDriftTime > lastMultiply + TimeEpsilon)
             {
                 driftMultiplier++;
                 lastMultiply += multiplyRate;
             }
         }
-        else if (driftSuccessCounter >= driftSuccessTime)
+        else
         {
-            if (countedLastDrift) return;
-            countedLastDrift = true;
-            SuccessfulDrift();
+            // The pause is counted before it is judged, so a full 3 s pause banks the drift as it ends.
+            if (driftSuccessCounter < driftSuccessTime) driftSuccessCounter += dt;
+            if (driftSuccessCounter >= driftSuccessTime - TimeEpsilon)
+            {
+                if (countedLastDrift) return;
+                countedLastDrift = true;
+                SuccessfulDrift();
+            }
         }
-        else driftSuccessCounter += dt;
 
         if (finished && !countedFinalDrift)
         {
