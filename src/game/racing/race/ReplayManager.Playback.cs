@@ -91,13 +91,10 @@ public partial class ReplayManager
         }
         int frames = racers.Count > 0 ? racers[0].vehicleState.Count : 0;
         bool normalSpeed = PlaybackSpeed == 1;
+        // Out of records: loop once, and the whole field shows the first record together.
+        if (CurrentFrame >= frames - 1) RestartReplay();
         for (int i = 0; i < racers.Count; i++)
         {
-            if (CurrentFrame >= frames - 1)
-            {
-                RestartReplay();
-                continue;
-            }
             var r = racers[i];
             if (r.racer == null || CurrentFrame >= r.vehicleState.Count) continue;
             ref readonly var s = ref r.vehicleState[CurrentFrame];
