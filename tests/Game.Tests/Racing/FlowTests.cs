@@ -58,7 +58,8 @@ public class FlowTests : IDisposable
         _f.Load(rm => rm._raceType = RaceType.TimeTrial);
         _f.H.StepSeconds(9);
         Assert.Equal("", Ui.racingUI.countdown);
-        Assert.Equal(RaceState.StartingGrid, Race._raceState);
+        // Racing comes from the flying start on the car, not from the countdown.
+        Assert.Equal(RaceState.Racing, Race._raceState);
         Assert.False(Race.raceStarted);
     }
 

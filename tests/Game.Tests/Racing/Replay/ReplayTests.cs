@@ -141,4 +141,29 @@ public class ReplayTests : IDisposable
         Assert.InRange(Replay.RecordedBytes(), 1, 40L * 1024 * 1024);
         Assert.Equal(10 * minute, Replay.GetTotalFrames());
     }
+
+    [Fact]
+    public void TheReplayPanelShowsInReplayAndItsButtonsDriveTheReplay()
+    {
+        ReplayPanel panel = null!;
+        _f.Load(rm => { var r = rm.SceneObject.AddComponent<ReplayManager>(); panel = ReplayPanel.Build(r, rm.Transform); rm.countdownDelay = 0; });
+        _f.StartRace();
+        _f.H.Step(50);
+        Replay.StopRecording();
+        _f.H.Step();
+        Assert.False(panel.panel!.ActiveSelf);
+        Replay.ViewReplay();
+        _f.H.Step(10);
+        Assert.True(panel.panel!.ActiveSelf);
+        Assert.Equal(Replay.ReplayPercent, panel.progressBar!.FillAmount);
+        var buttons = panel.panel.GetComponentsInChildren<Platform.UI.Button>();
+        buttons.First(b => b.SceneObject.Name == ">> 4x Button").Press();
+        Assert.Equal(4, Replay.PlaybackSpeed);
+        buttons.First(b => b.SceneObject.Name == "Pause Button").Press();
+        Assert.Equal(0, Replay.PlaybackSpeed);
+        buttons.First(b => b.SceneObject.Name == "Exit Button").Press();
+        _f.H.Step();
+        Assert.False(panel.panel.ActiveSelf);
+        Assert.Empty(_f.H.Errors);
+    }
 }
