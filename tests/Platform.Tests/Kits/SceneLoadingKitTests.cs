@@ -154,4 +154,16 @@ public class SceneLoadingKitTests : IDisposable
         Assert.Single(_h.Errors);
         Assert.True(SceneLoadingKit.Create(_h.Engine) == _kit, "one kit per engine");
     }
+
+    [Fact]
+    public void WaitingOnTheScreenAllocatesNothing()
+    {
+        _kit.SetEndMode(2, LoadingEndMode.WaitForTap);
+        _kit.LoadScene("Track 2");
+        _h.StepUntil(() => _kit.WaitingForTap, 3, "the tap prompt");
+        _h.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _h.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

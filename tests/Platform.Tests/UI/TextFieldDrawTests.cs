@@ -134,4 +134,16 @@ public class TextFieldDrawTests : IDisposable
         Frame();
         Assert.Equal(-90f, _paint.TexturedPies[0].Start);
     }
+
+    [Fact]
+    public void AFocusedFieldDrawsItsCaretAndSelectionWithoutAllocating()
+    {
+        _field.ActivateInputField();
+        _field.Select(1, 4);
+        _h.Engine.Draw.Painter = new Platform.Render.NullPainter2D();
+        _h.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _h.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
