@@ -5,7 +5,8 @@ namespace WindowProbe;
 
 /// <summary>
 /// The ad stand-ins in the window: "AdViews" shows a banner at the top, a medium rectangle at the
-/// bottom left and the consent dialog; "AdCard" an interstitial card with its countdown and close button.
+/// bottom left and the consent dialog; "AdCard" an interstitial card with its countdown and close button;
+/// "Loading" the scene-loading kit's screen waiting for a tap.
 /// </summary>
 public static class AdProbeScenes
 {
@@ -15,6 +16,12 @@ public static class AdProbeScenes
     {
         engine.Scenes.Register("AdViews", () => Build(card: false));
         engine.Scenes.Register("AdCard", () => Build(card: true));
+        // The loading screen over a scene, waiting for a tap to go to "Colours".
+        engine.Scenes.Register("Loading", () =>
+        {
+            ProbeScenes.MainCamera();
+            new SceneObject("Loader").AddComponent<StartLoad>();
+        });
     }
 
     static void Build(bool card)
@@ -22,6 +29,17 @@ public static class AdProbeScenes
         var cam = ProbeScenes.MainCamera();
         cam.BackgroundColor = new Color(0.25f, 0.45f, 0.3f);
         new SceneObject("Ads").AddComponent<Driver>().Card = card;
+    }
+
+    sealed class StartLoad : Behaviour
+    {
+        public override void Start()
+        {
+            var kit = Platform.Kits.Loading.SceneLoadingKit.Create(Engine, "Colours");
+            kit.SetEndMode(0, Platform.Kits.Loading.LoadingEndMode.WaitForTap);
+            kit.Hints.Add("Hold nitro on the straights and lift before the corners.");
+            kit.LoadScene("Colours");
+        }
     }
 
     sealed class Driver : Behaviour

@@ -102,7 +102,7 @@ public sealed partial class SceneLoadingKit
         {
             // A slow pulse (unscaled time) draws the eye to the prompt.
             var c = Accent;
-            c.A = 0.55f + 0.45f * MathF.Cos(Engine.Time.UnscaledTime * 4f);
+            c.A = 0.7f + 0.3f * MathF.Cos(Engine.Time.UnscaledTime * 4f); // never fades below legible
             _prompt.Color = c;
         }
     }
