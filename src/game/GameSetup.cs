@@ -8,5 +8,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         Content.GameLayers.Register(engine);
+        Platform.Kits.Vehicle.VehicleKitSettings.Reset();
+        Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
     }
 }
