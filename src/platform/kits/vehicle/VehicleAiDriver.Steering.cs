@@ -64,19 +64,23 @@ public sealed partial class VehicleAiDriver
         float dist = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
         car.SteerInput = Math.Clamp(angle / MathF.Max(1f, FullSteerAngle), -1f, 1f);
         car.HandbrakeInput = 0f;
-        if (stopDistance > 0f && dist < stopDistance) { car.ThrottleInput = 0f; car.BrakeInput = car.Speed > 1f ? 1f : 0f; return; }
+        if (stopDistance > 0f && dist < stopDistance) { Stop(car); return; }
         float turn = Mathx.Clamp01(MathF.Abs(angle) / 45f);
         float wanted = Mathx.Lerp(car.MaxSpeed, MathF.Min(CornerSpeed, car.MaxSpeed), turn);
+        // Approaching a followed target: no faster than the car can stop from (about 4 m/s² of braking).
+        if (stopDistance > 0f) wanted = MathF.Min(wanted, MathF.Sqrt(8f * MathF.Max(0f, dist - stopDistance)) * VehicleKitSettings.SpeedFactor);
         if (car.Speed > wanted + 5f) { car.ThrottleInput = 0f; car.BrakeInput = car.Direction > 0 ? 0.6f : 0f; }
         else { car.ThrottleInput = car.Speed > wanted ? 0.2f : 1f; car.BrakeInput = 0f; }
         if (car.Direction < 0) { car.BrakeInput = 0f; car.ThrottleInput = 1f; } // never stay in reverse
     }
 
+    // The brake pedal is let go before the car stands still (a held pedal at a standstill would engage reverse);
+    // the handbrake holds it from there.
     static void Stop(VehicleController car)
     {
         car.ThrottleInput = 0f;
-        car.SteerInput = 0f;
-        car.BrakeInput = car.Speed > 1f ? 1f : 0f;
-        car.HandbrakeInput = car.Speed <= 1f ? 1f : 0f;
+        bool rolling = car.ForwardSpeed > 1.5f;
+        car.BrakeInput = rolling ? 1f : 0f;
+        car.HandbrakeInput = rolling ? 0f : 1f;
     }
 }

@@ -39,7 +39,16 @@ public partial class VehicleController
         if (!EngineRunning) return 0f;
         float t = DriveInput * wheel.PowerMultiplier * Direction * (1f - Clutch) * (1f + BoostInput) * EngineTorqueAt(EngineRpm)
                   * CurrentGearRatio * FinalDriveRatio / Math.Max(PoweredWheelCount, 1);
-        return t * TopSpeedFade() * (0.5f + 0.5f * Mathx.Clamp01(Health));
+        return t * TopSpeedFade() * (0.5f + 0.5f * Mathx.Clamp01(Health)) * TractionFactor(wheel);
+    }
+
+    // Traction control: a wheel that spins faster than the road eases off, so the torque turns into speed, not smoke.
+    float TractionFactor(VehicleWheel wheel)
+    {
+        var c = wheel.Collider;
+        if (c == null || TractionControl <= 0f || !c.GetGroundHit(out var hit)) return 1f;
+        float slip = MathF.Abs(hit.ForwardSlip);
+        return 1f - Mathx.Clamp01(TractionControl) * Mathx.Clamp01((slip - 0.3f) / 0.5f);
     }
 
     /// <summary>Full-throttle torque (N·m) of one powered wheel in a gear at the peak engine torque.</summary>

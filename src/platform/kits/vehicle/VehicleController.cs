@@ -84,6 +84,9 @@ public partial class VehicleController : Behaviour
     /// <summary>How fast the wheels turn to the wanted angle, degrees per second.</summary>
     public float SteerSpeed = 220f;
 
+    /// <summary>Traction control 0..1: how much the drive torque of a spinning wheel is cut.</summary>
+    public float TractionControl = 0.8f;
+
     /// <summary>Electronic stability aid 0..1: cancels sideways sliding and yaw beyond what the steering asks.</summary>
     public float EspStrength = 0.3f;
 
