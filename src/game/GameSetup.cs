@@ -8,5 +8,8 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         Content.GameLayers.Register(engine);
+        Content.TrackScenes.TrackScenes.Register(engine);
+        // Until the start-up scene exists, the game opens on the first track.
+        engine.Scenes.StartScene = "Track 1";
     }
 }
