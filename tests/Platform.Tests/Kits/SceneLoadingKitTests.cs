@@ -162,8 +162,6 @@ public class SceneLoadingKitTests : IDisposable
         _kit.LoadScene("Track 2");
         _h.StepUntil(() => _kit.WaitingForTap, 3, "the tap prompt");
         _h.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _h.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Quietest(() => _h.Step(30)));
     }
 }

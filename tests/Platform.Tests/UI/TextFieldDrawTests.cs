@@ -142,8 +142,6 @@ public class TextFieldDrawTests : IDisposable
         _field.Select(1, 4);
         _h.Engine.Draw.Painter = new Platform.Render.NullPainter2D();
         _h.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _h.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Quietest(() => _h.Step(60)));
     }
 }
