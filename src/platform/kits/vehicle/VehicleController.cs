@@ -17,4 +17,7 @@ public class VehicleController : Behaviour
 
     /// <summary>Current speed in the unit of <see cref="VehicleKitSettings.SpeedUnitName"/> (km/h by default).</summary>
     public float Speed;
+
+    /// <summary>The steering input this frame, −1 (full left) to 1 (full right); read by the driver figure.</summary>
+    public float SteerInput;
 }
