@@ -182,4 +182,29 @@ public class DriverIKTests : IDisposable
         Assert.True(Bone(racer, HumanBone.Head).Position.Z > Bone(racer, HumanBone.Hips).Position.Z + 0.1f);
         Assert.Empty(_h.Errors);
     }
+
+    [Fact]
+    public void ASteadyFrameWithSeatedDriversAllocatesNothing()
+    {
+        for (int i = 0; i < 4; i++) SeatedDriver(car => car.AddComponent<Motorbike_Controller>().steerInput = 0.3f);
+        _h.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _h.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ACopiedCarsDriverHoldsTheCopysWheel()
+    {
+        var racer = SeatedDriver();
+        _h.Step();
+        var copy = EngineObject.Instantiate(_car, new Vector3(10, 0, 0), Quaternion.Identity);
+        var copyRacer = copy.GetComponentInChildren<IKRacer>()!;
+        var copyWheel = copy.Transform.Find("SteeringWheel")!;
+        copyWheel.LocalRotation = Quat.Euler(10, 0, 60);
+        _h.Step();
+        Assert.True(copyRacer.rightHandTarget!.IsChildOf(copyWheel));
+        Near(copyRacer.rightHandTarget.Position, Bone(copyRacer, HumanBone.RightHand).Position, "the copy's right hand");
+        Near(racer.rightHandTarget!.Position, Bone(racer, HumanBone.RightHand).Position, "the original's right hand");
+    }
 }
