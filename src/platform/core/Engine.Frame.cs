@@ -60,14 +60,16 @@ public sealed partial class Engine
         RunRoutines();
         RunDelayedCalls();
 
-        // 5. Tweens and animation, then the inverse-kinematics pass.
+        // 5. Tweens and animation, then the inverse-kinematics pass (only objects with a live animator
+        // take part: there is no pose to set goals on otherwise), then the systems that solve the goals.
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 5);
         var ik = IKPass.Snapshot();
         for (int i = 0; i < ik.Length; i++)
         {
             var b = ik[i];
-            if (b.Live && b.Started) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
+            if (b.Live && b.Started && b.SceneObject.LiveAnimators > 0) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
         }
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 6);
 
         // 6. LateUpdate.
         RunPendingStarts();
@@ -99,6 +101,7 @@ public sealed partial class Engine
                 case 1: s.BeginFrame(); break;
                 case 3: s.PhysicsStep(Time.FixedDeltaTime); break;
                 case 5: s.AfterUpdate(); break;
+                case 6: s.AfterAnimatorIK(); break;
                 case 7: s.Render(); break;
                 default: s.EndFrame(); break;
             }
@@ -106,7 +109,7 @@ public sealed partial class Engine
         catch (Exception e) { Logger.Exception(s, PhaseName(phase), e); }
     }
 
-    static string PhaseName(int phase) => phase switch { 1 => "BeginFrame", 3 => "PhysicsStep", 5 => "AfterUpdate", 7 => "Render", _ => "EndFrame" };
+    static string PhaseName(int phase) => phase switch { 1 => "BeginFrame", 3 => "PhysicsStep", 5 => "AfterUpdate", 6 => "AfterAnimatorIK", 7 => "Render", _ => "EndFrame" };
 
     internal void LoadSceneNow(string name, Action build)
     {

@@ -20,6 +20,11 @@ public abstract class EngineSystem
     public virtual void PhysicsStep(float dt) { }
     /// <summary>Phase 5: after Update, routines and delayed calls (tweens, animation).</summary>
     public virtual void AfterUpdate() { }
+    /// <summary>
+    /// Phase 5, right after the behaviours' OnAnimatorIK pass and before LateUpdate: solve what that
+    /// pass asked for (inverse-kinematics goals).
+    /// </summary>
+    public virtual void AfterAnimatorIK() { }
     /// <summary>Phase 7: draw.</summary>
     public virtual void Render() { }
     /// <summary>Phase 8: after end-of-frame routines and destroys, before the store commits.</summary>

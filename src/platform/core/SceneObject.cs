@@ -10,6 +10,8 @@ public sealed partial class SceneObject : EngineObject
     [NotCopied] internal readonly List<Component> ComponentList = new(4);
     [NotCopied] internal ObjectContainer Container;
     [NotCopied] internal readonly Engine EngineRef;
+    /// <summary>Live animators on this object: the inverse-kinematics pass only calls behaviours of objects that have one.</summary>
+    [NotCopied] internal int LiveAnimators;
     string _tag = "Untagged";
     int _layer;
     bool _activeSelf = true;

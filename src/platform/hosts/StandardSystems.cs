@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
+using Platform.Kits.Animation;
 using Platform.Physics;
 using Platform.Tween;
 using Platform.UI;
@@ -18,5 +19,6 @@ public static class StandardSystems
         engine.AddSystem(new UiSystem());
         engine.AddSystem(new TweenSystem());
         engine.AddSystem(new PointerOverColliders());
+        engine.AddSystem(new AnimationSystem());
     }
 }
