@@ -128,11 +128,13 @@ public static class OpponentCars
 
         SetLayer(root.Transform, GameLayers.Vehicle);
         root.AddComponent<Statistics>();
+        // The speed target looks far enough ahead to brake from top speed before a bend (about 90 m at 200 km/h).
+        root.AddComponent<ProgressTracker>().lookAheadForSpeedFactor = 1.2f;
         var ai = root.AddComponent<OpponentControl>();
         ai.forwardDistance = 14;
         ai.steerSensitivity = 0.015f;
-        ai.cautionAngle = 50;
-        ai.cautionSpeed = 0.45f;
+        ai.cautionAngle = 45;
+        ai.cautionSpeed = 0.3f;
         ai.maxWanderDistance = 1.5f;
         ai.sensorHeight = 0.5f;
         return root;
