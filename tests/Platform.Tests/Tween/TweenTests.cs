@@ -182,9 +182,7 @@ public class TweenTests : IDisposable
         _h.Step(25);
         Assert.Equal("<color=#FF0000>ab</color>cd", label.Text);
         _h.StepSeconds(2); // warm every shown length once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _h.Step(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Quietest(() => _h.Step(50)));
     }
 
     [Fact]

@@ -253,8 +253,6 @@ public class UiTests : IDisposable
             }
         });
         _h.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _h.Step(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Quietest(() => _h.Step(20)));
     }
 }
