@@ -91,6 +91,7 @@ public static class OpponentCars
             wc.SuspensionSpring = new JointSpring { Spring = 25000, Damper = 2000, TargetPosition = 1f };
             wc.ForwardFriction = ForwardGrip;
             wc.SidewaysFriction = SidewaysGrip;
+            w.AddComponent<AudioSource>().PlayOnAwake = false;
             w.AddComponent<Wheels>();
             colliders[i] = wc;
             // The pose of the collider drives the holder; the tyre inside lies on its side.
