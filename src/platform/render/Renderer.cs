@@ -59,6 +59,9 @@ public abstract class Renderer : Behaviour
         set { _shared = (Material?[])value.Clone(); _owned = new bool[_shared.Length]; Array.Fill(_owned, true); }
     }
 
+    /// <summary>The material the renderer draws with (the first slot; camera-facing renderers supply a default when it is empty).</summary>
+    internal virtual Material? DrawMaterial => MaterialAt(0);
+
     internal Material? MaterialAt(int slot) => _shared.Length == 0 ? null : _shared[Math.Min(slot, _shared.Length - 1)];
 
     void EnsureSlots(int n)

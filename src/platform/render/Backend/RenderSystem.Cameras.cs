@@ -103,7 +103,7 @@ public sealed partial class RenderSystem
             if (r.IsDestroyed || !r.IsActiveAndEnabled || !r.IsVisibleTo(mask)) continue;
             r.PrepareForCamera(cam);
             var mesh = r.DrawMesh;
-            if (mesh is null || mesh.Vertices.Length == 0 || mesh.Triangles.Length < 3) continue;
+            if (mesh is null || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) continue;
             var entry = _meshes.Get(mesh);
             if (entry.Version != mesh.Version) continue;
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
@@ -117,7 +117,7 @@ public sealed partial class RenderSystem
                 try { b.OnWillRenderObject(); }
                 catch (Exception e) { Engine.Logger.Exception(b, "OnWillRenderObject", e); }
             }
-            var mat = r.MaterialAt(0);
+            var mat = r.DrawMaterial;
             if (mat is null || mat.IsDestroyed) mat = _fallback;
             var item = new DrawItem { Renderer = r, Mesh = mesh, Material = mat, Model = r.DrawMatrix, Distance = Vector3.DistanceSquared(bounds.Center, camPos) };
             if (mat.IsTransparent) _transparent.Add(item); else _opaque.Add(item);
@@ -131,7 +131,9 @@ public sealed partial class RenderSystem
         var main = _textures.Get(m.MainTexture, out bool topDown);
         bool detail = m.IsKeywordEnabled(Material.DetailKeyword);
         var detailTex = detail ? _textures.Get(m.GetTexture(Material.DetailAlbedoProperty), out _) : _textures.White;
-        int mode = m.Shader switch { ShaderKind.Unlit => 1, ShaderKind.VertexColorAlpha => 2, _ => 0 };
+        int mode = m.Shader switch { ShaderKind.Unlit => 1, ShaderKind.VertexColorAlpha or ShaderKind.Additive => 2, _ => 0 };
+        bool additive = m.Shader == ShaderKind.Additive;
+        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
         var emission = m.HasProperty(Material.EmissionColorProperty) ? Rgb(m.GetColor(Material.EmissionColorProperty)) : Vector3.Zero;
         _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, topDown, main, detailTex);
         var entry = _meshes.Get(item.Mesh);
@@ -144,5 +146,6 @@ public sealed partial class RenderSystem
             Raylib.DrawMesh(part, _program.Material, model);
             DrawCalls++;
         }
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 }
