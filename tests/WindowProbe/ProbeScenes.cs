@@ -22,6 +22,7 @@ public static class ProbeScenes
         engine.Scenes.Register("Minimap", Minimap);
         engine.Scenes.Register("RenderTexture", TextureOnQuad);
         engine.Scenes.Register("Bench", BenchScene.Build);
+        engine.Scenes.Register("Effects", EffectsScene.Build);
     }
 
     public static Camera MainCamera()

@@ -40,6 +40,8 @@ public sealed partial class RenderSystem : EngineSystem
         if (!_program.IsValid) Engine.Logger.Error("The surface shader did not compile; objects draw untextured and unlit.");
         _painter = new RaylibPainter2D(_textures);
         Engine.Draw.Painter = _painter;
+        Engine.Draw.WorldFont = _painter.BuildAtlas();
+        if (Engine.Draw.WorldFont is null) Engine.Logger.Warning("The font could not be read back; world texts will not show.");
     }
 
     public override void Render()
