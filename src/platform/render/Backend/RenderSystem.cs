@@ -36,6 +36,7 @@ public sealed partial class RenderSystem : EngineSystem
 
     public override void Attached()
     {
+        NativeHeapTuning.Apply();
         _program = new ShaderProgram();
         if (!_program.IsValid) Engine.Logger.Error("The surface shader did not compile; objects draw untextured and unlit.");
         _painter = new RaylibPainter2D(_textures);
