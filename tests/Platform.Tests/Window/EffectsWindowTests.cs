@@ -46,4 +46,14 @@ public class EffectsWindowTests(ITestOutputHelper output)
         // Nothing text-coloured far from it.
         Assert.False(Near(img[(int)text.X, (int)text.Y + 120], EffectsScene.TextColor, 60));
     }
+
+    [Fact]
+    public void SteadyWindowFramesWithBatchesParticlesTrailsLinesAndTextAllocateNothing()
+    {
+        var img = WindowRun.Screenshot(output, "Allocation", AllocationMeter.To + 5, out var printed);
+        if (img is null) return;
+        var line = printed.Split('\n').FirstOrDefault(l => l.StartsWith("allocated-bytes ", StringComparison.Ordinal));
+        Assert.True(line is not null, "the probe printed no allocation count");
+        Assert.Equal(0L, long.Parse(line!["allocated-bytes ".Length..].Trim()));
+    }
 }

@@ -13,26 +13,19 @@ public sealed partial class RenderSystem
         public Material Material;
         public Matrix4x4 Model;
         public float Distance;
+        public bool Tint;
     }
 
-    sealed class FarFirst : IComparer<DrawItem>
+    // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    static readonly Comparison<DrawItem> ByMaterialComparer = static (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    sealed class ByMaterial : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            if (q != 0) return q;
-            q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
-            return q != 0 ? q : a.Distance.CompareTo(b.Distance);
-        }
-    }
-
-    static readonly FarFirst FarFirstComparer = new();
-    static readonly ByMaterial ByMaterialComparer = new();
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
+        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
+    };
 
     void DrawCamera(RenderWorld world, Camera cam, int targetW, int targetH)
     {
@@ -100,7 +93,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < _renderScratch.Count; i++)
         {
             var r = _renderScratch[i];
-            if (r.IsDestroyed || !r.IsActiveAndEnabled || !r.IsVisibleTo(mask)) continue;
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.InStaticBatch || !r.IsVisibleTo(mask)) continue;
             r.PrepareForCamera(cam);
             var mesh = r.DrawMesh;
             if (mesh is null || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) continue;
@@ -123,6 +116,13 @@ public sealed partial class RenderSystem
             if (mat.IsTransparent) _transparent.Add(item); else _opaque.Add(item);
         }
         _renderScratch.Clear();
+        var batches = _static.All;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((mask & (1 << b.Layer)) == 0 || !cam.CanSee(b.Bounds)) continue;
+            _opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
+        }
     }
 
     void Draw(in DrawItem item)
@@ -135,7 +135,7 @@ public sealed partial class RenderSystem
         bool additive = m.Shader == ShaderKind.Additive;
         if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
         var emission = m.HasProperty(Material.EmissionColorProperty) ? Rgb(m.GetColor(Material.EmissionColorProperty)) : Vector3.Zero;
-        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, topDown, main, detailTex);
+        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, item.Tint, topDown, main, detailTex);
         var entry = _meshes.Get(item.Mesh);
         var model = Matrix4x4.Transpose(item.Model);
         var parts = entry.Parts;

@@ -14,6 +14,7 @@ public sealed partial class RenderSystem : EngineSystem
 {
     readonly GpuMeshes _meshes = new();
     readonly GpuTextures _textures = new();
+    readonly StaticBatches _static = new();
     readonly List<Camera> _cameraOrder = new();
     readonly List<Renderer> _renderScratch = new();
     readonly List<DrawItem> _opaque = new(), _transparent = new();
@@ -53,6 +54,7 @@ public sealed partial class RenderSystem : EngineSystem
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Cameras);
         _cameraOrder.Sort(CameraOrder);
+        _static.Refresh(world);
 
         int i = 0;
         for (; i < _cameraOrder.Count && _cameraOrder[i].TargetTexture is not null; i++)
