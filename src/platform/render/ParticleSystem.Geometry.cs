@@ -9,6 +9,7 @@ public sealed partial class ParticleSystem
     [NotCopied] Material? _ownMaterial;
     [NotCopied] float[] _sortKeys = Array.Empty<float>();
     [NotCopied] int[] _sortOrder = Array.Empty<int>();
+    [NotCopied] Vector3[] _worldScratch = Array.Empty<Vector3>();
     [NotCopied] BoundsBox _bounds;
 
     internal override Mesh? DrawMesh => _mesh;
@@ -47,7 +48,7 @@ public sealed partial class ParticleSystem
         {
             m.Vertices = new Vector3[cap * 4]; m.Normals = new Vector3[cap * 4]; m.Uv = new Vector2[cap * 4];
             m.Colors = new Color[cap * 4]; m.Triangles = new int[cap * 6];
-            _sortKeys = new float[cap]; _sortOrder = new int[cap];
+            _sortKeys = new float[cap]; _sortOrder = new int[cap]; _worldScratch = new Vector3[cap];
             for (int i = 0; i < cap; i++)
             {
                 int v = i * 4, t = i * 6;
@@ -61,18 +62,24 @@ public sealed partial class ParticleSystem
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         var back = -Vector3.Transform(Vector3.UnitZ, cameraRotation);
         int n = _count;
+        bool local = SimulationSpace == ParticleSimulationSpace.Local;
+        var origin = Transform.Position; var rotation = Transform.Rotation;
+        bool sort = Blend == ParticleBlend.Alpha && n > 1;
         for (int i = 0; i < n; i++)
         {
+            var w = local ? origin + Vector3.Transform(_particles[i].Position, rotation) : _particles[i].Position;
+            _worldScratch[i] = w;
             _sortOrder[i] = i;
-            _sortKeys[i] = -Vector3.DistanceSquared(WorldPositionOf(_particles[i]), cameraPosition);
+            if (sort) _sortKeys[i] = -Vector3.DistanceSquared(w, cameraPosition);
         }
-        if (Blend == ParticleBlend.Alpha && n > 1) Array.Sort(_sortKeys, _sortOrder, 0, n);
+        if (sort) Array.Sort(_sortKeys, _sortOrder, 0, n);
 
         var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
         for (int k = 0; k < n; k++)
         {
-            ref readonly var p = ref _particles[_sortOrder[k]];
-            var c = WorldPositionOf(p);
+            int at = _sortOrder[k];
+            ref readonly var p = ref _particles[at];
+            var c = _worldScratch[at];
             float h = SizeOf(p) * 0.5f;
             var r = right * h; var u = up * h;
             int v = k * 4;
