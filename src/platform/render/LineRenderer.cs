@@ -82,7 +82,8 @@ public sealed class LineRenderer : Renderer
         {
             var set = MaterialAt(0);
             if (set is not null && !set.IsDestroyed) return set;
-            return _ownMaterial ??= CameraRibbon.DefaultMaterial("Line");
+            if (_ownMaterial == null) _ownMaterial = CameraRibbon.DefaultMaterial("Line");
+            return _ownMaterial;
         }
     }
 
@@ -91,7 +92,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Rebuilds the strip to face a camera at <paramref name="cameraPosition"/>.</summary>
     internal void Rebuild(Vector3 cameraPosition, Vector3 cameraUp)
     {
-        _mesh ??= new Mesh("Line") { IsDynamic = true };
+        if (_mesh == null) _mesh = new Mesh("Line") { IsDynamic = true };
         int n = _positionCount;
         if (_world.Length < n) { _world = new Vector3[_positions.Length]; _widths = new float[_positions.Length]; _colors = new Color[_positions.Length]; }
         var toWorld = Transform.LocalToWorld;

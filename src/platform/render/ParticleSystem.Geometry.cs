@@ -26,7 +26,7 @@ public sealed partial class ParticleSystem
             var set = MaterialAt(0);
             if (set is not null && !set.IsDestroyed) return set;
             var kind = Blend == ParticleBlend.Additive ? ShaderKind.Additive : ShaderKind.VertexColorAlpha;
-            _ownMaterial ??= new Material(kind, "Particles") { MainTexture = ParticleSprite.Soft };
+            if (_ownMaterial == null) _ownMaterial = new Material(kind, "Particles") { MainTexture = ParticleSprite.Soft };
             _ownMaterial.Shader = kind;
             return _ownMaterial;
         }
@@ -42,7 +42,7 @@ public sealed partial class ParticleSystem
     {
         EnsurePool();
         int cap = _particles.Length;
-        _mesh ??= new Mesh("Particles") { IsDynamic = true };
+        if (_mesh == null) _mesh = new Mesh("Particles") { IsDynamic = true };
         var m = _mesh;
         if (m.Vertices.Length != cap * 4)
         {

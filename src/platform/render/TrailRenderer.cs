@@ -93,7 +93,8 @@ public sealed class TrailRenderer : Renderer
         {
             var set = MaterialAt(0);
             if (set is not null && !set.IsDestroyed) return set;
-            return _ownMaterial ??= CameraRibbon.DefaultMaterial("Trail");
+            if (_ownMaterial == null) _ownMaterial = CameraRibbon.DefaultMaterial("Trail");
+            return _ownMaterial;
         }
     }
 
@@ -102,7 +103,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Rebuilds the strip through the points and, while emitting, on to the object's current position.</summary>
     internal void Rebuild(Vector3 cameraPosition, Vector3 cameraUp, Vector3 head)
     {
-        _mesh ??= new Mesh("Trail") { IsDynamic = true };
+        if (_mesh == null) _mesh = new Mesh("Trail") { IsDynamic = true };
         bool withHead = Emitting && _count > 0 && _points[_count - 1] != head;
         int n = _count + (withHead ? 1 : 0);
         if (_drawn.Length < n)

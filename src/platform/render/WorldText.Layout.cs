@@ -13,7 +13,7 @@ public sealed partial class WorldText
     {
         _builtWith = atlas;
         _dirty = false;
-        _mesh ??= new Mesh("World text") { IsDynamic = true };
+        if (_mesh == null) _mesh = new Mesh("World text") { IsDynamic = true };
         var m = _mesh;
         string text = _text;
         int quads = 0;

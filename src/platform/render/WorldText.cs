@@ -57,7 +57,7 @@ public sealed partial class WorldText : Renderer
             var set = MaterialAt(0);
             if (set is not null && !set.IsDestroyed) return set;
             var atlas = _builtWith;
-            _ownMaterial ??= new Material(ShaderKind.VertexColorAlpha, "World text");
+            if (_ownMaterial == null) _ownMaterial = new Material(ShaderKind.VertexColorAlpha, "World text");
             if (atlas is not null && _ownMaterial.MainTexture != atlas.Texture) _ownMaterial.MainTexture = atlas.Texture;
             return _ownMaterial;
         }
