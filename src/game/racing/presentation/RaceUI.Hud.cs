@@ -229,6 +229,9 @@ public partial class RaceUI
         float t = Mathx.Clamp01(speed / v.maxNeedleAngle * v.rotationMultiplier);
         v.needleRotation = v.minNeedleAngle + (v.maxNeedleAngle - v.minNeedleAngle) * t;
         if (v.needle == null) return;
+        // A filled dial shows the same sweep as an arc, for screens that draw the needle that way.
+        var arc = v.needle.GetComponent<Image>();
+        if (arc != null && arc.Type == Image.ImageType.Filled) arc.FillAmount = t * (v.maxNeedleAngle - v.minNeedleAngle) / 360f;
         var e = v.needle.Transform.LocalEulerAngles;
         v.needle.Transform.LocalEulerAngles = new System.Numerics.Vector3(e.X, e.Y, -v.needleRotation);
     }
