@@ -12,5 +12,10 @@ public static class GameSetup
         engine.Texts.RegisterFile("RacerNames", Path.Combine(ContentRegistry.DataDirectory, "RacerNames.txt"));
         engine.ReportSections.Add(RaceReport.Write);
         Racing.Vehicles.VehicleSetup.Register(engine);
+        Platform.Kits.Vehicle.VehicleKitSettings.Reset();
+        Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
+        Content.TrackScenes.TrackScenes.Register(engine);
+        // Until the start-up scene exists, the game opens on the first track.
+        engine.Scenes.StartScene = "Track 1";
     }
 }

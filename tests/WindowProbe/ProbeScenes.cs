@@ -22,6 +22,8 @@ public static class ProbeScenes
         engine.Scenes.Register("Minimap", Minimap);
         engine.Scenes.Register("RenderTexture", TextureOnQuad);
         engine.Scenes.Register("Bench", BenchScene.Build);
+        engine.Scenes.Register("UiPanel", UiProbeScene.Build);
+        AdProbeScenes.Register(engine);
     }
 
     public static Camera MainCamera()

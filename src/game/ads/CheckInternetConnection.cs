@@ -31,6 +31,14 @@ public class CheckInternetConnection : Behaviour
         Panel!.SetActive(!_reachability.IsReachable);
     }
 
+    /// <summary>The panel's retry button: measures the network at once instead of at the next poll; the panel follows in Update.</summary>
+    public void Retry()
+    {
+        if (_reachability is null) return;
+        Log.Info("Checking the network connection again.");
+        _reachability.Refresh();
+    }
+
     public override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;

@@ -10,7 +10,10 @@ namespace Platform.Core;
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
-    [ThreadStatic] static Engine? _current;
+    // Flows with the async context, not the thread: a test runner may build a test on one thread and
+    // run it on another, and work posted back to the main thread must still see its engine.
+    static readonly AsyncLocal<Engine?> CurrentLocal = new();
+    static Engine? _current { get => CurrentLocal.Value; set { if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value; } }
 
     /// <summary>The engine running on this thread, or null.</summary>
     public static Engine? Current => _current;

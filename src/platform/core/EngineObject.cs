@@ -62,3 +62,10 @@ public sealed class ExecutionOrderAttribute(int order) : Attribute
 /// <summary>Keeps a static field's value when a new engine starts (the default is to restore it).</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class KeepAcrossEnginesAttribute : Attribute { }
+
+/// <summary>
+/// Marks an assembly whose mutable static fields (singletons, caches) are restored whenever an
+/// engine starts with a setup routine from it, so one run or test does not leak into the next.
+/// </summary>
+[AttributeUsage(AttributeTargets.Assembly)]
+public sealed class RestoreStaticsOnEngineStartAttribute : Attribute { }

@@ -19,13 +19,20 @@ public sealed class EngineHarness : IDisposable
     {
         var options = new EngineOptions { Seed = seed, FrameDeltaSeconds = frameDelta, LogToStderr = echoLog, Headless = true };
         options.DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N"));
-        if (register is not null) options.StaticStateAssemblies.Add(register.Method.DeclaringType!.Assembly);
+        if (register is not null) StaticStateOf(options, register);
         FrameDelta = frameDelta;
         Engine = new Engine(options, store);
         Engine.Logger.Logged += e => { if (e.Level == LogLevel.Error) _errors.Add(e); };
         StandardSystems.Add(Engine);
         Input = (ScriptedInput)Engine.GetSystem<InputSystem>()!.Backend;
         register?.Invoke(Engine);
+    }
+
+    /// <summary>Restores the statics of the setup routine's assembly when it asks for it (the game does; test assemblies do not).</summary>
+    public static void StaticStateOf(EngineOptions options, Delegate setup)
+    {
+        var asm = setup.Method.DeclaringType?.Assembly;
+        if (asm is not null && asm.IsDefined(typeof(RestoreStaticsOnEngineStartAttribute), false)) options.StaticStateAssemblies.Add(asm);
     }
 
     /// <summary>Errors logged so far (tests can require none).</summary>

@@ -20,7 +20,7 @@ public static class HostRunner
             LogToFile = true,
             DataDirectory = launch.DataDirectory ?? DataDirectories.Default(),
         };
-        options.StaticStateAssemblies.Add(registerGame.Method.DeclaringType!.Assembly);
+        EngineHarness.StaticStateOf(options, registerGame);
         try { Directory.CreateDirectory(options.DataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

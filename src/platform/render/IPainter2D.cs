@@ -20,6 +20,13 @@ public interface IPainter2D
     void DrawTexture(Texture texture, Rect uv, Rect dst, Color tint);
     /// <summary>A pie of a rectangle's inscribed area: from <paramref name="startDegrees"/> (0 = up, clockwise) over <paramref name="sweepDegrees"/>.</summary>
     void FillPie(Rect r, float startDegrees, float sweepDegrees, Color c);
+    /// <summary>
+    /// A radial wipe of a texture drawn into <paramref name="dst"/> (the <paramref name="uv"/> part, v down):
+    /// the part swept from the centre from <paramref name="startDegrees"/> (0 = up, clockwise) over
+    /// <paramref name="sweepDegrees"/>, angles taken in the rectangle's own proportions (45° is a corner),
+    /// so the wipe covers the whole rectangle at 360°.
+    /// </summary>
+    void FillPieTextured(Texture texture, Rect uv, Rect dst, float startDegrees, float sweepDegrees, Color tint);
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color c);
     /// <summary>Draws one line of text with its top-left at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color c);
@@ -40,6 +47,7 @@ public sealed class NullPainter2D : IPainter2D
     public void FillRoundedRect(Rect r, float radius, Color c) { }
     public void DrawTexture(Texture texture, Rect uv, Rect dst, Color tint) { }
     public void FillPie(Rect r, float startDegrees, float sweepDegrees, Color c) { }
+    public void FillPieTextured(Texture texture, Rect uv, Rect dst, float startDegrees, float sweepDegrees, Color tint) { }
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color c) { }
     public void DrawText(string text, Vector2 position, float size, Color c) { }
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);

@@ -44,6 +44,13 @@ public sealed class Reachability : IDisposable
     /// <summary>True when the network is reachable.</summary>
     public bool IsReachable => Override ?? _setting ?? _measured;
 
+    /// <summary>Measures the network again now (a retry button), unless a setting or <see cref="Override"/> decides.</summary>
+    public void Refresh()
+    {
+        if (Override is not null || _setting is not null) return;
+        _measured = Measure();
+    }
+
     internal void Poll(long nowMicros)
     {
         if (Override is not null || _setting is not null || nowMicros < _nextPoll) return;

@@ -7,7 +7,7 @@ namespace Platform.Services;
 public sealed partial class ServiceHub
 {
     static readonly string[] Digits = BuildDigits(121);
-    static readonly Color CardColor = new(0.08f, 0.09f, 0.12f, 0.97f);
+    static readonly Color CardColor = new(0.08f, 0.09f, 0.12f); // opaque: a real ad hides the game and the views under it
     static readonly Color Accent = new(0.95f, 0.75f, 0.15f);
     static readonly Color Dim = new(0, 0, 0, 0.6f);
     FullScreenShow? _show;
@@ -107,7 +107,13 @@ public sealed partial class ServiceHub
             var r = v.ScreenRect(sw, sh);
             p.FillRect(r, v.BackgroundColor);
             p.DrawRectOutline(r, 2, Accent);
-            p.DrawText(v.Caption, new Vector2(r.X + 8, r.Y + 6), Math.Min(18, r.Height - 8), Color.White);
+            // The caption shrinks to fit the view (a medium rectangle is narrower than its caption at 18 px).
+            float size = Math.Min(18, r.Height - 8);
+            float width = p.MeasureText(v.Caption, size).X;
+            if (width > r.Width - 16 && width > 0) size *= (r.Width - 16) / width;
+            var m = p.MeasureText(v.Caption, size);
+            float y = v.Kind == AdViewKind.Banner ? r.Center.Y - m.Y * 0.5f : r.Y + 8;
+            p.DrawText(v.Caption, new Vector2(r.Center.X - m.X * 0.5f, y), size, Color.White);
         }
         if (_show is not null) DrawCard(p, _show, sw, sh);
         else if (Consent.DialogOpen) DrawDialog(p);
@@ -116,11 +122,19 @@ public sealed partial class ServiceHub
     void DrawCard(IPainter2D p, FullScreenShow s, int sw, int sh)
     {
         p.FillRect(new Rect(0, 0, sw, sh), CardColor);
-        var title = new Vector2(40, sh * 0.4f);
-        p.DrawText(s.Title, title, 40, Accent);
+        float titleSize = Math.Clamp(sh * 0.06f, 20f, 56f);
+        var t = p.MeasureText(s.Title, titleSize);
+        if (t.X > sw - 40 && t.X > 0) { titleSize *= (sw - 40) / t.X; t = p.MeasureText(s.Title, titleSize); }
+        p.DrawText(s.Title, new Vector2((sw - t.X) * 0.5f, sh * 0.38f - t.Y * 0.5f), titleSize, Accent);
         long left = s.StartMicros + (long)(Settings.FullScreenSeconds * 1e6) - Engine.Time.RealMicros;
         int secs = left <= 0 ? 0 : (int)Math.Min(Digits.Length - 1, (left + 999_999) / 1_000_000);
-        p.DrawText(Digits[secs], new Vector2(40, sh * 0.4f + 60), 32, Color.White);
+        // The countdown in a ring under the title.
+        float ring = Math.Clamp(sh * 0.08f, 24f, 64f);
+        var ringRect = new Rect(sw * 0.5f - ring, sh * 0.55f - ring, ring * 2, ring * 2);
+        p.FillPie(ringRect, 0, 360, Accent);
+        p.FillPie(new Rect(ringRect.X + 4, ringRect.Y + 4, ringRect.Width - 8, ringRect.Height - 8), 0, 360, CardColor);
+        var d = p.MeasureText(Digits[secs], ring);
+        p.DrawText(Digits[secs], new Vector2(sw * 0.5f - d.X * 0.5f, sh * 0.55f - d.Y * 0.5f), ring, Color.White);
         var close = CloseButtonRect;
         p.FillRoundedRect(close, 8, new Color(0.25f, 0.25f, 0.3f));
         p.DrawLine(new Vector2(close.X + 12, close.Y + 12), new Vector2(close.XMax - 12, close.YMax - 12), 4, Color.White);

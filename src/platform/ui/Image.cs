@@ -6,7 +6,8 @@ namespace Platform.UI;
 /// <summary>
 /// A sprite (a texture with an optional uv rectangle) or a plain colour in a rectangle, optionally
 /// filled part-way: horizontally, vertically or radially (360°, from an origin, clockwise or not).
-/// A radial fill of a textured image draws the pie in the image's colour (the painter has no textured pie).
+/// A radial fill of a textured image wipes the texture over the whole rectangle (a round sprite shows
+/// as a round wipe); a plain-colour radial fill draws the pie inscribed in the rectangle.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -45,7 +46,9 @@ public sealed class Image : Graphic
                 if (_fillAmount >= 1f) { Fill(painter, sprite, uv, dst, color); return; }
                 float start = FillOrigin switch { 1 => 90f, 2 => 0f, 3 => 270f, _ => 180f };
                 float sweep = 360f * _fillAmount;
-                painter.FillPie(dst, FillClockwise ? start : start - sweep, sweep, color);
+                float from = FillClockwise ? start : start - sweep;
+                if (sprite) painter.FillPieTextured(sprite!, uv, dst, from, sweep, color);
+                else painter.FillPie(dst, from, sweep, color);
                 return;
             }
             float f = _fillAmount;

@@ -1,9 +1,33 @@
+using Platform.Core;
 using Platform.Input;
 
 namespace Platform.UI;
 
 public sealed partial class InputField
 {
+    /// <summary>Seconds a held Backspace, Delete or arrow waits before repeating (unscaled time).</summary>
+    public float KeyRepeatDelay = 0.5f;
+    /// <summary>Seconds between repeats of a held key (at most one per frame).</summary>
+    public float KeyRepeatInterval = 0.05f;
+
+    [NotCopied] Key _repeatKey;
+    [NotCopied] float _repeatAt;
+
+    // Down this frame, or held long enough for its next repeat. Only the last pressed key repeats.
+    bool Pressed(InputSystem input, Key key)
+    {
+        float now = Engine.Time.UnscaledTime;
+        if (input.GetKeyDown(key))
+        {
+            _repeatKey = key;
+            _repeatAt = now + KeyRepeatDelay;
+            return true;
+        }
+        if (_repeatKey != key || !input.GetKey(key) || now < _repeatAt) return false;
+        _repeatAt = MathF.Max(_repeatAt + MathF.Max(0.001f, KeyRepeatInterval), now - KeyRepeatInterval);
+        return true;
+    }
+
     /// <summary>Reads the keyboard while focused (every frame).</summary>
     public override void Update()
     {
@@ -15,12 +39,12 @@ public sealed partial class InputField
         if (input.GetKeyDown(Key.Escape)) { SetText(_textAtFocus, true); EndByKey(); return; }
         if (input.GetKeyDown(Key.Enter)) { EndByKey(); return; }
         if (ctrl && input.GetKeyDown(Key.A)) { Select(0, _text.Length); return; }
-        if (input.GetKeyDown(Key.Left)) MoveCaret(_caret - 1, shift);
-        if (input.GetKeyDown(Key.Right)) MoveCaret(_caret + 1, shift);
+        if (Pressed(input, Key.Left)) MoveCaret(_caret - 1, shift);
+        if (Pressed(input, Key.Right)) MoveCaret(_caret + 1, shift);
         if (input.GetKeyDown(Key.Home)) MoveCaret(0, shift);
         if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length, shift);
-        if (input.GetKeyDown(Key.Backspace)) Erase(-1);
-        if (input.GetKeyDown(Key.Delete)) Erase(1);
+        if (Pressed(input, Key.Backspace)) Erase(-1);
+        if (Pressed(input, Key.Delete)) Erase(1);
         var typed = input.TypedChars;
         if (typed.Length > 0 && !ctrl) Insert(typed);
     }
@@ -37,6 +61,7 @@ public sealed partial class InputField
         if (!extend && _caret != _anchor) to = to < _caret ? Math.Min(_caret, _anchor) : Math.Max(_caret, _anchor);
         _caret = Math.Clamp(to, 0, _text.Length);
         if (!extend) _anchor = _caret;
+        RestartBlink();
     }
 
     void Erase(int direction)

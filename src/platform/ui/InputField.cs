@@ -1,4 +1,5 @@
 using Platform.Core;
+using Platform.Input;
 using Platform.Render;
 
 namespace Platform.UI;
@@ -6,7 +7,9 @@ namespace Platform.UI;
 /// <summary>
 /// A one-line text field. A press selects it and gives it the keyboard: typed characters replace the
 /// selection at the caret (up to <see cref="CharacterLimit"/>), Backspace and Delete erase, the arrows,
-/// Home and End move the caret (Shift extends the selection), Ctrl+A selects everything. Enter or a
+/// Home and End move the caret (Shift extends the selection), Ctrl+A selects everything. Held
+/// Backspace, Delete and arrows repeat after <see cref="KeyRepeatDelay"/>. While focused the text
+/// label draws the selection behind the text and a caret blinking on unscaled time. Enter or a
 /// press elsewhere ends the edit (<see cref="OnEndEdit"/>); Escape restores the text it had when focused.
 /// </summary>
 public sealed partial class InputField : Selectable, IPointerClickHandler
@@ -65,7 +68,13 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
 
     void Show()
     {
-        if (TextComponent) TextComponent!.Text = _text;
+        RestartBlink();
+        if (TextComponent)
+        {
+            TextComponent!.EditedBy = this;
+            TextComponent.RichText = false; // typed '<' is text, and caret indices must match the characters
+            TextComponent.Text = _text;
+        }
         if (Placeholder) Placeholder!.Enabled = _text.Length == 0;
     }
 
@@ -94,11 +103,18 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         _focused = true;
         _textAtFocus = _text;
         Select(0, _text.Length);
+        _repeatKey = Key.None;
+        RestartBlink();
     }
 
     public override void OnSelect() { base.OnSelect(); Focus(); }
     public override void OnDeselect() { base.OnDeselect(); DeactivateInputField(); }
     public override void OnDisable() { base.OnDisable(); DeactivateInputField(); }
 
-    public void OnPointerClick(PointerEventData e) { if (_focused) _caret = _anchor = _text.Length; }
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!_focused) return;
+        _caret = _anchor = _text.Length;
+        RestartBlink();
+    }
 }

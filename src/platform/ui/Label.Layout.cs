@@ -22,6 +22,7 @@ public sealed partial class Label
     [NotCopied] int _laidFlags;
     [NotCopied] Color[]? _charColors; // per plain character; Clear alpha −1 marks "base colour"
     [NotCopied] readonly List<(int start, int length, float width)> _lines = new();
+    [NotCopied] Vector2[] _lineOrigins = Array.Empty<Vector2>(); // top-left of each line, canvas units from the rectangle's top-left
 
     int Flags => (Wrap ? 1 : 0) | (BestFit ? 2 : 0) | (RichText ? 4 : 0) | ((int)Alignment << 3);
 
@@ -166,6 +167,8 @@ public sealed partial class Label
             var (start, length, lw) = _lines[li];
             float x = col == 0 ? 0 : col == 1 ? (width - lw) * 0.5f : width - lw;
             float y = y0 + li * lineHeight;
+            if (li >= _lineOrigins.Length) Array.Resize(ref _lineOrigins, Math.Max(4, _lines.Count));
+            _lineOrigins[li] = new Vector2(x, y);
             int s = start, e = start + length;
             while (s < e)
             {
@@ -194,4 +197,21 @@ public sealed partial class Label
     }
 
     internal Vector2 RunPosition(int index) => new(_runs[index].X, _runs[index].Y);
+
+    /// <summary>
+    /// Where a character index of the plain text sits: the top-left of a caret before it, in canvas
+    /// units from the rectangle's top-left (y down), after the last layout. Measures a prefix: cache it.
+    /// </summary>
+    internal Vector2 CaretPoint(int index)
+    {
+        if (_lines.Count == 0) return Vector2.Zero;
+        index = Math.Clamp(index, 0, _plain.Length);
+        int li = _lines.Count - 1;
+        for (int i = 0; i < _lines.Count; i++)
+            if (index <= _lines[i].start + _lines[i].length) { li = i; break; }
+        var (start, length, _) = _lines[li];
+        int n = Math.Clamp(index - start, 0, length);
+        float dx = n == 0 ? 0 : Engine.Draw.Painter.MeasureText(_plain.Substring(start, n), _resolvedSize).X;
+        return _lineOrigins[li] + new Vector2(dx, 0);
+    }
 }

@@ -43,13 +43,29 @@ public sealed partial class Label : Graphic
     /// <summary>The text without rich-text tags.</summary>
     public string PlainText { get { EnsureLayout(LastWidth, LastHeight); return _plain; } }
 
+    /// <summary>The width the last layout used, canvas units.</summary>
+    internal float LastLaidWidth => _laidWidth;
+
     float LastWidth => _laidWidth >= 0 ? _laidWidth : RectTransform.Rect.Width;
     float LastHeight => _laidHeight >= 0 ? _laidHeight : RectTransform.Rect.Height;
 
+    /// <summary>The text field editing this label: it draws its selection behind the text and its caret on top.</summary>
+    [NotCopied] internal InputField? EditedBy;
+
     internal override void Draw(IPainter2D painter, Rect screen, float pixelsPerUnit, float groupAlpha)
     {
-        if (_text.Length == 0 || pixelsPerUnit <= 0) return;
+        if (pixelsPerUnit <= 0) return;
+        var editor = EditedBy;
+        bool editing = editor && editor!.IsFocused && ReferenceEquals(editor.TextComponent, this);
+        if (_text.Length == 0 && !editing) return;
         EnsureLayout(screen.Width / pixelsPerUnit, screen.Height / pixelsPerUnit);
+        if (editing) editor!.DrawSelection(painter, this, screen, pixelsPerUnit, groupAlpha);
+        DrawRuns(painter, screen, pixelsPerUnit, groupAlpha);
+        if (editing) editor!.DrawCaret(painter, this, screen, pixelsPerUnit, groupAlpha);
+    }
+
+    void DrawRuns(IPainter2D painter, Rect screen, float pixelsPerUnit, float groupAlpha)
+    {
         var baseColor = DrawColor(groupAlpha);
         if (baseColor.A <= 0) return;
         float size = _resolvedSize * pixelsPerUnit;

@@ -19,17 +19,22 @@ public class StaticStateTests
     [Fact]
     public void AStartingEngineRestoresTheGamesStaticFields()
     {
-        using (new EngineHarness(FakeRegister))
+        using (Start())
         {
             FakeGameState.instance = new object();
             FakeGameState.coins = 99;
         }
-        using (new EngineHarness(FakeRegister))
+        using (Start())
         {
             Assert.Null(FakeGameState.instance);
             Assert.Equal(5, FakeGameState.coins);
         }
     }
 
-    static void FakeRegister(Engine e) { }
+    static Engine Start()
+    {
+        var options = new EngineOptions { LogToStderr = false };
+        options.StaticStateAssemblies.Add(typeof(FakeGameState).Assembly);
+        return new Engine(options);
+    }
 }

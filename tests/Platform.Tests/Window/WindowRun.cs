@@ -10,7 +10,7 @@ namespace Platform.Tests.Window;
 public static class WindowRun
 {
     /// <summary>Runs a probe scene for some frames and returns its screenshot, or null (with a message written) when no display can be had.</summary>
-    public static PngImage? Screenshot(ITestOutputHelper output, string scene, int frames = 5)
+    public static PngImage? Screenshot(ITestOutputHelper output, string scene, int frames = 5, params string[] probeOptions)
     {
         string dir = Path.Combine(Path.GetTempPath(), "nitro-garage-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -18,6 +18,7 @@ public static class WindowRun
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         string probe = Path.Combine(AppContext.BaseDirectory, "WindowProbe.dll");
         var probeArgs = new List<string> { probe, "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir };
+        probeArgs.AddRange(probeOptions);
 
         ProcessStartInfo psi;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

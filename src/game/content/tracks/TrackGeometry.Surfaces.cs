@@ -20,9 +20,9 @@ public static partial class TrackGeometry
         {
             int j = c.Wrap(i + 1);
             float v0 = i * c.Spacing / 10f, v1 = (i + 1) * c.Spacing / 10f;
-            for (int l = 0; l < RoadLanes; l++)
+            for (int l = 0; l + 1 < RoadStrips.Length; l++)
             {
-                float u0 = l / (float)RoadLanes, u1 = (l + 1) / (float)RoadLanes;
+                float u0 = RoadStrips[l], u1 = RoadStrips[l + 1];
                 var a = RoadVertex(c, i, u0, v0); var b = RoadVertex(c, i, u1, v0);
                 var cc = RoadVertex(c, j, u0, v1); var d = RoadVertex(c, j, u1, v1);
                 mb.AddQuad(a, b, cc, d, c.Normals[i] + c.Normals[j]);

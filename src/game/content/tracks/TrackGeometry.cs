@@ -10,7 +10,13 @@ namespace Game.Content.Tracks;
 /// </summary>
 public static partial class TrackGeometry
 {
-    const int RoadLanes = 4;
+    /// <summary>
+    /// Where the road's strips meet, across the road (0 left edge, 1 right edge). Uneven on purpose:
+    /// no seam and no strip's diagonal runs along the centre line or the grid's quarter lines, where
+    /// route nodes and grid slots sit, because a ray cast exactly along a shared triangle edge can slip
+    /// through the mesh.
+    /// </summary>
+    static readonly float[] RoadStrips = { 0f, 0.15f, 0.4f, 0.62f, 0.85f, 1f };
     const float KerbWidth = 1.2f;
     const float KerbRaise = 0.04f;
     const float KerbStripe = 3f;

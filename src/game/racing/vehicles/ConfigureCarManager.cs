@@ -15,6 +15,8 @@ public class ConfigureCarManager : Behaviour
     public static ConfigureCarManager? instance;
     public Template? currentPlayerCarTemplate;
     public SceneObject? currentCar;
+    /// <summary>The NOS flame object of the AI car dressed in the showroom or race, when one was made.</summary>
+    public SceneObject? aiCarNos;
 
     public override void Awake()
     {

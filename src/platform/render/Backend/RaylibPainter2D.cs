@@ -98,6 +98,53 @@ public sealed unsafe class RaylibPainter2D : IPainter2D
         }
     }
 
+    public void FillPieTextured(PTexture texture, Rect uv, Rect dst, float startDegrees, float sweepDegrees, PColor tint)
+    {
+        if (sweepDegrees <= 0 || dst.Width <= 0 || dst.Height <= 0) return;
+        sweepDegrees = MathF.Min(sweepDegrees, 360f);
+        var tex = _textures.Get(texture, out bool topDown);
+        var col = C(tint);
+        // A fan from the centre through the points where the sweep's edges and the corners meet the
+        // border: between two such points the border is straight, so a handful of triangles is exact.
+        Span<float> angles = stackalloc float[7];
+        int n = 0;
+        angles[n++] = startDegrees;
+        float first = MathF.Ceiling((startDegrees - 45f) / 90f) * 90f + 45f;
+        for (float a = first; a < startDegrees + sweepDegrees && n < 6; a += 90f) if (a > startDegrees) angles[n++] = a;
+        angles[n++] = startDegrees + sweepDegrees;
+        var centre = new Vector2(dst.X + dst.Width * 0.5f, dst.Y + dst.Height * 0.5f);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        var prev = BorderPoint(angles[0]);
+        for (int i = 1; i < n; i++)
+        {
+            var next = BorderPoint(angles[i]);
+            // Counter-clockwise on screen (the sweep runs clockwise): centre, next, previous.
+            Vertex(new Vector2(0.5f, 0.5f)); Vertex(next); Vertex(prev);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 unit) // unit: 0..1 across the rectangle, y down
+        {
+            float u = uv.X + unit.X * uv.Width, v = uv.Y + unit.Y * uv.Height;
+            if (!topDown) v = 1f - v; // render targets are stored bottom-up
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(dst.X + unit.X * dst.Width, dst.Y + unit.Y * dst.Height);
+        }
+    }
+
+    // Where a ray from the centre at this angle (0 = up, clockwise) leaves the unit square, 0..1 with y down.
+    static Vector2 BorderPoint(float degrees)
+    {
+        float t = degrees * Mathx.Deg2Rad;
+        float dx = MathF.Sin(t), dy = -MathF.Cos(t);
+        float m = MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+        return new Vector2(0.5f + 0.5f * dx / m, 0.5f + 0.5f * dy / m);
+    }
+
     public void DrawLine(Vector2 a, Vector2 b, float thickness, PColor c) => Raylib.DrawLineEx(a, b, thickness, C(c));
 
     public void DrawText(string text, Vector2 position, float size, PColor c)

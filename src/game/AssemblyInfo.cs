@@ -1,0 +1,1 @@
+[assembly: Platform.Core.RestoreStaticsOnEngineStart]

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Render;
+
+namespace Game.Content.TrackScenes;
+
+/// <summary>
+/// The scenery's shapes, each one mesh coloured through a small palette texture (every part's uvs
+/// point at one palette cell), so trees, poles and stand frames all share one material.
+/// Origins sit on the ground; +Z faces the track.
+/// </summary>
+public static class SceneryMeshes
+{
+    /// <summary>Palette cells.</summary>
+    public enum Paint { Bark, PineDark, Pine, Leaf, LeafAutumn, Steel, Lamp, RoofWhite, RoofRed, Concrete, DarkSteel, Count }
+
+    const int Cells = 4, CellPixels = 4;
+
+    static readonly Color[] Colours =
+    {
+        new(0.36f, 0.24f, 0.14f), new(0.1f, 0.28f, 0.13f), new(0.16f, 0.38f, 0.15f), new(0.27f, 0.47f, 0.17f),
+        new(0.5f, 0.43f, 0.15f), new(0.58f, 0.6f, 0.62f), new(1f, 0.97f, 0.85f), new(0.93f, 0.93f, 0.95f),
+        new(0.78f, 0.12f, 0.1f), new(0.62f, 0.61f, 0.58f), new(0.22f, 0.24f, 0.28f),
+    };
+
+    /// <summary>The palette image: 4 × 4 cells of flat colour.</summary>
+    public static Texture Palette()
+    {
+        const int size = Cells * CellPixels;
+        var tex = new Texture(size, size, true, "Scenery Palette") { Smooth = false, Repeat = false };
+        tex.Fill(Color.White);
+        for (int k = 0; k < Colours.Length; k++)
+        {
+            int cx = k % Cells, cy = k / Cells;
+            for (int y = 0; y < CellPixels; y++)
+                for (int x = 0; x < CellPixels; x++) tex.SetPixel(cx * CellPixels + x, cy * CellPixels + y, Colours[k]);
+        }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>The uv of a palette cell's centre (v = 0 at the image's bottom row).</summary>
+    public static Vector2 Uv(Paint p)
+    {
+        int k = (int)p, cx = k % Cells, cy = k / Cells;
+        return new Vector2((cx + 0.5f) / Cells, 1f - (cy + 0.5f) / Cells);
+    }
+
+    /// <summary>A pine: trunk and three stacked cones, about 7.5 m tall.</summary>
+    public static Mesh Pine(Paint crown, string name)
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
+        b.Add(MeshFactory.Cylinder(0.22f, 2.2f, 6), Matrix4x4.CreateTranslation(0, 1.1f, 0));
+        b.PaintUv = Uv(crown);
+        b.Cone(new Vector3(0, 1.5f, 0), 2.3f, 3.2f, 9);
+        b.Cone(new Vector3(0, 3.0f, 0), 1.8f, 2.8f, 9);
+        b.Cone(new Vector3(0, 4.4f, 0), 1.2f, 3.0f, 8);
+        return b.Finish(name);
+    }
+
+    /// <summary>A broadleaf tree: trunk and a crown of three lumpy spheres, about 7 m tall.</summary>
+    public static Mesh Broadleaf(Paint crown, string name)
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
+        b.Add(MeshFactory.Cylinder(0.28f, 3.2f, 6), Matrix4x4.CreateTranslation(0, 1.6f, 0));
+        b.PaintUv = Uv(crown);
+        var ball = MeshFactory.Sphere(1f, 8, 6);
+        b.Add(ball, Matrix4x4.CreateScale(2.6f, 2.1f, 2.6f) * Matrix4x4.CreateTranslation(0, 4.6f, 0));
+        b.Add(ball, Matrix4x4.CreateScale(1.7f) * Matrix4x4.CreateTranslation(1.3f, 4.0f, 0.4f));
+        b.Add(ball, Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(-1.1f, 5.4f, -0.5f));
+        return b.Finish(name);
+    }
+
+    /// <summary>A 12 m floodlight pole with a lamp bank reaching out towards the track (+Z).</summary>
+    public static Mesh LightPole()
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Steel) };
+        b.Add(MeshFactory.Cylinder(0.16f, 12f, 6), Matrix4x4.CreateTranslation(0, 6f, 0));
+        b.Box(new Vector3(0, 0.3f, 0), new Vector3(0.7f, 0.6f, 0.7f));
+        b.Box(new Vector3(0, 11.6f, 0.9f), new Vector3(0.15f, 0.15f, 1.8f));
+        b.PaintUv = Uv(Paint.DarkSteel);
+        b.Box(new Vector3(0, 11.9f, 1.7f), new Vector3(1.6f, 0.8f, 0.3f));
+        b.PaintUv = Uv(Paint.Lamp);
+        b.Box(new Vector3(0, 11.9f, 1.87f), new Vector3(1.4f, 0.6f, 0.05f));
+        return b.Finish("Light Pole");
+    }
+
+    /// <summary>Grandstand size: 30 m long (X), 10 m deep (Z), the front row at +Z facing the track.</summary>
+    public const float StandLength = 30f, StandDepth = 10f;
+    const int StandRows = 7;
+    const float RowRise = 0.9f, FrontHeight = 1.2f;
+
+    /// <summary>
+    /// The seating rows: per row a riser facing the track and a tread, with uvs so one row of the
+    /// crowd texture covers one step (its lower half on the riser, its upper half on the tread).
+    /// </summary>
+    public static Mesh StandSeats()
+    {
+        var b = new SceneryMeshBuilder();
+        float rowDepth = (StandDepth - 1f) / StandRows, half = StandLength * 0.5f, repeats = StandLength / 6f;
+        float front = StandDepth * 0.5f;
+        // The wall under the first row.
+        b.Quad(new(-half, 0, front), new(half, 0, front), new(-half, FrontHeight, front), new(half, FrontHeight, front), Vector3.UnitZ, 0f, 0.02f, repeats);
+        for (int r = 0; r < StandRows; r++)
+        {
+            float y0 = FrontHeight + r * RowRise, y1 = y0 + RowRise;
+            float z0 = front - r * rowDepth, z1 = z0 - rowDepth;
+            b.Quad(new(-half, y0, z0), new(half, y0, z0), new(-half, y1, z0), new(half, y1, z0), Vector3.UnitZ, 0f, 0.5f, repeats);
+            b.Quad(new(-half, y1, z0), new(half, y1, z0), new(-half, y1, z1), new(half, y1, z1), Vector3.UnitY, 0.5f, 1f, repeats);
+        }
+        return b.Finish("Grandstand Seats");
+    }
+
+    /// <summary>The stand's back wall, side walls, roof posts and a roof with a red fascia.</summary>
+    public static Mesh StandFrame()
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Concrete) };
+        float back = -StandDepth * 0.5f, height = FrontHeight + StandRows * RowRise;
+        b.Box(new Vector3(0, height * 0.5f + 0.5f, back - 0.25f), new Vector3(StandLength + 0.6f, height + 1f, 0.5f));
+        b.Box(new Vector3(-StandLength * 0.5f - 0.15f, height * 0.5f, 0), new Vector3(0.3f, height, StandDepth));
+        b.Box(new Vector3(StandLength * 0.5f + 0.15f, height * 0.5f, 0), new Vector3(0.3f, height, StandDepth));
+        b.PaintUv = Uv(Paint.DarkSteel);
+        float roofY = height + 3.5f;
+        for (int k = -2; k <= 2; k++) b.Box(new Vector3(k * StandLength / 4.2f, roofY * 0.5f, back - 0.2f), new Vector3(0.35f, roofY, 0.35f));
+        b.PaintUv = Uv(Paint.RoofWhite);
+        b.Add(MeshFactory.Box(Vector3.One), Matrix4x4.CreateScale(StandLength + 2f, 0.3f, StandDepth + 2f) * Matrix4x4.CreateRotationX(-0.12f) * Matrix4x4.CreateTranslation(0, roofY, 0.5f));
+        b.PaintUv = Uv(Paint.RoofRed);
+        b.Box(new Vector3(0, roofY - 0.75f, StandDepth * 0.5f + 1.6f), new Vector3(StandLength + 2f, 0.8f, 0.2f));
+        return b.Finish("Grandstand Frame");
+    }
+
+    /// <summary>A cloud about 160 m across: a few flattened blobs.</summary>
+    public static Mesh Cloud()
+    {
+        var b = new SceneryMeshBuilder();
+        var ball = MeshFactory.Sphere(1f, 10, 6);
+        b.Add(ball, Matrix4x4.CreateScale(60f, 22f, 45f));
+        b.Add(ball, Matrix4x4.CreateScale(45f, 18f, 35f) * Matrix4x4.CreateTranslation(50f, -4f, 10f));
+        b.Add(ball, Matrix4x4.CreateScale(40f, 16f, 30f) * Matrix4x4.CreateTranslation(-48f, -5f, -8f));
+        b.Add(ball, Matrix4x4.CreateScale(35f, 20f, 30f) * Matrix4x4.CreateTranslation(10f, 10f, -5f));
+        return b.Finish("Cloud");
+    }
+
+    /// <summary>A hill 1 m across its unit radius and 1 m tall (scaled per hill), smooth shaded.</summary>
+    public static Mesh Hill() => new SceneryMeshBuilder().Dome(1f, 1f, 28, 8, 91).Finish("Hill", smoothNormals: true);
+}

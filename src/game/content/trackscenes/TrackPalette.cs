@@ -1,0 +1,105 @@
+using Platform.Core;
+using Platform.Physics;
+using Platform.Render;
+
+namespace Game.Content.TrackScenes;
+
+/// <summary>
+/// The assets every track scene shares: one material per surface kind, one physic material per
+/// surface the wheels can tell apart, and one mesh per scenery kind. Made once per engine on first
+/// use, so loading a track again, or placing a thousand trees, adds no new assets.
+/// </summary>
+public sealed class TrackPalette
+{
+    /// <summary>Physic material names a wheel reads off the collider it touches.</summary>
+    public const string RoadName = "Road", KerbName = "Kerb", GrassName = "Grass", GravelName = "Gravel", BarrierName = "Barrier";
+
+    public Material Road { get; }
+    public Material Kerb { get; }
+    public Material Grass { get; }
+    public Material Gravel { get; }
+    public Material Barrier { get; }
+    public Material StartLine { get; }
+    public Material Field { get; }
+    /// <summary>Trees, poles and stand frames (palette-coloured).</summary>
+    public Material Scenery { get; }
+    public Material Crowd { get; }
+    public Material Hill { get; }
+    public Material CloudWhite { get; }
+
+    public PhysicMaterial RoadSurface { get; }
+    public PhysicMaterial KerbSurface { get; }
+    public PhysicMaterial GrassSurface { get; }
+    public PhysicMaterial GravelSurface { get; }
+    public PhysicMaterial BarrierSurface { get; }
+
+    /// <summary>Tree variants; a placement picks one by its position.</summary>
+    public Mesh[] Trees { get; }
+    public Mesh LightPole { get; }
+    public Mesh StandSeats { get; }
+    public Mesh StandFrame { get; }
+    public Mesh HillMesh { get; }
+    /// <summary>A 9 km square of field drawn under the ground plane, out to the horizon.</summary>
+    public Mesh OuterField { get; }
+    public Mesh Cloud { get; }
+
+    static Engine? _engine;
+    static TrackPalette? _palette;
+
+    /// <summary>The running engine's palette (made on first use).</summary>
+    public static TrackPalette Current
+    {
+        get
+        {
+            var e = Engine.Require();
+            if (_palette is null || !ReferenceEquals(_engine, e)) { _palette = new TrackPalette(); _engine = e; }
+            return _palette;
+        }
+    }
+
+    TrackPalette()
+    {
+        Road = Lit("Road", TrackTextures.Asphalt(), 0.12f);
+        Kerb = Lit("Kerb", TrackTextures.Kerb(), 0.25f);
+        Grass = Lit("Grass", TrackTextures.Grass(), 0.04f);
+        Gravel = Lit("Gravel", TrackTextures.Gravel(), 0.02f);
+        Barrier = Lit("Barrier", TrackTextures.Barrier(), 0.15f);
+        StartLine = Lit("Start Line", TrackTextures.Chequer(), 0.2f);
+        Field = Lit("Field", TrackTextures.Field(), 0.02f);
+        Scenery = Lit("Scenery", SceneryMeshes.Palette(), 0.05f);
+        Crowd = Lit("Crowd", TrackTextures.Crowd(), 0.02f);
+        Hill = Lit("Hill", null, 0.02f);
+        Hill.Color = new Color(0.25f, 0.42f, 0.22f);
+        CloudWhite = new Material(ShaderKind.Unlit, "Cloud") { Color = Color.White };
+
+        RoadSurface = new PhysicMaterial(RoadName) { Friction = 1f };
+        KerbSurface = new PhysicMaterial(KerbName) { Friction = 0.85f };
+        // Off-road surfaces grip much less: a car that leaves the road slides, and its wheels can
+        // tell where they are from the material's name.
+        GrassSurface = new PhysicMaterial(GrassName) { Friction = 0.45f };
+        GravelSurface = new PhysicMaterial(GravelName) { Friction = 0.35f };
+        BarrierSurface = new PhysicMaterial(BarrierName) { Friction = 0.3f, Bounciness = 0.1f };
+
+        Trees = new[]
+        {
+            SceneryMeshes.Pine(SceneryMeshes.Paint.PineDark, "Pine Dark"),
+            SceneryMeshes.Pine(SceneryMeshes.Paint.Pine, "Pine"),
+            SceneryMeshes.Broadleaf(SceneryMeshes.Paint.Leaf, "Broadleaf"),
+            SceneryMeshes.Broadleaf(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
+            SceneryMeshes.Broadleaf(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
+        };
+        LightPole = SceneryMeshes.LightPole();
+        StandSeats = SceneryMeshes.StandSeats();
+        StandFrame = SceneryMeshes.StandFrame();
+        HillMesh = SceneryMeshes.Hill();
+        OuterField = MeshFactory.Plane(9000f, 9000f, 1, 1, "Outer Field");
+        Cloud = SceneryMeshes.Cloud();
+    }
+
+    static Material Lit(string name, Texture? texture, float gloss)
+    {
+        var m = new Material(ShaderKind.Lit, name) { MainTexture = texture };
+        m.SetFloat(Material.GlossinessProperty, gloss);
+        return m;
+    }
+}

@@ -1,0 +1,81 @@
+using Game.Content.Tracks;
+using Platform.Core;
+using Platform.Physics;
+using Platform.Render;
+
+namespace Game.Content.TrackScenes;
+
+/// <summary>
+/// Builds a whole race scene from a built track: the surfaces with their renderers and static
+/// colliders, the route and its trigger volumes, the scenery, the sky and sun, and a camera over
+/// the start line. Call inside a scene build.
+/// </summary>
+public static partial class TrackSceneFactory
+{
+    /// <summary>Creates every object of the track scene. Returns the "Track" object holding the surfaces.</summary>
+    public static SceneObject Build(TrackBuild build)
+    {
+        var palette = TrackPalette.Current;
+        var track = new SceneObject("Track") { Layer = GameLayers.Ground };
+        Surfaces(track, "Road", build.Road, palette.Road, palette.RoadSurface);
+        Surfaces(track, "Kerbs", build.Kerbs, palette.Kerb, palette.KerbSurface);
+        Surfaces(track, "Grass", build.Grass, palette.Grass, palette.GrassSurface);
+        Surfaces(track, "Gravel", build.Gravel, palette.Gravel, palette.GravelSurface);
+        Surfaces(track, "Barriers", build.Barriers, palette.Barrier, palette.BarrierSurface);
+        // The line is painted a hair above the asphalt: the road under it carries the wheels.
+        Surfaces(track, "Start Line", build.StartLine, palette.StartLine, null);
+        Surface(track, "Ground", build.Ground, palette.Field, palette.GrassSurface);
+
+        TrackSceneBuilder.BuildRoute(build);
+        AddTriggers();
+        BuildScenery(build, palette);
+        BuildSky(build);
+        BuildCamera(build);
+        return track;
+    }
+
+    static void Surfaces(SceneObject parent, string name, List<Mesh> meshes, Material material, PhysicMaterial? surface)
+    {
+        if (meshes.Count == 0) return;
+        var group = new SceneObject(name) { Layer = GameLayers.Ground };
+        group.Transform.SetParent(parent.Transform, false);
+        for (int k = 0; k < meshes.Count; k++) Surface(group, $"{name} {k}", meshes[k], material, surface);
+    }
+
+    static void Surface(SceneObject parent, string name, Mesh mesh, Material material, PhysicMaterial? surface)
+    {
+        var o = new SceneObject(name) { Layer = GameLayers.Ground };
+        o.Transform.SetParent(parent.Transform, false);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.SharedMesh = mesh;
+        renderer.SharedMaterial = material;
+        if (surface is null) return;
+        var collider = o.AddComponent<MeshCollider>();
+        collider.SharedMesh = mesh;
+        collider.SharedMaterial = surface;
+    }
+
+    /// <summary>
+    /// Gives the route's volumes (finish line, checkpoints and speed traps, brake zones, nitro) their
+    /// trigger boxes on the trigger layer. Each volume's scale is its size, so a unit box fills it.
+    /// </summary>
+    static void AddTriggers()
+    {
+        var engine = Engine.Require();
+        var finish = engine.Find("FinishLine");
+        if (finish != null) Trigger(finish!);
+        foreach (var group in new[] { "Checkpoints", "Brakezones", "NitroTriggers" })
+        {
+            var parent = engine.Find(group);
+            if (parent == null) continue;
+            for (int k = 0; k < parent.Transform.ChildCount; k++) Trigger(parent!.Transform.GetChild(k).SceneObject);
+        }
+    }
+
+    static void Trigger(SceneObject o)
+    {
+        o.Layer = GameLayers.Trigger;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Kits.Vehicle;
+
+public partial class VehicleController
+{
+    /// <summary>The largest brake torque (N·m) the kit puts on a wheel: enough to lock any wheel, small enough to keep the solver finite.</summary>
+    public const float MaxBrakeTorque = 1e6f;
+
+    /// <summary>The largest acceleration (m/s²) that pushes through <see cref="PushBody"/> may give the body in one step, all pushes together.</summary>
+    public const float MaxPushAcceleration = 25f;
+
+    [NotCopied] Vector3 _pendingPush;
+
+    /// <summary>The throttle that drives the engine in the current direction (the brake pedal drives in reverse).</summary>
+    public float DriveInput => Direction >= 0 ? ThrottleInput : BrakeInput;
+
+    /// <summary>The pedal that brakes in the current direction (the throttle brakes while reversing).</summary>
+    public float BrakingInput => Direction >= 0 ? BrakeInput : ThrottleInput;
+
+    /// <summary>Engine torque (N·m) at an engine speed: rises from 55 % at idle to the peak, falls to 65 % at the red line, 0 past it.</summary>
+    public float EngineTorqueAt(float rpm)
+    {
+        if (!float.IsFinite(rpm) || rpm > MaxEngineRpm) return 0f;
+        float peak = Math.Clamp(MaxEngineTorqueAtRpm, MinEngineRpm + 1f, MaxEngineRpm - 1f);
+        float f;
+        if (rpm <= peak) { float x = Mathx.Clamp01((peak - rpm) / (peak - MinEngineRpm)); f = 1f - 0.45f * x * x; }
+        else { float x = Mathx.Clamp01((rpm - peak) / (MaxEngineRpm - peak)); f = 1f - 0.35f * x * x; }
+        return MathF.Max(0f, MaxEngineTorque) * f;
+    }
+
+    /// <summary>
+    /// The kit's drive torque for a wheel (N·m): throttle × power multiplier × direction × (1 − clutch) × (1 + boost)
+    /// × torque curve at the engine speed × gear ratio × final ratio / powered wheels, faded out at the top speed.
+    /// </summary>
+    public float DriveTorque(VehicleWheel wheel)
+    {
+        if (!EngineRunning) return 0f;
+        float t = DriveInput * wheel.PowerMultiplier * Direction * (1f - Clutch) * (1f + BoostInput) * EngineTorqueAt(EngineRpm)
+                  * CurrentGearRatio * FinalDriveRatio / Math.Max(PoweredWheelCount, 1);
+        return t * TopSpeedFade() * (0.5f + 0.5f * Mathx.Clamp01(Health)) * TractionFactor(wheel);
+    }
+
+    // Traction control: a wheel that spins faster than the road eases off, so the torque turns into speed, not smoke.
+    float TractionFactor(VehicleWheel wheel)
+    {
+        var c = wheel.Collider;
+        if (c == null || TractionControl <= 0f || !c.GetGroundHit(out var hit)) return 1f;
+        float slip = MathF.Abs(hit.ForwardSlip);
+        return 1f - Mathx.Clamp01(TractionControl) * Mathx.Clamp01((slip - 0.3f) / 0.5f);
+    }
+
+    /// <summary>Full-throttle torque (N·m) of one powered wheel in a gear at the peak engine torque.</summary>
+    public float FullThrottleTorque(int gear) =>
+        MaxEngineTorque * (GearRatios.Length == 0 ? 1f : GearRatios[Math.Clamp(gear, 0, GearRatios.Length - 1)]) * FinalDriveRatio / Math.Max(PoweredWheelCount, 1);
+
+    /// <summary>
+    /// The kit's top-speed limiter: 1 well below <see cref="MaxSpeed"/>, 0 at it (the last 3 units fade the torque so the car
+    /// settles at the top speed instead of overshooting). Reverse is limited to 30 % of the top speed. Rules that set torques of their own multiply by it.
+    /// </summary>
+    public float TopSpeedFactor => TopSpeedFade();
+
+    float TopSpeedFade() => Direction < 0 ? Mathx.Clamp01((MaxSpeed * 0.3f - Speed) / 3f) : Mathx.Clamp01((MaxSpeed - Speed) / 3f);
+
+    /// <summary>
+    /// Adds a force (N, world space) to the body at the end of this physics step. All pushes of a step are summed
+    /// and limited so they never accelerate the body by more than <see cref="MaxPushAcceleration"/> and never turn
+    /// a slowing push into a reversal; non-finite forces are ignored.
+    /// </summary>
+    public void PushBody(Vector3 force)
+    {
+        if (float.IsFinite(force.X) && float.IsFinite(force.Y) && float.IsFinite(force.Z)) _pendingPush += force;
+    }
+
+    /// <inheritdoc/>
+    public override void FixedUpdate()
+    {
+        var body = _body;
+        if (body == null) return;
+        float dt = Time.FixedDeltaTime;
+        if (RepairNow) Repair();
+        SanitizeInputs();
+
+        var v = body.Velocity;
+        ForwardSpeed = Vector3.Dot(v, Transform.Forward);
+        Speed = v.Length() * VehicleKitSettings.SpeedFactor;
+        if (!float.IsFinite(Speed)) Speed = 0;
+
+        UpdateDirection();
+        UpdateEngine(dt);
+
+        float wanted = SteerInput * Mathx.Lerp(MaxSteerAngle, HighSpeedSteerAngle, Speed / MathF.Max(1f, HighSpeedSteerAngleAtSpeed));
+        _steerAngle = Mathx.MoveTowards(_steerAngle, wanted, SteerSpeed * dt);
+
+        var rules = VehicleKitSettings.DriveRules;
+        for (int i = 0; i < Wheels.Count; i++)
+        {
+            var w = Wheels[i];
+            var c = w.Collider;
+            if (c == null) continue;
+            c.SteerAngle = w.Steered ? _steerAngle : 0f;
+            c.MotorTorque = w.Powered ? DriveTorque(w) : 0f;
+            float brake = BrakingInput * BrakeTorque;
+            if (w.Powered && DriveInput < 0.05f && EngineRunning) brake = MathF.Max(brake, BrakeTorque * 0.04f); // engine braking
+            if (w.Handbrake && HandbrakeInput > 0.05f) brake = MathF.Max(brake, BrakeTorque * HandbrakeInput * w.HandbrakeMultiplier);
+            c.BrakeTorque = brake;
+            rules?.DriveWheel(this, w);
+            c.BrakeTorque = MathF.Min(c.BrakeTorque, MaxBrakeTorque);
+        }
+
+        ApplyStability(body, dt);
+        ApplyPush(body, dt);
+    }
+
+    void SanitizeInputs()
+    {
+        if (!CanControl) { ThrottleInput = BrakeInput = SteerInput = HandbrakeInput = 0f; }
+        ThrottleInput = Clean01(ThrottleInput);
+        BrakeInput = Clean01(BrakeInput);
+        HandbrakeInput = Clean01(HandbrakeInput);
+        BoostInput = Clean01(BoostInput);
+        SteerInput = float.IsFinite(SteerInput) ? Math.Clamp(SteerInput, -1f, 1f) : 0f;
+        if (Direction != -1) Direction = 1;
+    }
+
+    static float Clean01(float v) => float.IsFinite(v) ? Mathx.Clamp01(v) : 0f;
+
+    // Automatic reverse: holding the brake at a standstill engages reverse, the throttle at a standstill engages forward.
+    void UpdateDirection()
+    {
+        const float still = 0.6f; // m/s
+        if (Direction == 1 && BrakeInput > 0.1f && ThrottleInput < 0.1f && ForwardSpeed < still) Direction = -1;
+        else if (Direction == -1 && ThrottleInput > 0.1f && BrakeInput < 0.1f && ForwardSpeed > -still) Direction = 1;
+    }
+
+    void UpdateEngine(float dt)
+    {
+        float wheelRpm = 0;
+        int n = 0;
+        foreach (var w in Wheels)
+        {
+            if (!w.Powered || w.Collider == null) continue;
+            float r = MathF.Abs(w.Collider.Rpm);
+            if (float.IsFinite(r)) { wheelRpm += r; n++; }
+        }
+        if (n > 0) wheelRpm /= n;
+        float ratio = (Direction < 0 && GearRatios.Length > 0 ? GearRatios[0] : CurrentGearRatio) * FinalDriveRatio;
+        float target = MathF.Max(MinEngineRpm, wheelRpm * ratio);
+        // A slipping clutch at low speed lets the engine rev with the throttle.
+        target = MathF.Max(target, MinEngineRpm + DriveInput * (MaxEngineTorqueAtRpm - MinEngineRpm) * 0.6f * (1f - Mathx.Clamp01(Speed / 20f)));
+        EngineRpm = Math.Clamp(Mathx.Lerp(EngineRpm, target, 12f * dt), MinEngineRpm, MaxEngineRpm * 1.05f);
+        if (Direction < 0) CurrentGear = 0;
+
+        if (_shiftTimer > 0) { _shiftTimer -= dt; Clutch = 1f; return; }
+        Clutch = 0f;
+        if (!AutomaticGear || Direction < 0 || GearRatios.Length == 0) return;
+        float wheelBased = wheelRpm * FinalDriveRatio;
+        if (MathF.Max(EngineRpm, wheelBased * CurrentGearRatio) > ShiftUpRpm && wheelBased * CurrentGearRatio > ShiftDownRpm && CurrentGear < GearRatios.Length - 1 && DriveInput > 0.1f) Shift(CurrentGear + 1);
+        else if (CurrentGear > 0 && wheelBased * GearRatios[CurrentGear] < ShiftDownRpm && wheelBased * GearRatios[CurrentGear - 1] < ShiftUpRpm * 0.9f) Shift(CurrentGear - 1);
+    }
+
+    void Shift(int gear) { CurrentGear = gear; _shiftTimer = ShiftTime; Clutch = 1f; }
+}
