@@ -94,6 +94,7 @@ public static partial class RaceScreenBuilder
         ring.Type = Image.ImageType.Filled;
         ring.Method = Image.FillMethod.Radial360;
         ring.FillAmount = 240f / 360f;
+        ring.FillOrigin = 0;
         ring.Color = new Color(0.1f, 0.12f, 0.16f, 0.85f);
         ring.RaycastTarget = false;
         var needle = Fill(dial, "Needle");
@@ -103,9 +104,9 @@ public static partial class RaceScreenBuilder
         sweep.Color = Accent;
         sweep.RaycastTarget = false;
         v.needle = needle;
-        Panel(dial, "Hub", new(0.5f, 0.5f), Vector2.Zero, new(176, 176), new Color(0.04f, 0.05f, 0.08f, 0.95f));
-        v.currentSpeed = Text(dial, "Speed", new(0.5f, 0.5f), new(0, 18), new(170, 70), 60, TextAnchor.MiddleCenter, TextColor);
-        v.currentGear = Text(dial, "Gear", new(0.5f, 0.5f), new(0, -40), new(80, 40), 30, TextAnchor.MiddleCenter, Accent);
+        var hub = Panel(dial, "Hub", new(0.5f, 0.5f), new(0, -20), new(190, 110), new Color(0.04f, 0.05f, 0.08f, 0.92f)).Transform;
+        v.currentSpeed = Text(hub, "Speed", new(0.5f, 1), new(0, -4), new(180, 64), 54, TextAnchor.MiddleCenter, TextColor);
+        v.currentGear = Text(hub, "Gear", new(0.5f, 0), new(0, 6), new(120, 36), 26, TextAnchor.MiddleCenter, Accent);
         var nitroBack = Panel(panel, "Nitro Back", new(1, 0), new(-24, 282), new(250, 18), new Color(0.1f, 0.12f, 0.16f, 0.85f)).Transform;
         var nitro = Fill(nitroBack, "Nitro Bar", 2).SceneObject.AddComponent<Image>();
         nitro.Type = Image.ImageType.Filled;
@@ -124,8 +125,8 @@ public static partial class RaceScreenBuilder
         d.totalDriftPoints = Text(box, "Total Points", new(0.5f, 1), new(0, -4), new(400, 44), 36, TextAnchor.MiddleCenter, TextColor);
         d.currentDriftPoints = Text(box, "Current Points", new(0, 0), new(12, 6), new(200, 34), 24, TextAnchor.MiddleLeft, Accent);
         d.driftMultiplier = Text(box, "Multiplier", new(1, 0), new(-12, 6), new(120, 34), 24, TextAnchor.MiddleRight, Accent);
-        d.driftStatus = Text(panel, "Drift Status", new(0.5f, 1), new(0, -160), new(600, 40), 30, TextAnchor.MiddleCenter, TextColor);
-        var medals = Panel(panel, "Drift Targets", new(0.5f, 1), new(0, -114), new(420, 30), PanelColor).Transform;
+        d.driftStatus = Text(box, "Drift Status", new(0.5f, 0), new(0, -80), new(600, 40), 30, TextAnchor.MiddleCenter, TextColor);
+        var medals = Panel(box, "Drift Targets", new(0.5f, 0), new(0, -36), new(420, 30), PanelColor).Transform;
         d.goldPoints = Text(medals, "Gold", new(0, 0.5f), new(10, 0), new(130, 30), 20, TextAnchor.MiddleLeft, new Color(1f, 0.84f, 0.2f, 1f));
         d.silverPoints = Text(medals, "Silver", new(0.5f, 0.5f), Vector2.Zero, new(130, 30), 20, TextAnchor.MiddleCenter, new Color(0.8f, 0.84f, 0.9f, 1f));
         d.bronzePoints = Text(medals, "Bronze", new(1, 0.5f), new(-10, 0), new(130, 30), 20, TextAnchor.MiddleRight, new Color(0.85f, 0.52f, 0.3f, 1f));

@@ -117,6 +117,7 @@ public static class OpponentCars
 
         SetLayer(root.Transform, GameLayers.Vehicle);
         root.AddComponent<Statistics>();
+        root.AddComponent<ProgressTracker>();
         var ai = root.AddComponent<OpponentControl>();
         ai.forwardDistance = 14;
         ai.steerSensitivity = 0.015f;
