@@ -8,7 +8,7 @@ public partial class RaceUI
     Action? _freeTrial;
 
     // At creation: the first locked menu car that has a picture becomes the offer.
-    void ChooseTrialCar()
+    internal void ChooseTrialCar()
     {
         var menu = MenuManager.instance;
         if (menu == null || trialCarImage == null) return;
