@@ -14,6 +14,9 @@ public class TrackSceneTests : IDisposable
 {
     readonly EngineHarness _h = new(GameSetup.Register);
 
+    // These tests look at the track alone: without the race's set-up step (cars, screen, cameras).
+    public TrackSceneTests() => TrackScenes.RaceSetup.Clear();
+
     public void Dispose() => _h.Dispose();
 
     public static TheoryData<string> Tracks => new(TrackLayoutLoader.TrackNames);
