@@ -9,6 +9,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         GameLayers.Register(engine);
+        LoadingScreens.Register(engine);
         engine.Texts.RegisterFile("RacerNames", Path.Combine(ContentRegistry.DataDirectory, "RacerNames.txt"));
         engine.ReportSections.Add(RaceReport.Write);
         Racing.Vehicles.VehicleSetup.Register(engine);
