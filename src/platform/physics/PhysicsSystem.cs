@@ -143,10 +143,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         finally { WritingBack = false; }
     }
 
-    public override void SceneUnloading(string sceneName) { }
-
     public override void Shutdown()
     {
+        _shutDown = true;
         World.Dispose();
     }
 }
