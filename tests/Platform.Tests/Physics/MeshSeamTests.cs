@@ -89,6 +89,23 @@ public class MeshSeamTests : IDisposable
     }
 
     [Fact]
+    public void RaysOnSeamsAllocateNothing()
+    {
+        BuildGrid();
+        var origin = new Vector3(X0 + 5f, Y0 + 3f, Z0 + 5f);
+        var all = new RaycastHit[8];
+        P.Raycast(origin, -Vector3.UnitY, out _, 10f, P.AllLayers);
+        P.RaycastAll(origin, -Vector3.UnitY, all, 10f, P.AllLayers);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool hit = P.Raycast(origin, -Vector3.UnitY, out _, 10f, P.AllLayers);
+        int count = P.RaycastAll(origin, -Vector3.UnitY, all, 10f, P.AllLayers);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(hit);
+        Assert.Equal(1, count);
+        Assert.Equal(0, after - before);
+    }
+
+    [Fact]
     public void ATwoTriangleQuadIsHitAlongItsDiagonalAndNotFromBelow()
     {
         _h.Build(() => Grid("Quad", 1, 1f, 1f, Vector3.Zero));
