@@ -47,15 +47,21 @@ internal static class Geometry
         float t = Vector3.Dot(e2, q) * inv;
         if (!(t >= 0) || !(t < maxDistance)) return false;
         float u = Vector3.Dot(s, p) * inv, v = Vector3.Dot(direction, q) * inv, w = 1f - u - v;
-        // A barycentric weight is the distance from the opposite edge over the height on it
-        // (twice the area over that edge's length), so a tolerance in metres scales by edge / area.
         var n = Vector3.Cross(e1, e2);
-        float area2 = n.Length();
-        float m = MathF.Max(MaxAbs(a), MaxAbs(origin));
-        float tol = (1e-4f + m * 4e-7f) / area2;
-        if (u < -tol * e2.Length() || v < -tol * e1.Length() || w < -tol * (c - b).Length()) return false;
+        if (u < 0 || v < 0 || w < 0)
+        {
+            // Near an edge. A barycentric weight is the distance from the opposite edge over the height
+            // on it (twice the area over that edge's length), so a tolerance in metres becomes
+            // weight · |n| ≥ −tol · |edge|; compared squared, with no square roots on this path.
+            float m = MathF.Max(MaxAbs(a), MaxAbs(origin));
+            float tol = 1e-4f + m * 4e-7f;
+            float tol2 = tol * tol, area2Sq = n.LengthSquared();
+            if (u < 0 && u * u * area2Sq > tol2 * e2.LengthSquared()) return false;
+            if (v < 0 && v * v * area2Sq > tol2 * e1.LengthSquared()) return false;
+            if (w < 0 && w * w * area2Sq > tol2 * (c - b).LengthSquared()) return false;
+        }
         distance = t;
-        normal = n / area2;
+        normal = Vector3.Normalize(n);
         return true;
     }
 
