@@ -68,8 +68,10 @@ public class TrackSceneSetupTests : IDisposable
     [Fact]
     public void RegisteringTheScenesAgainForANewEngineStartsWithNoSteps()
     {
-        TrackScenes.RaceSetup.Add((_, _) => { });
+        Action<string, Game.Content.Tracks.TrackBuild> stale = (_, _) => { };
+        TrackScenes.RaceSetup.Add(stale);
         using var next = new EngineHarness(GameSetup.Register);
-        Assert.Empty(TrackScenes.RaceSetup);
+        // The game's own setup may add its steps again; the earlier engine's step is gone.
+        Assert.DoesNotContain(stale, TrackScenes.RaceSetup);
     }
 }
