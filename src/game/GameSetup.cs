@@ -17,6 +17,7 @@ public static class GameSetup
         Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
+        Content.Vehicles.BikeOpponents.RegisterRaceStep();
         // Until the start-up scene exists, the game opens on the first track.
         engine.Scenes.StartScene = "Track 1";
     }

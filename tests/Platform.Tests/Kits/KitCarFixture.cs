@@ -11,6 +11,9 @@ namespace Platform.Tests.Kits;
 /// <summary>Flat ground, kit cars on the physics test car, and the kit's input axes on keys and pad.</summary>
 public sealed class KitCarFixture : IDisposable
 {
+    /// <summary>The kit's settings are process-wide, so tests that drive kit cars run one at a time.</summary>
+    public const string Collection = "vehicle kit settings";
+
     public readonly EngineHarness H = new();
 
     public KitCarFixture()

@@ -6,6 +6,7 @@ using static Platform.Tests.Physics.PhysicsFixture;
 
 namespace Platform.Tests.Kits;
 
+[Collection(KitCarFixture.Collection)]
 public class VehicleAiDriverTests : IDisposable
 {
     readonly KitCarFixture _f = new();

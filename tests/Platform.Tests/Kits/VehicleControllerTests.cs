@@ -8,6 +8,7 @@ using static Platform.Tests.Physics.PhysicsFixture;
 
 namespace Platform.Tests.Kits;
 
+[Collection(KitCarFixture.Collection)]
 public class VehicleControllerTests : IDisposable
 {
     readonly KitCarFixture _f = new();

@@ -11,6 +11,7 @@ public static class VehicleSetup
         var input = engine.GetSystem<InputSystem>();
         if (input is not null) RegisterInput(input);
         OpponentCars.Register(engine);
+        OpponentBikes.Register(engine);
     }
 
     /// <summary>The keyboard and controller maps' axis and button names. Sticks and triggers get dead zones so a worn pad does not steer by itself.</summary>

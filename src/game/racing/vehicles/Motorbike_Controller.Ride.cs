@@ -1,0 +1,122 @@
+using System.Numerics;
+using Platform.Physics;
+
+namespace Game.Racing.Vehicles;
+
+public partial class Motorbike_Controller
+{
+    /// <summary>One physics step of riding: rear torque, steering, brakes, aids, reverse, boost, slipstream and nitro.</summary>
+    public void Ride()
+    {
+        if (currentSpeed <= speedLimit) Rear.MotorTorque = engineTorque * (reversing ? -brakeInput : motorInput);
+        currentSteerAngle = SteerLock(currentSpeed, topSpeed, maxSteerAngle);
+        Front.SteerAngle = Math.Clamp(steerInput * currentSteerAngle, -maxSteerAngle, maxSteerAngle);
+        Brake();
+        SteerHelper();
+        Traction();
+        reversing = brakeInput > 0 && velocityDir.Z <= 0.01f;
+        speedLimit = reversing ? 10f : topSpeed;
+        if (speedLimit > currentSpeed && motorInput > 0) rigid!.AddForce(Transform.Forward * boost);
+        if (enableSlipstream) Slipstream();
+        if (enableNitro) Nitro();
+    }
+
+    /// <summary>Full lock at rest, narrowing to half lock at three times the top speed.</summary>
+    public static float SteerLock(float speed, float topSpeed, float maxSteerAngle)
+    {
+        float t = topSpeed > 0 ? Mathx.Clamp01(speed / (3 * topSpeed)) : 1f;
+        return maxSteerAngle + (maxSteerAngle / 2 - maxSteerAngle) * t;
+    }
+
+    public void Brake()
+    {
+        if (!reversing && brakeInput > 0)
+        {
+            rigid!.AddForce(-Transform.Forward * brakeForce);
+            Rear.BrakeTorque = brakeTorque * brakeInput;
+            Rear.MotorTorque = 0;
+        }
+        else
+        {
+            Rear.BrakeTorque = 0;
+            Front.BrakeTorque = 0;
+        }
+        if (motorInput == 0 && brakeInput == 0 && rigid!.Velocity.Length() > 1f)
+            rigid.AddForce(Transform.Forward * (velocityDir.Z >= 0.01f ? -250f : 250f));
+        // Lit by the brake input: a throttle below zero, which the lights once waited for, is never written.
+        if (brakelightGroup) brakelightGroup!.SetActive(BrakeLightsOn(brakeInput));
+    }
+
+    /// <summary>Whether the brake lights show for a brake input (0..1).</summary>
+    public static bool BrakeLightsOn(float brake) => brake > 0;
+
+    /// <summary>Gives part of each heading change to the velocity, so the bike follows its nose instead of running wide.</summary>
+    public void SteerHelper()
+    {
+        for (int i = 0; i < wheelcolliderList.Count; i++)
+        {
+            wheelcolliderList[i].GetGroundHit(out var hit);
+            if (hit.Normal == Vector3.Zero) return;
+        }
+        float heading = Transform.EulerAngles.Y;
+        if (MathF.Abs(currentRotation - heading) < 10f)
+        {
+            var turn = Quat.AngleAxis((heading - currentRotation) * steerHelper, Vector3.UnitY);
+            rigid!.Velocity = Vector3.Transform(rigid.Velocity, turn);
+        }
+        currentRotation = heading;
+    }
+
+    public void Traction()
+    {
+        var curve = Rear.SidewaysFriction;
+        curve.Stiffness = traction + 1;
+        Rear.SidewaysFriction = curve;
+    }
+
+    public void Slipstream()
+    {
+        var origin = Transform.Position + Vector3.UnitY * slipstreamRayHeight;
+        if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength)) return;
+        if (!IsOtherRacer(hit.Collider)) return;
+        if (currentSpeed > 40 && motorInput > 0) rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
+    }
+
+    /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not this bike.</summary>
+    internal bool IsOtherRacer(Collider c)
+    {
+        if (!c || c.SceneObject.Layer == ignoreCollisionLayer) return false;
+        var root = c.Transform.Root;
+        return root != Transform.Root && root.SceneObject.GetComponent<Race.Statistics>() is not null;
+    }
+
+    public void Nitro()
+    {
+        float dt = Time.DeltaTime;
+        float k = Mathx.Clamp01(2 * dt);
+        if (usingNitro && nitroCapacity > 0 && motorInput > 0)
+        {
+            topSpeed = nitroTopSpeed;
+            nitroCapacity = Mathx.MoveTowards(nitroCapacity, 0, nitroDepletionRate * dt);
+            rigid!.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
+            if (nitroAudioSource)
+            {
+                var s = nitroAudioSource!;
+                if (!s.IsPlaying) s.Play();
+                s.Volume = Mathx.Lerp(s.Volume, 1, k);
+                s.Pitch = Mathx.Lerp(s.Pitch, 1.5f, k);
+            }
+            for (int i = 0; i < nitroParticles.Count; i++) nitroParticles[i].Emit(1);
+            return;
+        }
+        if (nitroAudioSource)
+        {
+            var s = nitroAudioSource!;
+            s.Volume = Mathx.Lerp(s.Volume, 0, k);
+            s.Pitch = Mathx.Lerp(s.Pitch, 1, k);
+        }
+        topSpeed = topspeedCache;
+        if (!usingNitro && nitroRegenerationRate > 0)
+            nitroCapacity = Mathx.MoveTowards(nitroCapacity, 1, nitroRegenerationRate * dt);
+    }
+}
