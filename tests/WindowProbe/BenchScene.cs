@@ -8,11 +8,16 @@ namespace WindowProbe;
 /// 200 lit boxes (a dozen of them turning) over a 20,000-triangle rolling ground, with an orbiting camera.
 /// Measure with: dotnet build tests/WindowProbe -c Release, then
 /// xvfb-run -a -s "-screen 0 1920x1080x24" dotnet tests/WindowProbe/bin/Release/net10.0/WindowProbe.dll --uncapped --scene Bench --frames 600 --report bench.json
-/// and read "fps" (median) and "frameMsP99".
+/// and read "fps" (median) and "frameMsP99". The ground and the boxes that do not turn are marked
+/// static, as a track's scenery would be; the scene "BenchUnbatched" is the same without the marks.
 /// </summary>
 public static class BenchScene
 {
-    public static void Build()
+    public static void Build() => Build(markStatic: true);
+
+    public static void BuildUnbatched() => Build(markStatic: false);
+
+    static void Build(bool markStatic)
     {
         var cam = ProbeScenes.MainCamera();
         cam.ClearMode = CameraClearMode.Skybox;
@@ -29,7 +34,7 @@ public static class BenchScene
         }
         ground.RecalculateNormals();
         ground.RecalculateBounds();
-        ProbeScenes.Solid("Ground", ground, Vector3.Zero, new Color(0.35f, 0.55f, 0.3f), ShaderKind.Lit);
+        ProbeScenes.Solid("Ground", ground, Vector3.Zero, new Color(0.35f, 0.55f, 0.3f), ShaderKind.Lit).GetComponent<MeshRenderer>()!.IsStatic = markStatic;
 
         var box = MeshFactory.Box(Vector3.One);
         var rng = new Random(7);
@@ -37,8 +42,10 @@ public static class BenchScene
         {
             var p = new Vector3(rng.NextSingle() * 40 - 20, 0.5f + rng.NextSingle() * 2, rng.NextSingle() * 40 - 20);
             var o = ProbeScenes.Solid("Box " + i, box, p, Color.HSVToRGB(i / 200f, 0.7f, 0.9f), ShaderKind.Lit);
-            o.GetComponent<MeshRenderer>()!.SharedMaterial!.SetFloat(Material.GlossinessProperty, 0.7f);
+            var r = o.GetComponent<MeshRenderer>()!;
+            r.SharedMaterial!.SetFloat(Material.GlossinessProperty, 0.7f);
             if (i % 16 == 0) o.AddComponent<Spin>();
+            else r.IsStatic = markStatic;
         }
     }
 

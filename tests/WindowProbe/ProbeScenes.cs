@@ -24,6 +24,17 @@ public static class ProbeScenes
         engine.Scenes.Register("Bench", BenchScene.Build);
         engine.Scenes.Register("UiPanel", UiProbeScene.Build);
         AdProbeScenes.Register(engine);
+        engine.Scenes.Register("BenchUnbatched", BenchScene.BuildUnbatched);
+        engine.Scenes.Register("Effects", EffectsScene.Build);
+        engine.Scenes.Register("Allocation", AllocationScene);
+    }
+
+    /// <summary>The benchmark scene with moving effects on top, and a meter of the managed memory the frames allocate.</summary>
+    static void AllocationScene()
+    {
+        BenchScene.Build();
+        EffectsScene.AddMoving();
+        new SceneObject("Meter").AddComponent<AllocationMeter>();
     }
 
     public static Camera MainCamera()

@@ -59,8 +59,25 @@ public sealed class RaylibInputBackend : IInputBackend
     {
         if (!_pad || (uint)axis > 5) return 0f;
         float v = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)axis);
-        // Raylib reports triggers from −1 (released) to 1 (pressed).
-        return axis >= PadAxis.LeftTrigger ? (v + 1f) * 0.5f : v;
+        return axis >= PadAxis.LeftTrigger ? TriggerValue(v, ref _triggerMoved[axis - PadAxis.LeftTrigger]) : v;
+    }
+
+    readonly bool[] _triggerMoved = new bool[2];
+
+    /// <summary>
+    /// A trigger in [0, 1] from Raylib's −1 (released) .. 1 (pressed). Some drivers report an exact 0
+    /// for a trigger that has not moved since the pad was connected, which would read as half pressed:
+    /// until the trigger has reported anything else, 0 counts as released.
+    /// </summary>
+    public static float TriggerValue(float raw, ref bool moved)
+    {
+        if (!float.IsFinite(raw)) return 0f;
+        if (!moved)
+        {
+            if (raw == 0f) return 0f;
+            moved = true;
+        }
+        return Math.Clamp((raw + 1f) * 0.5f, 0f, 1f);
     }
 
     public bool IsGamepadButtonDown(int button) => _pad && (uint)button < PadMap.Length && Raylib.IsGamepadButtonDown(0, PadMap[button]);

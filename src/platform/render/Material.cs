@@ -73,5 +73,5 @@ public sealed class Material : Asset
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 
     /// <summary>Blended by alpha (transparent kinds).</summary>
-    public bool IsTransparent => Shader is ShaderKind.Transparent or ShaderKind.VertexColorAlpha;
+    public bool IsTransparent => Shader is ShaderKind.Transparent or ShaderKind.VertexColorAlpha or ShaderKind.Additive;
 }

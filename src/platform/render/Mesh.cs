@@ -24,6 +24,24 @@ public sealed class Mesh : Asset
 
     public BoundsBox Bounds { get; private set; }
 
+    int _usedVertices = -1, _usedIndices = -1;
+
+    /// <summary>Vertices drawn, from the start of the arrays (all of them unless <see cref="SetUsedCounts"/> narrowed it).</summary>
+    public int DrawVertexCount => _usedVertices < 0 ? Vertices.Length : Math.Min(_usedVertices, Vertices.Length);
+
+    /// <summary>Triangle indices drawn, from the start of <see cref="Triangles"/> (a multiple of 3).</summary>
+    public int DrawIndexCount => (_usedIndices < 0 ? Triangles.Length : Math.Min(_usedIndices, Triangles.Length)) / 3 * 3;
+
+    /// <summary>
+    /// Draws only the first <paramref name="vertices"/> vertices and <paramref name="indices"/> triangle
+    /// indices, so a pooled dynamic mesh (particles, trails) keeps arrays at full capacity and never
+    /// reallocates; negative values draw everything again. Call <see cref="MarkChanged"/> after.
+    /// </summary>
+    public void SetUsedCounts(int vertices, int indices) { _usedVertices = vertices; _usedIndices = indices; }
+
+    /// <summary>Sets the bounds directly (builders that know them without a pass over every vertex).</summary>
+    public void SetBounds(BoundsBox bounds) => Bounds = bounds;
+
     public Mesh(string name = "Mesh") { Name = name; }
 
     /// <summary>Tells the renderer and colliders the arrays changed.</summary>
@@ -47,6 +65,7 @@ public sealed class Mesh : Asset
         Vertices = Array.Empty<Vector3>(); Normals = Array.Empty<Vector3>(); Uv = Array.Empty<Vector2>();
         Colors = Array.Empty<Color>(); Triangles = Array.Empty<int>();
         Bounds = default;
+        _usedVertices = _usedIndices = -1;
         MarkChanged();
     }
 

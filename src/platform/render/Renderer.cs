@@ -17,6 +17,16 @@ public abstract class Renderer : Behaviour
     [NotCopied] internal Behaviour[] WillRenderHooks = Array.Empty<Behaviour>();
     [NotCopied] internal int HookVersion = -1;
 
+    /// <summary>
+    /// A promise that this renderer's object never moves and its mesh and material never change
+    /// (track, scenery): the window host then merges it with other static renderers of the same
+    /// look into a few large draws. Breaking the promise is safe but slow (the merge is redone).
+    /// </summary>
+    public bool IsStatic;
+
+    /// <summary>Set by the window host while the renderer is drawn as part of a static batch.</summary>
+    [NotCopied] internal bool InStaticBatch;
+
     /// <summary>The first material as an asset shared with other renderers.</summary>
     public Material? SharedMaterial
     {
@@ -58,6 +68,9 @@ public abstract class Renderer : Behaviour
         }
         set { _shared = (Material?[])value.Clone(); _owned = new bool[_shared.Length]; Array.Fill(_owned, true); }
     }
+
+    /// <summary>The material the renderer draws with (the first slot; camera-facing renderers supply a default when it is empty).</summary>
+    internal virtual Material? DrawMaterial => MaterialAt(0);
 
     internal Material? MaterialAt(int slot) => _shared.Length == 0 ? null : _shared[Math.Min(slot, _shared.Length - 1)];
 

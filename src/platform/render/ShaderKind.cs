@@ -11,4 +11,6 @@ public enum ShaderKind
     Transparent,
     /// <summary>Vertex colour × colour × texture, blended by alpha, unlit (trails, particles, skidmarks).</summary>
     VertexColorAlpha,
+    /// <summary>Vertex colour × colour × texture, unlit, added to what is behind (glowing particles, flames).</summary>
+    Additive,
 }

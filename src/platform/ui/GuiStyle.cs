@@ -1,3 +1,4 @@
+using Platform.Render;
 using Platform.Core;
 
 namespace Platform.UI;

@@ -10,8 +10,13 @@ namespace Platform.Tests.Window;
 public static class WindowRun
 {
     /// <summary>Runs a probe scene for some frames and returns its screenshot, or null (with a message written) when no display can be had.</summary>
-    public static PngImage? Screenshot(ITestOutputHelper output, string scene, int frames = 5, params string[] probeOptions)
+    public static PngImage? Screenshot(ITestOutputHelper output, string scene, int frames = 5, params string[] probeOptions) =>
+        Screenshot(output, scene, frames, out _, probeOptions);
+
+    /// <summary>As <see cref="Screenshot(ITestOutputHelper, string, int, string[])"/>, also giving what the probe printed.</summary>
+    public static PngImage? Screenshot(ITestOutputHelper output, string scene, int frames, out string printed, params string[] probeOptions)
     {
+        printed = "";
         string dir = Path.Combine(Path.GetTempPath(), "nitro-garage-window-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string shot = Path.Combine(dir, scene + ".png");
@@ -44,6 +49,7 @@ public static class WindowRun
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000)) { p.Kill(true); throw new Exception("The window probe did not finish."); }
         output.WriteLine(stdout.Result);
+        printed = stdout.Result;
         output.WriteLine(stderr.Result);
         Assert.True(p.ExitCode == 0, $"probe exit code {p.ExitCode}: {stderr.Result}");
         Assert.True(File.Exists(shot), "no screenshot written");

@@ -18,12 +18,12 @@ public static class OpponentCars
 
     public static readonly Look[] Looks =
     {
-        new("AI Car Comet", new Color(0.85f, 0.1f, 0.1f), new Vector3(1.8f, 0.55f, 4.1f), 175, 900, Car_Controller.Propulsion.RWD),
-        new("AI Car Falcon", new Color(0.1f, 0.35f, 0.9f), new Vector3(1.75f, 0.5f, 4.0f), 170, 880, Car_Controller.Propulsion.RWD),
-        new("AI Car Viper", new Color(0.1f, 0.75f, 0.2f), new Vector3(1.85f, 0.45f, 4.3f), 180, 920, Car_Controller.Propulsion.RWD),
-        new("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), new Vector3(1.7f, 0.6f, 3.9f), 165, 860, Car_Controller.Propulsion.FWD),
-        new("AI Car Ghost", new Color(0.9f, 0.9f, 0.92f), new Vector3(1.8f, 0.5f, 4.2f), 172, 890, Car_Controller.Propulsion.RWD),
-        new("AI Car Raven", new Color(0.12f, 0.12f, 0.14f), new Vector3(1.9f, 0.55f, 4.4f), 178, 910, Car_Controller.Propulsion.RWD),
+        new("AI Car Comet", new Color(0.85f, 0.1f, 0.1f), new Vector3(1.8f, 0.55f, 4.1f), 215, 800, Car_Controller.Propulsion.RWD),
+        new("AI Car Falcon", new Color(0.1f, 0.35f, 0.9f), new Vector3(1.75f, 0.5f, 4.0f), 205, 780, Car_Controller.Propulsion.RWD),
+        new("AI Car Viper", new Color(0.1f, 0.75f, 0.2f), new Vector3(1.85f, 0.45f, 4.3f), 225, 820, Car_Controller.Propulsion.RWD),
+        new("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), new Vector3(1.7f, 0.6f, 3.9f), 195, 700, Car_Controller.Propulsion.FWD),
+        new("AI Car Ghost", new Color(0.9f, 0.9f, 0.92f), new Vector3(1.8f, 0.5f, 4.2f), 210, 790, Car_Controller.Propulsion.RWD),
+        new("AI Car Raven", new Color(0.12f, 0.12f, 0.14f), new Vector3(1.9f, 0.55f, 4.4f), 220, 810, Car_Controller.Propulsion.RWD),
     };
 
     /// <summary>Template names, in the order of <see cref="Looks"/>.</summary>
@@ -37,6 +37,12 @@ public static class OpponentCars
             engine.Templates.Register(l.Name, () => Build(l));
         }
     }
+
+    // Forward slip is a ratio of the road speed and sideways slip an angle in radians. A spinning
+    // tyre must keep more grip than the engine's push (torque / radius) or it never hooks up again
+    // and, sliding, loses its side grip too: the car then crawls and spins on the straights.
+    static readonly WheelFrictionCurve ForwardGrip = new() { ExtremumSlip = 0.12f, ExtremumValue = 1.25f, AsymptoteSlip = 0.6f, AsymptoteValue = 0.95f, Stiffness = 1f };
+    static readonly WheelFrictionCurve SidewaysGrip = new() { ExtremumSlip = 0.2f, ExtremumValue = 1.2f, AsymptoteSlip = 0.6f, AsymptoteValue = 0.85f, Stiffness = 1f };
 
     static readonly (string Name, float X, float Z)[] WheelSlots = { ("FL", -0.8f, 1.3f), ("FR", 0.8f, 1.3f), ("RL", -0.8f, -1.3f), ("RR", 0.8f, -1.3f) };
 
@@ -79,7 +85,13 @@ public static class OpponentCars
             var wc = w.AddComponent<WheelCollider>();
             wc.Radius = 0.35f;
             wc.SuspensionDistance = 0.3f;
-            wc.SuspensionSpring = new JointSpring { Spring = 25000, Damper = 2000, TargetPosition = 0.5f };
+            // The spring carries the car from the first centimetre of travel: with the controller's
+            // 25 kN/m spring a half-travel target left the car 3 cm off the bump stop, so braking
+            // and downforce bottomed it out and the body scraped the road.
+            wc.SuspensionSpring = new JointSpring { Spring = 25000, Damper = 2000, TargetPosition = 1f };
+            wc.ForwardFriction = ForwardGrip;
+            wc.SidewaysFriction = SidewaysGrip;
+            w.AddComponent<AudioSource>().PlayOnAwake = false;
             w.AddComponent<Wheels>();
             colliders[i] = wc;
             // The pose of the collider drives the holder; the tyre inside lies on its side.
@@ -117,11 +129,13 @@ public static class OpponentCars
 
         SetLayer(root.Transform, GameLayers.Vehicle);
         root.AddComponent<Statistics>();
+        // The speed target looks far enough ahead to brake from top speed before a bend (about 90 m at 200 km/h).
+        root.AddComponent<ProgressTracker>().lookAheadForSpeedFactor = 1.2f;
         var ai = root.AddComponent<OpponentControl>();
         ai.forwardDistance = 14;
         ai.steerSensitivity = 0.015f;
-        ai.cautionAngle = 50;
-        ai.cautionSpeed = 0.45f;
+        ai.cautionAngle = 45;
+        ai.cautionSpeed = 0.3f;
         ai.maxWanderDistance = 1.5f;
         ai.sensorHeight = 0.5f;
         return root;

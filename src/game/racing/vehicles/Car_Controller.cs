@@ -119,7 +119,10 @@ public partial class Car_Controller : Behaviour
 
     /// <summary>Speed shown for a body speed in m/s: rounded to the nearest whole number, halves to even.</summary>
     public static float RoundSpeed(float metresPerSecond, SpeedUnit unit) =>
-        MathF.Abs(MathF.Round(metresPerSecond * (unit == SpeedUnit.MPH ? 2.237f : 3.6f), MidpointRounding.ToEven));
+        ShownSpeed(metresPerSecond * (unit == SpeedUnit.MPH ? 2.237f : 3.6f));
+
+    /// <summary>A speed in the display unit as shown: the nearest whole number (halves to even), never negative.</summary>
+    public static float ShownSpeed(float speedInUnit) => MathF.Abs(MathF.Round(speedInUnit, MidpointRounding.ToEven));
 
     public float CalculateSpeed() => rigid ? RoundSpeed(rigid!.Velocity.Length(), _speedUnit) : 0f;
 

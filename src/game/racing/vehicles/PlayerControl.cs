@@ -28,6 +28,14 @@ public class PlayerControl : Behaviour
 
     public override void Start()
     {
+        // --autopilot: the racer's AI drives the player's car, so a whole race runs by itself.
+        if (Engine.Autopilot)
+        {
+            var stats = GetComponent<Statistics>();
+            if (stats) stats!.AIMode();
+            Enabled = false;
+            return;
+        }
         if (!InputManager.instance)
         {
             Log.Error("No Input Manager Found! Please Create an Input Manager by going to Window/Vantrel/RaceComponents");

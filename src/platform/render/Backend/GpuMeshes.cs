@@ -42,7 +42,7 @@ internal sealed class GpuMeshes
     void Refresh(PMesh mesh, Entry e)
     {
         e.Version = mesh.Version;
-        int vc = mesh.Vertices.Length, tc = mesh.Triangles.Length / 3;
+        int vc = mesh.DrawVertexCount, tc = mesh.DrawIndexCount / 3;
         if (mesh.IsDynamic && vc <= MaxVertices)
         {
             if (e.Parts.Length == 1 && e.Dynamic && vc <= e.VertexCapacity && tc <= e.TriangleCapacity)
@@ -52,10 +52,11 @@ internal sealed class GpuMeshes
             }
             Release(e);
             e.Dynamic = true;
-            e.VertexCapacity = Math.Max(4, (int)Math.Min(MaxVertices, BitOperations_RoundUp(vc)));
-            e.TriangleCapacity = Math.Max(2, (int)BitOperations_RoundUp(tc));
+            // Room for the arrays' full length, so a pooled mesh that narrows its used counts never reallocates.
+            e.VertexCapacity = Math.Max(4, (int)Math.Min(MaxVertices, BitOperations_RoundUp(Math.Min(MaxVertices, Math.Max(vc, mesh.Vertices.Length)))));
+            e.TriangleCapacity = Math.Max(2, (int)BitOperations_RoundUp(Math.Max(tc, mesh.Triangles.Length / 3)));
             var part = Allocate(e.VertexCapacity, e.TriangleCapacity, true);
-            Fill(ref part, mesh, null, 0, mesh.Triangles.Length);
+            Fill(ref part, mesh, null, 0, tc * 3, vc);
             Raylib.UploadMesh(ref part, true);
             e.Parts = new[] { part };
             e.UsedTriangles = tc;
@@ -71,14 +72,15 @@ internal sealed class GpuMeshes
     unsafe void UpdateInPlace(PMesh mesh, Entry e)
     {
         ref var part = ref e.Parts[0];
-        Fill(ref part, mesh, null, 0, mesh.Triangles.Length);
-        int vc = part.VertexCount;
+        int vc = mesh.DrawVertexCount, ic = mesh.DrawIndexCount;
+        Fill(ref part, mesh, null, 0, ic, vc);
+        // Only the used front of each buffer goes to the GPU; the rest is never indexed.
         Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexVertices, part.Vertices, vc * 12, 0);
         Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexTexCoords, part.TexCoords, vc * 8, 0);
         Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexNormals, part.Normals, vc * 12, 0);
         Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexColors, part.Colors, vc * 4, 0);
-        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexIndices, part.Indices, part.TriangleCount * 6, 0);
-        e.UsedTriangles = mesh.Triangles.Length / 3;
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexIndices, part.Indices, ic * 2, 0);
+        e.UsedTriangles = ic / 3;
     }
 
     static RMesh Allocate(int vertices, int triangles, bool colors)
@@ -90,23 +92,25 @@ internal sealed class GpuMeshes
     }
 
     // Copies triangles [first, first+count) of the mesh into a part; remap (when given) maps mesh vertices to part vertices.
-    static unsafe void Fill(ref RMesh part, PMesh mesh, int[]? remap, int first, int count)
+    static unsafe void Fill(ref RMesh part, PMesh mesh, int[]? remap, int first, int count, int vertexCount = -1)
     {
         var pos = part.VerticesAs<Vector3>(); var nrm = part.NormalsAs<Vector3>(); var uv = part.TexCoordsAs<Vector2>();
         var idx = part.IndicesAs<ushort>();
         var src = mesh.Vertices; var sn = mesh.Normals; var suv = mesh.Uv; var sc = mesh.Colors; var tris = mesh.Triangles;
         bool hasColors = part.Colors != null;
         var col = hasColors ? part.ColorsAs<Raylib_cs.Color>() : default;
+        bool partial = vertexCount >= 0;
+        if (!partial) vertexCount = src.Length;
         if (remap is null)
         {
-            for (int i = 0; i < src.Length; i++)
+            for (int i = 0; i < vertexCount; i++)
             {
                 pos[i] = src[i];
                 nrm[i] = i < sn.Length ? sn[i] : Vector3.UnitY;
                 uv[i] = i < suv.Length ? suv[i] : Vector2.Zero;
                 if (hasColors) col[i] = i < sc.Length ? ToBytes(sc[i]) : new Raylib_cs.Color(255, 255, 255, 255);
             }
-            for (int i = src.Length; i < pos.Length; i++) pos[i] = default;
+            if (!partial) for (int i = src.Length; i < pos.Length; i++) pos[i] = default;
         }
         else
         {
@@ -126,7 +130,7 @@ internal sealed class GpuMeshes
             // Swap b and c: see the class remark.
             idx[t++] = (ushort)tris[i]; idx[t++] = (ushort)tris[i + 2]; idx[t++] = (ushort)tris[i + 1];
         }
-        for (; t < idx.Length; t++) idx[t] = 0;
+        if (!partial) for (; t < idx.Length; t++) idx[t] = 0;
     }
 
     internal static Raylib_cs.Color ToBytes(Platform.Core.Color c) => new(

@@ -188,6 +188,9 @@ public sealed unsafe class RaylibPainter2D : IPainter2D
 
     static void Apply(Rect r) => Raylib.BeginScissorMode((int)r.X, (int)r.Y, Math.Max(0, (int)r.Width), Math.Max(0, (int)r.Height));
 
+    /// <summary>The painter's font as an atlas for world texts (read back from the GPU once), or null.</summary>
+    internal FontAtlas? BuildAtlas() => FontAtlasReader.Read(_font, _ownFont ? 0f : _font.BaseSize / 10f);
+
     internal void Unload()
     {
         if (_ownFont) Raylib.UnloadFont(_font);

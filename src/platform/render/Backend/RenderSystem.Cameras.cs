@@ -13,26 +13,19 @@ public sealed partial class RenderSystem
         public Material Material;
         public Matrix4x4 Model;
         public float Distance;
+        public bool Tint;
     }
 
-    sealed class FarFirst : IComparer<DrawItem>
+    // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    static readonly Comparison<DrawItem> ByMaterialComparer = static (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    sealed class ByMaterial : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            if (q != 0) return q;
-            q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
-            return q != 0 ? q : a.Distance.CompareTo(b.Distance);
-        }
-    }
-
-    static readonly FarFirst FarFirstComparer = new();
-    static readonly ByMaterial ByMaterialComparer = new();
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
+        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
+    };
 
     void DrawCamera(RenderWorld world, Camera cam, int targetW, int targetH)
     {
@@ -100,10 +93,10 @@ public sealed partial class RenderSystem
         for (int i = 0; i < _renderScratch.Count; i++)
         {
             var r = _renderScratch[i];
-            if (r.IsDestroyed || !r.IsActiveAndEnabled || !r.IsVisibleTo(mask)) continue;
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.InStaticBatch || !r.IsVisibleTo(mask)) continue;
             r.PrepareForCamera(cam);
             var mesh = r.DrawMesh;
-            if (mesh is null || mesh.Vertices.Length == 0 || mesh.Triangles.Length < 3) continue;
+            if (mesh is null || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) continue;
             var entry = _meshes.Get(mesh);
             if (entry.Version != mesh.Version) continue;
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
@@ -117,12 +110,19 @@ public sealed partial class RenderSystem
                 try { b.OnWillRenderObject(); }
                 catch (Exception e) { Engine.Logger.Exception(b, "OnWillRenderObject", e); }
             }
-            var mat = r.MaterialAt(0);
+            var mat = r.DrawMaterial;
             if (mat is null || mat.IsDestroyed) mat = _fallback;
             var item = new DrawItem { Renderer = r, Mesh = mesh, Material = mat, Model = r.DrawMatrix, Distance = Vector3.DistanceSquared(bounds.Center, camPos) };
             if (mat.IsTransparent) _transparent.Add(item); else _opaque.Add(item);
         }
         _renderScratch.Clear();
+        var batches = _static.All;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((mask & (1 << b.Layer)) == 0 || !cam.CanSee(b.Bounds)) continue;
+            _opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
+        }
     }
 
     void Draw(in DrawItem item)
@@ -131,9 +131,11 @@ public sealed partial class RenderSystem
         var main = _textures.Get(m.MainTexture, out bool topDown);
         bool detail = m.IsKeywordEnabled(Material.DetailKeyword);
         var detailTex = detail ? _textures.Get(m.GetTexture(Material.DetailAlbedoProperty), out _) : _textures.White;
-        int mode = m.Shader switch { ShaderKind.Unlit => 1, ShaderKind.VertexColorAlpha => 2, _ => 0 };
+        int mode = m.Shader switch { ShaderKind.Unlit => 1, ShaderKind.VertexColorAlpha or ShaderKind.Additive => 2, _ => 0 };
+        bool additive = m.Shader == ShaderKind.Additive;
+        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
         var emission = m.HasProperty(Material.EmissionColorProperty) ? Rgb(m.GetColor(Material.EmissionColorProperty)) : Vector3.Zero;
-        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, topDown, main, detailTex);
+        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, item.Tint, topDown, main, detailTex);
         var entry = _meshes.Get(item.Mesh);
         var model = Matrix4x4.Transpose(item.Model);
         var parts = entry.Parts;
@@ -144,5 +146,6 @@ public sealed partial class RenderSystem
             Raylib.DrawMesh(part, _program.Material, model);
             DrawCalls++;
         }
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 }

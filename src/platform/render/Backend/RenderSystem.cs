@@ -14,6 +14,7 @@ public sealed partial class RenderSystem : EngineSystem
 {
     readonly GpuMeshes _meshes = new();
     readonly GpuTextures _textures = new();
+    readonly StaticBatches _static = new();
     readonly List<Camera> _cameraOrder = new();
     readonly List<Renderer> _renderScratch = new();
     readonly List<DrawItem> _opaque = new(), _transparent = new();
@@ -36,10 +37,13 @@ public sealed partial class RenderSystem : EngineSystem
 
     public override void Attached()
     {
+        NativeHeapTuning.Apply();
         _program = new ShaderProgram();
         if (!_program.IsValid) Engine.Logger.Error("The surface shader did not compile; objects draw untextured and unlit.");
         _painter = new RaylibPainter2D(_textures);
         Engine.Draw.Painter = _painter;
+        Engine.Draw.WorldFont = _painter.BuildAtlas();
+        if (Engine.Draw.WorldFont is null) Engine.Logger.Warning("The font could not be read back; world texts will not show.");
     }
 
     public override void Render()
@@ -50,6 +54,7 @@ public sealed partial class RenderSystem : EngineSystem
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Cameras);
         _cameraOrder.Sort(CameraOrder);
+        _static.Refresh(world);
 
         int i = 0;
         for (; i < _cameraOrder.Count && _cameraOrder[i].TargetTexture is not null; i++)

@@ -8,13 +8,13 @@ internal sealed unsafe class ShaderProgram
 {
     public readonly Shader Shader;
     public Raylib_cs.Material Material;
-    readonly int _color, _emission, _gloss, _mode, _detail, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog;
+    readonly int _color, _emission, _gloss, _mode, _detail, _tint, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog;
 
     public ShaderProgram()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
         _color = Loc("uColor"); _emission = Loc("uEmission"); _gloss = Loc("uGloss"); _mode = Loc("uMode");
-        _detail = Loc("uDetail"); _flip = Loc("uFlipMain"); _lightDir = Loc("uLightDir"); _lightColor = Loc("uLightColor");
+        _detail = Loc("uDetail"); _tint = Loc("uTint"); _flip = Loc("uFlipMain"); _lightDir = Loc("uLightDir"); _lightColor = Loc("uLightColor");
         _ambient = Loc("uAmbient"); _camPos = Loc("uCamPos"); _fog = Loc("uFog");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
@@ -35,13 +35,14 @@ internal sealed unsafe class ShaderProgram
     }
 
     /// <summary>Uniforms and textures of one draw (DrawMesh draws at once, so no batch flush is needed between draws).</summary>
-    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, bool flipMain, Texture2D main, Texture2D detailTex)
+    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, bool tint, bool flipMain, Texture2D main, Texture2D detailTex)
     {
         Raylib.SetShaderValue(Shader, _color, color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _mode, mode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _detail, detail ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _tint, tint ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _flip, flipMain ? 1 : 0, ShaderUniformDataType.Int);
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = detailTex;

@@ -39,6 +39,7 @@ internal static class ShaderSource
         uniform float uGloss;
         uniform int uMode;      // 0 lit, 1 unlit, 2 vertex colour (unlit)
         uniform int uDetail;    // 1: multiply the detail map (×2)
+        uniform int uTint;      // 1: multiply the vertex colour (static batches bake each member's colour there)
         uniform int uFlipMain;  // 1: the main texture's rows run top to bottom (images), 0: bottom to top (render textures)
         uniform vec3 uLightDir; // direction the light travels, world space
         uniform vec3 uLightColor;
@@ -51,7 +52,7 @@ internal static class ShaderSource
             vec2 uvMain = uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv;
             vec4 c = texture(texture0, uvMain) * uColor;
             if (uDetail == 1) c.rgb *= texture(texture1, vec2(fragUv.x, 1.0 - fragUv.y)).rgb * 2.0;
-            if (uMode == 2) c *= fragColor;
+            if (uMode == 2 || uTint == 1) c *= fragColor;
             vec3 rgb = c.rgb;
             if (uMode == 0)
             {

@@ -1,0 +1,151 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Platform.Core;
+
+namespace Platform.Render.Backend;
+
+/// <summary>
+/// Merges static mesh renderers that look alike (same layer, shader, textures, glossiness, emission
+/// and queue, in the same 64 m cell) into one world-space mesh each, with every member's colour baked
+/// into its vertices, so a scene of many props costs a few draws. The merge is redone only when the
+/// set of static renderers or any member's transform, mesh or material changed.
+/// </summary>
+internal sealed class StaticBatches
+{
+    const float CellSize = 64f;
+    const int WarnAfterRebuilds = 30;
+
+    internal sealed class Batch
+    {
+        public readonly Mesh Mesh = new("Static batch");
+        public Material Material = null!;
+        public int Layer;
+        public BoundsBox Bounds;
+        public readonly List<MeshRenderer> Members = new();
+    }
+
+    readonly List<Batch> _batches = new();
+    readonly List<MeshRenderer> _members = new();
+    readonly Dictionary<(int, ShaderKind, Texture?, Texture?, bool, float, Color, int, int, int, int), Batch> _byKey = new();
+    ulong _fingerprint;
+    int _rebuildStreak;
+    bool _warned;
+
+    public IReadOnlyList<Batch> All => _batches;
+
+    /// <summary>Brings the batches up to date with the world's static renderers (once per frame, before the cameras draw).</summary>
+    public void Refresh(RenderWorld world)
+    {
+        var renderers = world.Renderers;
+        ulong fp = 1469598103934665603UL;
+        int eligible = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r || !Eligible(r)) continue;
+            var mesh = r.SharedMesh!;
+            var mat = r.DrawMaterial!;
+            fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(r));
+            fp = Mix(fp, r.Transform.Version);
+            fp = Mix(fp, (ulong)(uint)mesh.Version << 32 | (uint)mat.Version);
+            fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(mat) << 8 | (uint)r.SceneObject.Layer);
+            eligible++;
+        }
+        fp = Mix(fp, (ulong)eligible);
+        if (fp == _fingerprint) { _rebuildStreak = 0; return; }
+        _fingerprint = fp;
+        if (++_rebuildStreak >= WarnAfterRebuilds && !_warned)
+        {
+            _warned = true;
+            Log.Warning("Static renderers changed every frame for a while; objects that move should not be marked static.");
+        }
+        Rebuild(renderers);
+    }
+
+    static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL;
+
+    static bool Eligible(MeshRenderer r)
+    {
+        if (!r.IsStatic || r.IsDestroyed || !r.IsActiveAndEnabled) return false;
+        var mesh = r.SharedMesh;
+        if (mesh is null || mesh.IsDynamic || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) return false;
+        var mat = r.DrawMaterial;
+        if (mat is null || mat.IsDestroyed || mat.IsTransparent) return false;
+        // Objects that want a per-object pre-draw hook keep their own draw.
+        return r.HooksForDraw().Length == 0;
+    }
+
+    void Rebuild(List<Renderer> renderers)
+    {
+        foreach (var b in _batches) foreach (var m in b.Members) m.InStaticBatch = false;
+        _byKey.Clear();
+        var fresh = new List<Batch>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r) continue;
+            r.InStaticBatch = false;
+            if (!Eligible(r)) continue;
+            var mat = r.DrawMaterial!;
+            var centre = r.Bounds.Center;
+            var key = (r.SceneObject.Layer, mat.Shader, mat.MainTexture, mat.IsKeywordEnabled(Material.DetailKeyword) ? mat.GetTexture(Material.DetailAlbedoProperty) : null,
+                mat.IsKeywordEnabled(Material.DetailKeyword), mat.GetFloat(Material.GlossinessProperty),
+                mat.HasProperty(Material.EmissionColorProperty) ? mat.GetColor(Material.EmissionColorProperty) : Color.Black, mat.RenderQueue,
+                (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!_byKey.TryGetValue(key, out var batch))
+            {
+                batch = new Batch { Layer = r.SceneObject.Layer, Material = new Material(mat) { Color = Color.White } };
+                _byKey[key] = batch;
+                fresh.Add(batch);
+            }
+            batch.Members.Add(r);
+        }
+        // A lone member gains nothing from a copy of its mesh: it draws on its own.
+        _batches.Clear();
+        foreach (var b in fresh)
+        {
+            if (b.Members.Count < 2) continue;
+            Merge(b);
+            foreach (var m in b.Members) m.InStaticBatch = true;
+            _batches.Add(b);
+        }
+    }
+
+    static void Merge(Batch b)
+    {
+        int vc = 0, ic = 0;
+        foreach (var r in b.Members) { vc += r.SharedMesh!.DrawVertexCount; ic += r.SharedMesh!.DrawIndexCount; }
+        var pos = new Vector3[vc]; var nrm = new Vector3[vc]; var uv = new Vector2[vc]; var col = new Color[vc]; var tri = new int[ic];
+        int v = 0, t = 0;
+        foreach (var r in b.Members)
+        {
+            var mesh = r.SharedMesh!;
+            var world = r.Transform.LocalToWorld;
+            Matrix4x4.Invert(world, out var inv);
+            var normalMatrix = Matrix4x4.Transpose(inv);
+            bool mirrored = world.GetDeterminant() < 0;
+            var colour = r.DrawMaterial!.Color;
+            int n = mesh.DrawVertexCount;
+            for (int k = 0; k < n; k++)
+            {
+                pos[v + k] = Vector3.Transform(mesh.Vertices[k], world);
+                nrm[v + k] = Vec3.Normalized(Vector3.TransformNormal(k < mesh.Normals.Length ? mesh.Normals[k] : Vector3.UnitY, normalMatrix));
+                uv[v + k] = k < mesh.Uv.Length ? mesh.Uv[k] : Vector2.Zero;
+                col[v + k] = k < mesh.Colors.Length ? mesh.Colors[k] * colour : colour;
+            }
+            int m = mesh.DrawIndexCount;
+            for (int k = 0; k + 2 < m; k += 3)
+            {
+                // A mirroring scale turns the winding over; turn it back so the outside stays outside.
+                tri[t++] = v + mesh.Triangles[k];
+                tri[t++] = v + mesh.Triangles[k + (mirrored ? 2 : 1)];
+                tri[t++] = v + mesh.Triangles[k + (mirrored ? 1 : 2)];
+            }
+            v += n;
+        }
+        var merged = b.Mesh;
+        merged.Vertices = pos; merged.Normals = nrm; merged.Uv = uv; merged.Colors = col; merged.Triangles = tri;
+        merged.SetUsedCounts(-1, -1);
+        merged.RecalculateBounds();
+        merged.MarkChanged();
+        b.Bounds = merged.Bounds;
+    }
+}

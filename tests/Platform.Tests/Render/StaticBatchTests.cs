@@ -1,0 +1,94 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Hosts;
+using Platform.Render;
+using Platform.Render.Backend;
+
+namespace Platform.Tests.Render;
+
+/// <summary>Which static renderers the window host merges, and what the merged mesh holds (the merge itself needs no GPU).</summary>
+public class StaticBatchTests
+{
+    sealed class Hooked : Behaviour { public override void OnWillRenderObject() { } }
+
+    static MeshRenderer Box(string name, Vector3 at, Color colour, bool isStatic = true, ShaderKind shader = ShaderKind.Lit, int layer = 0)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMesh = Mesh;
+        r.SharedMaterial = new Material(shader, name) { Color = colour };
+        r.IsStatic = isStatic;
+        return r;
+    }
+
+    static readonly Mesh Mesh = MeshFactory.Box(Vector3.One);
+
+    [Fact]
+    public void AlikeStaticRenderersMergeIntoOneWorldSpaceMeshWithTheirColours()
+    {
+        using var h = new EngineHarness();
+        MeshRenderer a = null!, b = null!, moving = null!, glass = null!, hooked = null!, otherLayer = null!, far = null!;
+        h.Build(() =>
+        {
+            a = Box("a", new Vector3(0, 0, 0), Color.Red);
+            b = Box("b", new Vector3(3, 0, 0), Color.Blue);
+            moving = Box("moving", new Vector3(6, 0, 0), Color.Green, isStatic: false);
+            glass = Box("glass", new Vector3(9, 0, 0), Color.White, shader: ShaderKind.Transparent);
+            hooked = Box("hooked", new Vector3(12, 0, 0), Color.White);
+            hooked.SceneObject.AddComponent<Hooked>();
+            otherLayer = Box("other layer", new Vector3(15, 0, 0), Color.White, layer: 3);
+            far = Box("far", new Vector3(500, 0, 0), Color.White);
+        });
+        var batches = new StaticBatches();
+        batches.Refresh(RenderWorld.Of(h.Engine));
+
+        var batch = Assert.Single(batches.All);
+        Assert.Equal(new[] { a, b }, batch.Members);
+        Assert.True(a.InStaticBatch && b.InStaticBatch);
+        foreach (var alone in new[] { moving, glass, hooked, otherLayer, far }) Assert.False(alone.InStaticBatch, alone.Name);
+
+        var m = batch.Mesh;
+        Assert.Equal(48, m.Vertices.Length);
+        Assert.Equal(72, m.Triangles.Length);
+        Assert.Equal(Color.Red, m.Colors[0]);
+        Assert.Equal(Color.Blue, m.Colors[24]);
+        Assert.Equal(Color.White, batch.Material.Color);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), m.Bounds.Min);
+        Assert.Equal(new Vector3(3.5f, 0.5f, 0.5f), m.Bounds.Max);
+    }
+
+    [Fact]
+    public void MovingAMemberRebuildsTheBatchAndAMirroredMemberStillFacesOutward()
+    {
+        using var h = new EngineHarness();
+        MeshRenderer a = null!, b = null!;
+        h.Build(() =>
+        {
+            a = Box("a", Vector3.Zero, Color.Red);
+            b = Box("b", new Vector3(3, 0, 0), Color.Blue);
+        });
+        var batches = new StaticBatches();
+        var world = RenderWorld.Of(h.Engine);
+        batches.Refresh(world);
+        var before = batches.All[0].Mesh.Version;
+        batches.Refresh(world);
+        Assert.Equal(before, batches.All[0].Mesh.Version); // nothing changed: nothing redone
+
+        b.Transform.LocalScale = new Vector3(-1, 1, 1);
+        b.Transform.Position = new Vector3(10, 0, 0);
+        batches.Refresh(world);
+        var m = batches.All[0].Mesh;
+        Assert.Equal(10.5f, m.Bounds.Max.X, 4);
+        for (int i = 36; i < 72; i += 3)
+        {
+            Vector3 p = m.Vertices[m.Triangles[i]], q = m.Vertices[m.Triangles[i + 1]], r = m.Vertices[m.Triangles[i + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(q - p, r - p), (p + q + r) / 3f - new Vector3(10, 0, 0)) > 0, $"triangle {i / 3} of the mirrored box faces inward");
+        }
+
+        b.Enabled = false;
+        batches.Refresh(world);
+        Assert.Empty(batches.All);
+        Assert.False(a.InStaticBatch);
+    }
+}
