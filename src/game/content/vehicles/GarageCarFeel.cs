@@ -49,7 +49,7 @@ public sealed record GarageCarFeel
         car.HighSpeedSteerAngle = HighSpeedSteerAngle;
         car.HighSpeedSteerAngleAtSpeed = MaxSpeed * 0.75f;
         car.SteerSpeed = SteerSpeed;
-        car.TractionControl = 0.6f;
+        car.TractionControl = 1f;
         car.EspStrength = Grip / 100f;
         car.CountPoweredWheels();
     }
