@@ -62,7 +62,7 @@ public partial class ConfigureCarManager
         var save = userData;
         if (save == null || save.playerCar.Length == 0)
         {
-            Log.Error("The race scene has no garage save layer with cars; the race controller's player car is used.");
+            Log.Warning("The race scene has no garage save layer with cars; the race controller's player car is used.");
             return race != null ? race.playerCar : null;
         }
         carIndex = save.getSelectedCar();
