@@ -7,7 +7,7 @@ namespace Game.Content.Vehicles;
 
 public static partial class GarageCarBuilder
 {
-    static readonly Material Glass = new(ShaderKind.Transparent, "Car glass") { Color = new Color(0.12f, 0.18f, 0.26f, 0.55f) };
+    static readonly Material Glass = new(ShaderKind.Transparent, "Car glass") { Color = new Color(0.08f, 0.12f, 0.18f, 0.82f) };
     static readonly Material Dark = new(ShaderKind.Lit, "Car trim dark") { Color = new Color(0.06f, 0.06f, 0.07f) };
     static readonly Material HeadLight = new(ShaderKind.Unlit, "Car head light") { Color = new Color(1f, 0.97f, 0.85f) };
     static readonly Material Chrome = new(ShaderKind.Lit, "Car chrome") { Color = new Color(0.75f, 0.76f, 0.78f) };
@@ -116,6 +116,10 @@ public static partial class GarageCarBuilder
         float deck = TopAt(s, rear + 0.25f);
         switch (s.Spoiler)
         {
+            case GarageCarShape.Wing.Lip when !s.Roofless && s.CabinRear < rear + 0.3f:
+                // A hatchback's lip sits on the roof's trailing edge.
+                Part(body, "Spoiler", TiltedBox(new Vector3(s.RoofHalf * 2f, 0.04f, 0.28f), 10f, "Roof lip"), trim, new Vector3(0, s.Roof + 0.01f, s.RoofRear - 0.08f));
+                break;
             case GarageCarShape.Wing.Lip:
                 Part(body, "Spoiler", MeshFactory.Box(new Vector3(s.Width - 0.3f, 0.05f, 0.18f), "Lip"), trim, new Vector3(0, deck + 0.03f, rear + 0.12f));
                 break;

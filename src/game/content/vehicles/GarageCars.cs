@@ -55,6 +55,7 @@ public static class GarageCars
                 GarageCarBuilder.Build(car.Shape, feel, ContentRegistry.Current.Material("car/body/" + index)!));
         }
         GarageItems.Register(engine);
+        CarLineupScene.Register(engine);
     }
 
     // Only the stats are read here (the full catalogue resolves template names, which would build these templates).
