@@ -9,6 +9,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         GameLayers.Register(engine);
+        LoadingScreens.Register(engine);
         engine.Texts.RegisterFile("RacerNames", Path.Combine(ContentRegistry.DataDirectory, "RacerNames.txt"));
         engine.ReportSections.Add(RaceReport.Write);
         Racing.Vehicles.VehicleSetup.Register(engine);
@@ -16,6 +17,7 @@ public static class GameSetup
         Platform.Kits.Vehicle.VehicleKitSettings.Reset();
         Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
         Content.TrackScenes.TrackScenes.Register(engine);
+        Content.Screens.RaceSceneSetup.Register(engine);
         // Until the start-up scene exists, the game opens on the first track.
         engine.Scenes.StartScene = "Track 1";
     }

@@ -8,6 +8,7 @@ internal sealed class ContactPair
     public Collider A = null!, B = null!;
     public int SeenStep;
     public bool IsNew;
+    public bool Entered; // its enter was delivered, so a removal owes it an exit
     public int Count;
     public readonly ContactPoint[] Points = new ContactPoint[8];
     public Vector3 RelativeVelocity; // of B relative to A

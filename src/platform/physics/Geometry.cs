@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform.Physics;
 
-/// <summary>Small closest-point helpers for the overlap queries.</summary>
+/// <summary>Small closest-point and ray helpers for the queries.</summary>
 internal static class Geometry
 {
     public static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
@@ -25,4 +25,45 @@ internal static class Geometry
         float denom = 1f / (va + vb + vc);
         return a + ab * (vb * denom) + ac * (vc * denom);
     }
+
+    /// <summary>
+    /// A closed ray–triangle test: points on the triangle's edges and corners count as inside, with a
+    /// tolerance of about 0.1 mm (more far from the origin, where floats are coarser), so a ray exactly
+    /// along an edge shared by two triangles hits both instead of neither. Only the front face
+    /// ((b−a)×(c−a) side) is hit. <paramref name="direction"/> is a unit vector; a hit needs
+    /// 0 ≤ <paramref name="distance"/> &lt; <paramref name="maxDistance"/>.
+    /// </summary>
+    public static bool RayTriangle(Vector3 origin, Vector3 direction, float maxDistance, Vector3 a, Vector3 b, Vector3 c,
+                                   out float distance, out Vector3 normal)
+    {
+        distance = 0; normal = default;
+        var e1 = b - a; var e2 = c - a;
+        var p = Vector3.Cross(direction, e2);
+        float det = Vector3.Dot(e1, p); // = −direction·((b−a)×(c−a)): positive when the ray meets the front
+        if (!(det > 1e-12f)) return false;
+        float inv = 1f / det;
+        var s = origin - a;
+        var q = Vector3.Cross(s, e1);
+        float t = Vector3.Dot(e2, q) * inv;
+        if (!(t >= 0) || !(t < maxDistance)) return false;
+        float u = Vector3.Dot(s, p) * inv, v = Vector3.Dot(direction, q) * inv, w = 1f - u - v;
+        var n = Vector3.Cross(e1, e2);
+        if (u < 0 || v < 0 || w < 0)
+        {
+            // Near an edge. A barycentric weight is the distance from the opposite edge over the height
+            // on it (twice the area over that edge's length), so a tolerance in metres becomes
+            // weight · |n| ≥ −tol · |edge|; compared squared, with no square roots on this path.
+            float m = MathF.Max(MaxAbs(a), MaxAbs(origin));
+            float tol = 1e-4f + m * 4e-7f;
+            float tol2 = tol * tol, area2Sq = n.LengthSquared();
+            if (u < 0 && u * u * area2Sq > tol2 * e2.LengthSquared()) return false;
+            if (v < 0 && v * v * area2Sq > tol2 * e1.LengthSquared()) return false;
+            if (w < 0 && w * w * area2Sq > tol2 * (c - b).LengthSquared()) return false;
+        }
+        distance = t;
+        normal = Vector3.Normalize(n);
+        return true;
+    }
+
+    static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

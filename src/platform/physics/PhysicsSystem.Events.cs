@@ -26,7 +26,7 @@ public sealed partial class PhysicsSystem
         if (!set.TryGetValue(k, out var p))
         {
             p = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-            p.A = a; p.B = b; p.IsNew = true; p.SeenStep = -1;
+            p.A = a; p.B = b; p.IsNew = true; p.Entered = false; p.SeenStep = -1;
             set.Add(k, p);
         }
         if (p.SeenStep != _step) { p.SeenStep = _step; p.Count = 0; p.Impulse = Vector3.Zero; }
@@ -34,19 +34,6 @@ public sealed partial class PhysicsSystem
     }
 
     internal void RecordTriggerOverlap(Collider a, Collider b) => Touch(_triggers, a, b);
-
-    void DropPairsOf(Collider c)
-    {
-        DropFrom(_triggers, c);
-        DropFrom(_contacts, c);
-    }
-
-    void DropFrom(Dictionary<ulong, ContactPair> set, Collider c)
-    {
-        _gone.Clear();
-        foreach (var kv in set) if (ReferenceEquals(kv.Value.A, c) || ReferenceEquals(kv.Value.B, c)) _gone.Add(kv.Key);
-        foreach (var k in _gone) { var p = set[k]; set.Remove(k); p.SeenStep = int.MinValue; }
-    }
 
     static bool Sleeping(Collider c)
     {
@@ -115,8 +102,9 @@ public sealed partial class PhysicsSystem
         {
             var e = _pending[i];
             if (e.Pair.SeenStep == int.MinValue && e.Moment != Moment.Exit) continue; // removed by an earlier callback
-            Deliver(e, e.Pair.A, e.Pair.B, false, log);
-            Deliver(e, e.Pair.B, e.Pair.A, true, log);
+            if (e.Moment == Moment.Enter) e.Pair.Entered = true;
+            Deliver(e, e.Pair.A, e.Pair.B, false, log, _collision);
+            Deliver(e, e.Pair.B, e.Pair.A, true, log, _collision);
         }
         _pending.Clear();
     }
@@ -138,30 +126,31 @@ public sealed partial class PhysicsSystem
         foreach (var k in _gone) { _release.Add(set[k]); set.Remove(k); }
     }
 
-    void Deliver(Pending e, Collider self, Collider other, bool flipped, Logger log)
+    void Deliver(Pending e, Collider self, Collider other, bool flipped, Logger log, Collision collision)
     {
         if (!self || !other) return;
         if (!e.Trigger)
         {
             var p = e.Pair;
-            _collision.Collider = other;
-            _collision.RelativeVelocity = flipped ? -p.RelativeVelocity : p.RelativeVelocity;
-            _collision.Impulse = flipped ? -p.Impulse : p.Impulse;
-            _collision.Count = p.Count;
+            collision.Collider = other;
+            collision.RelativeVelocity = flipped ? -p.RelativeVelocity : p.RelativeVelocity;
+            collision.Impulse = flipped ? -p.Impulse : p.Impulse;
+            collision.Count = p.Count;
             for (int i = 0; i < p.Count; i++)
             {
                 var cp = p.Points[i];
-                _collision.Buffer[i] = flipped ? cp with { Normal = -cp.Normal } : cp;
+                collision.Buffer[i] = flipped ? cp with { Normal = -cp.Normal } : cp;
             }
         }
         var obj = self.SceneObject;
-        DeliverTo(obj, e, other, log);
+        DeliverTo(obj, e, other, log, collision);
         var owner = self.Owner;
-        if (owner is not null && owner && !ReferenceEquals(owner.SceneObject, obj)) DeliverTo(owner.SceneObject, e, other, log);
+        if (owner is not null && owner && !ReferenceEquals(owner.SceneObject, obj)) DeliverTo(owner.SceneObject, e, other, log, collision);
     }
 
-    void DeliverTo(SceneObject obj, Pending e, Collider other, Logger log)
+    void DeliverTo(SceneObject obj, Pending e, Collider other, Logger log, Collision collision)
     {
+        if (_unloading is not null && ReferenceEquals(obj.Container, _unloading)) return;
         var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -176,9 +165,9 @@ public sealed partial class PhysicsSystem
                     else if (e.Moment == Moment.Stay) b.OnTriggerStay(other);
                     else b.OnTriggerExit(other);
                 }
-                else if (e.Moment == Moment.Enter) b.OnCollisionEnter(_collision);
-                else if (e.Moment == Moment.Stay) b.OnCollisionStay(_collision);
-                else b.OnCollisionExit(_collision);
+                else if (e.Moment == Moment.Enter) b.OnCollisionEnter(collision);
+                else if (e.Moment == Moment.Stay) b.OnCollisionStay(collision);
+                else b.OnCollisionExit(collision);
             }
             catch (Exception ex) { log.Exception(b, e.Trigger ? "OnTrigger" + e.Moment : "OnCollision" + e.Moment, ex); }
         }

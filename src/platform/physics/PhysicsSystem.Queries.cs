@@ -15,7 +15,13 @@ public sealed partial class PhysicsSystem
     RaycastHit[]? _qAll;
     int _qAllCount;
     Vector3 _qOrigin, _qDir;
+    float _qMax;
+    // The nearest mesh triangle hit so far (triangles are tested by our own closed test, see AcceptRay).
+    Collider? _triCollider;
+    float _triDistance;
+    Vector3 _triNormal;
     readonly DynamicTree.RayCastFilterPre _rayPre;
+    readonly DynamicTree.RayCastFilterPre _rayPreAll;
     readonly DynamicTree.RayCastFilterPost _rayPostAll;
     readonly DynamicTree.SweepCastFilterPre _sweepPre;
     readonly List<IDynamicTreeProxy> _overlapHits = new(64);
@@ -29,11 +35,48 @@ public sealed partial class PhysicsSystem
         return (_qMask & (1 << c.SceneObject.Layer)) != 0;
     }
 
+    // The library's own ray–triangle test leaves out the triangle's edges, so a ray exactly along an
+    // edge shared by two triangles (a seam of the road) passes through both. Mesh triangles are tested
+    // here instead, edges included, and never handed to the library's test.
+    bool AcceptRay(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy)) return false;
+        if (proxy is not TriangleShape t) return true;
+        t.GetWorldVertices(out var a, out var b, out var c);
+        if (Geometry.RayTriangle(_qOrigin, _qDir, _qMax, a, b, c, out float d, out var n) && d < _triDistance)
+        {
+            _triDistance = d; _triNormal = n; _triCollider = ShapeOwners[t.ShapeId];
+        }
+        return false;
+    }
+
+    bool AcceptRayAll(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy)) return false;
+        if (proxy is not TriangleShape t) return true;
+        t.GetWorldVertices(out var a, out var b, out var c);
+        if (Geometry.RayTriangle(_qOrigin, _qDir, _qMax, a, b, c, out float d, out var n)) AddToAll(ShapeOwners[t.ShapeId], d, n);
+        return false;
+    }
+
     bool CollectAll(DynamicTree.RayCastResult r)
     {
-        if (_qAll is not null && _qAllCount < _qAll.Length && r.Entity is RigidBodyShape s && ShapeOwners.TryGetValue(s.ShapeId, out var c))
-            _qAll[_qAllCount++] = new RaycastHit { Collider = c, Distance = r.Lambda, Normal = r.Normal, Point = _qOrigin + _qDir * r.Lambda };
+        if (r.Entity is RigidBodyShape s && ShapeOwners.TryGetValue(s.ShapeId, out var c)) AddToAll(c, r.Lambda, r.Normal);
         return false; // keep going: every hit is wanted
+    }
+
+    /// <summary>One hit per collider (its nearest), so a ray through a mesh seam or corner counts the mesh once.</summary>
+    void AddToAll(Collider c, float distance, Vector3 normal)
+    {
+        var all = _qAll;
+        if (all is null) return;
+        for (int i = 0; i < _qAllCount; i++)
+        {
+            if (!ReferenceEquals(all[i].Collider, c)) continue;
+            if (distance < all[i].Distance) all[i] = new RaycastHit { Collider = c, Distance = distance, Normal = normal, Point = _qOrigin + _qDir * distance };
+            return;
+        }
+        if (_qAllCount < all.Length) all[_qAllCount++] = new RaycastHit { Collider = c, Distance = distance, Normal = normal, Point = _qOrigin + _qDir * distance };
     }
 
     void Begin(int mask, bool triggers, JBody? ignore = null) { _qMask = mask; _qTriggers = triggers; _qIgnore = ignore; }
@@ -47,20 +90,30 @@ public sealed partial class PhysicsSystem
         hit = default;
         if (!Valid(origin, ref direction, ref maxDistance)) return false;
         Begin(layerMask, includeTriggers, ignore);
+        _qOrigin = origin; _qDir = direction; _qMax = maxDistance;
+        _triCollider = null; _triDistance = float.PositiveInfinity;
         bool found = World.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, null, out var proxy, out var normal, out float lambda);
         _qIgnore = null;
-        if (!found || proxy is not RigidBodyShape s || !ShapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
+        Collider? c = null;
+        if (found && proxy is RigidBodyShape s) ShapeOwners.TryGetValue(s.ShapeId, out c);
+        var tri = _triCollider;
+        _triCollider = null;
+        if (tri is not null && (c is null || _triDistance < lambda)) { c = tri; lambda = _triDistance; normal = _triNormal; }
+        if (c is null) return false;
         hit = new RaycastHit { Collider = c, Distance = lambda, Normal = normal, Point = origin + direction * lambda };
         return true;
     }
 
-    /// <summary>Every hit along a ray into <paramref name="results"/> (unsorted); returns how many were written.</summary>
+    /// <summary>
+    /// Every collider along a ray into <paramref name="results"/> (unsorted, one hit per collider: its
+    /// nearest); returns how many were written.
+    /// </summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers = false)
     {
         if (!Valid(origin, ref direction, ref maxDistance)) return 0;
         Begin(layerMask, includeTriggers);
-        _qAll = results; _qAllCount = 0; _qOrigin = origin; _qDir = direction;
-        World.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayPostAll, out _, out _, out _);
+        _qAll = results; _qAllCount = 0; _qOrigin = origin; _qDir = direction; _qMax = maxDistance;
+        World.DynamicTree.RayCast(origin, direction, maxDistance, _rayPreAll, _rayPostAll, out _, out _, out _);
         _qAll = null;
         return _qAllCount;
     }

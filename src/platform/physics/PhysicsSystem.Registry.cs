@@ -248,12 +248,32 @@ public sealed partial class PhysicsSystem
             _scratchShapes.Add(placed);
         }
         if (_scratchShapes.Count > 0) n.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
-        if (_scratchShapes.Count > 0) n.SetMassInertia(b.Mass);
-        else n.SetMassInertia(JSymmetricMatrix.Identity * (b.Mass * 0.4f), b.Mass, false);
+        SetMassInertia(b, n, parts, _scratchShapes);
         Collider? first = null;
         foreach (var c in b.Colliders) if (!c.IsTrigger) { first = c; break; }
         if (first is not null) ApplyMaterial(n, first);
         PlaceBody(b);
+    }
+
+    /// <summary>
+    /// Mass and inertia from the solid shapes only: a trigger (a pick-up radius) weighs nothing.
+    /// <paramref name="placed"/> holds the body's shapes in the order of <paramref name="parts"/>.
+    /// </summary>
+    static void SetMassInertia(RigidBody b, JBody n, List<(Collider c, RigidBodyShape s)> parts, List<RigidBodyShape> placed)
+    {
+        bool anyTrigger = false;
+        foreach (var (c, _) in parts) anyTrigger |= c.IsTrigger;
+        if (parts.Count > 0 && !anyTrigger) { n.SetMassInertia(b.Mass); return; }
+        var inertia = JSymmetricMatrix.Zero;
+        float total = 0;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].c.IsTrigger) continue;
+            placed[i].CalculateMassInertia(out var part, out _, out float m); // about the body's origin, like the library's sum
+            inertia += part; total += m;
+        }
+        if (total > 0) n.SetMassInertia(inertia * (b.Mass / total), b.Mass, false);
+        else n.SetMassInertia(JSymmetricMatrix.Identity * (b.Mass * 0.4f), b.Mass, false);
     }
 
     static RigidBodyShape Place(RigidBodyShape s, Vector3 pos, Quaternion rot)

@@ -37,7 +37,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     public PhysicsSystem()
     {
         for (int i = 0; i < 32; i++) _layerCollides[i] = uint.MaxValue;
-        _rayPre = Accept;
+        _rayPre = AcceptRay;
+        _rayPreAll = AcceptRayAll;
         _rayPostAll = CollectAll;
         _sweepPre = Accept;
         CreateWorld();
@@ -142,10 +143,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         finally { WritingBack = false; }
     }
 
-    public override void SceneUnloading(string sceneName) { }
-
     public override void Shutdown()
     {
+        _shutDown = true;
         World.Dispose();
     }
 }

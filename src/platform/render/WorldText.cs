@@ -1,3 +1,4 @@
+using Platform.Render;
 using System.Numerics;
 using Platform.Core;
 

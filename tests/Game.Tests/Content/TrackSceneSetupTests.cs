@@ -68,8 +68,11 @@ public class TrackSceneSetupTests : IDisposable
     [Fact]
     public void RegisteringTheScenesAgainForANewEngineStartsWithNoSteps()
     {
-        TrackScenes.RaceSetup.Add((_, _) => { });
+        Action<string, Game.Content.Tracks.TrackBuild> extra = (_, _) => { };
+        TrackScenes.RaceSetup.Add(extra);
+        int fresh = TrackScenes.RaceSetup.Count - 1;
         using var next = new EngineHarness(GameSetup.Register);
-        Assert.Empty(TrackScenes.RaceSetup);
+        Assert.DoesNotContain(extra, TrackScenes.RaceSetup);
+        Assert.Equal(fresh, TrackScenes.RaceSetup.Count);
     }
 }

@@ -14,6 +14,9 @@ public class TrackSceneTests : IDisposable
 {
     readonly EngineHarness _h = new(GameSetup.Register);
 
+    // These tests look at the track alone: without the race's set-up step (cars, screen, cameras).
+    public TrackSceneTests() => TrackScenes.RaceSetup.Clear();
+
     public void Dispose() => _h.Dispose();
 
     public static TheoryData<string> Tracks => new(TrackLayoutLoader.TrackNames);
@@ -107,9 +110,7 @@ public class TrackSceneTests : IDisposable
         var points = build.Grid.Concat(build.RouteNodes).ToList();
         foreach (var at in points)
         {
-            // One centimetre ahead: a route node can sit exactly on the seam between two rows of road
-            // triangles, and a ray exactly along a shared edge slips through a static mesh today.
-            var p = at.Position + Vector3.Transform(Vector3.UnitZ, at.Rotation) * 0.01f;
+            var p = at.Position;
             Assert.True(Physics.Raycast(p + Vector3.UnitY * 3f, -Vector3.UnitY, out var hit, 10f, 1 << GameLayers.Ground), $"nothing under {p}");
             Assert.True(TrackPalette.RoadName == hit.Collider.SharedMaterial!.Name, $"under {p} lies {hit.Collider.Name} at {hit.Point}");
             Assert.InRange(hit.Point.Y, p.Y - 0.2f, p.Y + 0.2f);

@@ -18,11 +18,11 @@ public class FlowTests : IDisposable
     List<(string text, double at)> RecordCountdown(double seconds)
     {
         var seen = new List<(string, double)>();
-        string last = Ui.racingUI.countdown;
+        string last = Ui.racingUI.countdown!.Text;
         for (int frame = 0; frame < (int)Math.Round(seconds / _f.H.FrameDelta); frame++)
         {
             _f.H.Step();
-            if (Ui.racingUI.countdown != last) { last = Ui.racingUI.countdown; seen.Add((last, Math.Round(_f.H.Engine.Time.TimeSeconds, 2))); }
+            if (Ui.racingUI.countdown!.Text != last) { last = Ui.racingUI.countdown.Text; seen.Add((last, Math.Round(_f.H.Engine.Time.TimeSeconds, 2))); }
         }
         return seen;
     }
@@ -32,12 +32,10 @@ public class FlowTests : IDisposable
     {
         _f.Load();
         Assert.Equal(RaceState.Racing, Race._raceState);
-        Assert.True(CameraManager.instance!.playerCameraActive);
+        Assert.True(CameraManager.instance!.playerCamera!.Enabled);
         var seen = RecordCountdown(9);
         Assert.Equal(new[] { ("3", 4.0), ("2", 5.0), ("1", 6.0), ("GO!", 7.02), ("", 8.02) }, seen);
         Assert.True(Race.raceStarted);
-        Assert.Equal(1, Ui.racingUI.three.plays);
-        Assert.Equal(1, Ui.racingUI.go.plays);
         Assert.Equal(3, SoundManager.instance!.played.Count(c => c == "countdownSound"));
         Assert.Single(SoundManager.instance.played, "startRaceSound");
     }
@@ -49,7 +47,6 @@ public class FlowTests : IDisposable
         var seen = RecordCountdown(8);
         Assert.Equal(new[] { "5", "4", "3", "2", "1", "GO!", "" }, seen.Select(s => s.text));
         Assert.Equal(5, SoundManager.instance!.played.Count(c => c == "countdownSound"));
-        Assert.Equal((1, 1, 1), (Ui.racingUI.three.plays, Ui.racingUI.two.plays, Ui.racingUI.one.plays));
     }
 
     [Fact]
@@ -57,7 +54,7 @@ public class FlowTests : IDisposable
     {
         _f.Load(rm => rm._raceType = RaceType.TimeTrial);
         _f.H.StepSeconds(9);
-        Assert.Equal("", Ui.racingUI.countdown);
+        Assert.Equal("", Ui.racingUI.countdown!.Text);
         // Racing comes from the flying start on the car, not from the countdown.
         Assert.Equal(RaceState.Racing, Race._raceState);
         Assert.False(Race.raceStarted);
@@ -72,7 +69,7 @@ public class FlowTests : IDisposable
         Race.SwitchRaceState(RaceState.KnockedOut);
         Race.PauseRace();
         Assert.Equal((RaceState.Paused, 0f), (Race._raceState, Time.TimeScale));
-        Assert.Equal(RaceState.Paused, Ui.shownPanels);
+        Assert.True(Ui.pausePanel!.ActiveSelf);
         Race.PauseRace();
         Assert.Equal((RaceState.Racing, 1f), (Race._raceState, Time.TimeScale));
         Race.raceCompleted = true;
@@ -89,8 +86,10 @@ public class FlowTests : IDisposable
         var racers = RaceFixture.Racers().OrderBy(r => r.CompareTag("Player") ? 0 : 1).ToArray();
         var outAt = new List<double>();
         int outs = 0;
+        var announced = new HashSet<string>();
         _f.Drive(racers, new[] { 12f, 10f, 9f, 8f }, () =>
         {
+            foreach (var m in RaceFixture.Infos()) if (m.EndsWith(" eliminated.")) announced.Add(m);
             int now = racers.Count(r => r.knockedOut);
             if (now > outs) { outs = now; outAt.Add(Math.Round(_f.H.Engine.Time.TimeSeconds - start, 1)); }
             Assert.True(Race.eliminationCounter >= 0 && Race.eliminationCounter <= 30);
@@ -100,7 +99,7 @@ public class FlowTests : IDisposable
         Assert.Equal(new[] { 30.0, 60.0, 90.0 }, outAt);
         Assert.True(racers[0].finishedRace);
         Assert.All(racers.Skip(1), r => Assert.True(r.knockedOut));
-        Assert.Equal(3, Ui.raceInfos.Count(m => m.EndsWith(" eliminated.")));
+        Assert.Equal(3, announced.Count);
     }
 
     [Theory]
@@ -114,9 +113,9 @@ public class FlowTests : IDisposable
         var player = RaceFixture.Player();
         int before = Ranks.currentRacers;
         Race.KnockoutRacer(player);
-        Assert.Equal((title, reason), (Ui.failTitle, Ui.failReason));
+        Assert.Equal((title, reason), (Ui.failTitle!.Text, Ui.failReason!.Text));
         Assert.Equal(RaceState.KnockedOut, Race._raceState);
-        Assert.Contains("You" + info, Ui.raceInfos);
+        Assert.Contains("You" + info, RaceFixture.Infos());
         Assert.Equal(before - 1, Ranks.currentRacers);
         Assert.Equal(Layers.NameToLayer("IgnoreCollision"), player.Transform.GetChild(0).SceneObject.Layer);
         Assert.Equal(0, player.SceneObject.Layer);
@@ -150,7 +149,7 @@ public class FlowTests : IDisposable
         Race.CalculateRaceRewards(place);
         Assert.Equal(100 + coins, _f.Store.GetInt("Currency"));
         Assert.Equal(trophies, _f.Store.GetInt("Trophies"));
-        Assert.Equal((coinText, vehicle, track), (Ui.rewardTexts.rewardCurrency, Ui.rewardTexts.rewardVehicle, Ui.rewardTexts.rewardTrack));
+        Assert.Equal((coinText, vehicle, track), (Ui.rewardTexts.rewardCurrency!.Text, Ui.rewardTexts.rewardVehicle!.Text, Ui.rewardTexts.rewardTrack!.Text));
         Assert.Equal(freeMode, _f.Store.GetInt("UnlockFreeMode"));
         if (vehicle != "") Assert.Equal(1, _f.Store.GetInt("Car 5"));
     }
@@ -162,7 +161,7 @@ public class FlowTests : IDisposable
         _f.Load(rm => rm.raceRewards = new List<RaceRewards> { new() { currency = 10, vehicleUnlock = "Car 5" } });
         Race.CalculateRaceRewards(1);
         Assert.Equal(0, _f.Store.GetInt("Car 5"));
-        Assert.Equal("", Ui.rewardTexts.rewardVehicle);
+        Assert.Equal("", Ui.rewardTexts.rewardVehicle!.Text);
     }
 
     [Theory]

@@ -69,8 +69,8 @@ public sealed class RaceFixture : IDisposable
         {
             new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
             new SceneObject("Ranking").AddComponent<RankManager>();
-            new SceneObject("Race UI").AddComponent<RaceUI>();
-            new SceneObject("Cameras").AddComponent<CameraManager>();
+            Game.Content.Screens.RaceScreenBuilder.Build();
+            Game.Content.Screens.RaceScreenBuilder.BuildCameras(new Vector3(0, 15, -30), Vector3.Zero);
             new SceneObject("Audio").AddComponent<SoundManager>();
             var path = new SceneObject("Path");
             var circuit = path.AddComponent<WaypointCircuit>();
@@ -114,6 +114,19 @@ public sealed class RaceFixture : IDisposable
         });
         H.Load(scene);
     }
+
+    /// <summary>The race-info message on screen (when any) followed by the queued ones.</summary>
+    public static List<string> Infos()
+    {
+        var list = new List<string>();
+        var shown = Ui.racingUI.raceInfo!.Text;
+        if (shown != "") list.Add(shown);
+        list.AddRange(Ui.raceInfos);
+        return list;
+    }
+
+    /// <summary>Standings rows on screen.</summary>
+    public static int StandingsShown() => Ui.racingUI.inRaceStandings.Count(r => r.position!.Transform.Parent!.SceneObject.ActiveSelf);
 
     public static Statistics[] Racers() => Scenes.FindObjectsOfType<Statistics>().Where(s => s.SceneObject.Name != "Ghost").ToArray();
     public static Statistics Player() => Racers().Single(r => r.CompareTag("Player"));

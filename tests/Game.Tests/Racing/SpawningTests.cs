@@ -139,8 +139,8 @@ public class SpawningTests : IDisposable
     {
         _f.Load(rm => rm.showStartingGrid = true);
         _f.H.StepSeconds(8);
-        Assert.True(CameraManager.instance!.startingGridCameraActive);
+        Assert.True(CameraManager.instance!.startingGridCamera!.Enabled);
         Assert.False(RaceFixture.Race.raceStarted);
-        Assert.Equal(4, RaceUI.instance!.standingsRowsShown);
+        Assert.Equal(4, RaceFixture.StandingsShown());
     }
 }

@@ -35,12 +35,12 @@ public class StatisticsTests : IDisposable
         var p = StartAlone();
         var ui = RaceUI.instance!;
         _f.Drive(new[] { p }, new[] { 25f }, () => p.lap == 3, 30);
-        Assert.Single(ui.raceInfos, "Final Lap!");
+        Assert.Contains("Final Lap!", RaceFixture.Infos());
         Assert.False(p.finishedRace);
         _f.Drive(new[] { p }, new[] { 25f }, () => p.finishedRace, 30, new[] { 400f });
         Assert.Equal(4, p.lap);
         Assert.True(Race.raceCompleted);
-        Assert.Equal("RACE COMPLETED", ui.racingUI.finishedText);
+        Assert.Equal("RACE COMPLETED", ui.racingUI.finishedText!.Text);
         Assert.NotEqual("", p.prevLapTime);
     }
 
@@ -98,7 +98,7 @@ public class StatisticsTests : IDisposable
         float best = _f.Store.GetFloat("BestTimeFloat" + scene);
         Assert.InRange(best, 9.5f, 10.5f);
         Assert.Equal(FormatTime(best), _f.Store.GetString("BestTime" + scene));
-        Assert.Single(RaceUI.instance!.raceInfos, "New best time!");
+        Assert.Contains("New best time!", RaceFixture.Infos());
         _f.Drive(new[] { p }, new[] { 10f }, () => p.lap == 3, 30, new[] { 200f });
         Assert.Equal(best, _f.Store.GetFloat("BestTimeFloat" + scene));
         Assert.Equal(best, p.bestLapCounter);
@@ -127,10 +127,10 @@ public class StatisticsTests : IDisposable
         p.OnTriggerEnter(cp);
         Assert.Equal(before + 10, p.lapTimeCounter, 3);
         Assert.Equal(1, p.checkpoint);
-        Assert.Contains("+ 00:10:00", RaceUI.instance!.raceInfos);
+        Assert.Contains("+ 00:10:00", RaceFixture.Infos());
         Assert.Contains("checkpointSound", SoundManager.instance!.played);
         _f.H.StepUntil(() => p.knockedOut, 25, "the clock to run out");
-        Assert.Equal("TIMED OUT", RaceUI.instance.failTitle);
+        Assert.Equal("TIMED OUT", RaceUI.instance!.failTitle!.Text);
         Assert.Equal("00:00:00", p.currentLapTime);
     }
 }

@@ -1,73 +1,100 @@
+using Game.Ads;
 using Game.Racing.Race;
+using Platform.Audio;
+using Platform.Render;
+using Platform.UI;
 
 namespace Game.Racing.Presentation;
 
 /// <summary>
-/// The race screen. Today it keeps what the race asked it to show as plain texts: the countdown and
-/// finished texts, the fail title and reason, the reward texts, the queued race-info messages, the
-/// race state its panels were last switched for, and the countdown voices and finish sounds it played.
+/// The race scene's screen: the HUD (place, laps, times, speedometer, standings, wrong-way warning,
+/// race-info messages), the panels of each race state, the result tables, the fades, the exits with
+/// their ads and the one-race trial offer. Every screen element is optional.
 /// </summary>
 [ExecutionOrder(-250)]
 public partial class RaceUI : Behaviour
 {
-    /// <summary>In-race texts and the countdown voices.</summary>
-    public sealed class RacingUI
-    {
-        public string countdown = "";
-        public string finishedText = "";
-        public SoundSlot one = new("one"), two = new("two"), three = new("three"), go = new("go");
-    }
-
-    /// <summary>The reward texts of the result screen.</summary>
-    public sealed class Rewards
-    {
-        public string rewardCurrency = "", rewardVehicle = "", rewardTrack = "";
-    }
-
-    public SoundSlot gameWinSound = new("gameWin"), crowdSound = new("crowd");
+    public AudioSource? gameWinSound, crowdSound;
+    public SceneObject? wavebutton, NosButton;
+    public SceneLoadOperation? async;
+    public Slider? loadingBar;
+    public SceneObject? loadingScreen;
     public static RaceUI? instance;
+    public Statistics? player;
+    public DriftPointController? driftpointcontroller;
+    public SceneObject? startingGridPanel;
+    public List<RacerInfoUI> startingGrid = new();
+    public SceneObject? racePanel, pausePanel, settingsPanel;
     public RacingUI racingUI = new();
-    public string failTitle = "", failReason = "";
+    public DriftingUI driftUI = new();
+    public VehicleUI vehicleUI = new();
+    public SceneObject? failRacePanel;
+    public Label? failTitle, failReason;
+    public SceneObject? raceCompletePanel, raceResultsPanel, driftResultsPanel;
+    public List<RacerInfoUI> raceResults = new();
+    public DriftResults driftResults = new();
     public Rewards rewardTexts = new();
+    public SceneObject? replayPanel;
+    public Image? progressBar;
+    public Image? screenFade;
+    public float fadeSpeed = 0.5f;
+    public bool fadeOnStart = true, fadeOnExit = true;
     public string menuScene = "Menu";
     public List<string> raceInfos = new();
+    public Image? trialCarImage, popUpCarImage;
+    public Texture?[] carSprites = Array.Empty<Texture?>();
+    public SceneObject? trialContainer, trialPopUp;
+    public int carSpriteInt;
 
-    /// <summary>The race state the panels were last switched for (null before the first switch).</summary>
-    public RaceManager.RaceState? shownPanels;
-    public int standingsRowsShown;
-    public bool racePanelChildrenDisabled;
-
-    public override void Awake() => instance = this;
-
-    /// <summary>Switches the panels for the race controller's current state.</summary>
-    public void UpdateUIPanels()
+    public override void Awake()
     {
-        if (RaceManager.instance != null) shownPanels = RaceManager.instance._raceState;
+        instance = this;
+        AdManager.HideMREC();
+        ChooseTrialCar();
     }
 
-    /// <summary>Shows one standings row per racer (none with fewer than 2 racers).</summary>
-    public void RefreshInRaceStandings()
+    public override void Start()
     {
-        int n = RankManager.instance != null ? RankManager.instance.totalRacers : 0;
-        standingsRowsShown = n < 2 ? 0 : n;
+        try
+        {
+            if (fadeOnStart && screenFade != null) StartRoutine(ScreenFadeOut(fadeSpeed));
+            ClearUI();
+            ConfigureUiBasedOnRaceType();
+            UpdateUIPanels();
+            ShowTrialImages();
+            CallRepeating(nameof(banner), 0.5f, 20f);
+        }
+        finally
+        {
+            // Whatever failed above, a trial car must not stick beyond this race.
+            RestoreSelectedCar();
+        }
     }
 
-    public void SetCountDownText(string text) => racingUI.countdown = text;
-    public void SetFinishedText(string text) => racingUI.finishedText = text;
-
-    public void SetFailRace(string title, string reason) { failTitle = title; failReason = reason; }
-
-    /// <summary>Queues a one-line race-info message (shown for <paramref name="seconds"/> in <paramref name="colour"/>).</summary>
-    public void ShowRaceInfo(string text, float seconds, Color colour) => raceInfos.Add(text);
-
-    /// <summary>Hides the race panel's elements except the finished text.</summary>
-    public void DisableRacePanelChildren() => racePanelChildrenDisabled = true;
-
-    /// <summary>Each non-empty argument goes to its reward text; vehicle and track read "You Unlocked : " + name.</summary>
-    public void SetRewardText(string coins, string vehicle, string track)
+    public override void Update()
     {
-        if (!string.IsNullOrEmpty(coins)) rewardTexts.rewardCurrency = coins;
-        if (!string.IsNullOrEmpty(vehicle)) rewardTexts.rewardVehicle = "You Unlocked : " + vehicle;
-        if (!string.IsNullOrEmpty(track)) rewardTexts.rewardTrack = "You Unlocked : " + track;
+        if (player == null)
+        {
+            var p = SceneObject.FindWithTag("Player");
+            if (p == null) return;
+            player = p.GetComponent<Statistics>();
+            if (player == null) return;
+            driftpointcontroller = p.GetComponent<DriftPointController>();
+        }
+        UpdateUI();
+        VehicleGUI();
+    }
+
+    /// <summary>Requests the top banner (every 20 s for the life of the race scene).</summary>
+    public void banner()
+    {
+        AdManager.ShowBanner(AdManager.BannerPosition.Top);
+        Log.Info("InvokeBanner");
+    }
+
+    /// <summary>Plays a screen sound (a countdown voice, the crowd, the win jingle) when the scene has it.</summary>
+    public static void Play(AudioSource? source)
+    {
+        if (source != null) source.Play();
     }
 }

@@ -43,7 +43,7 @@ public partial class RaceManager
             if (t <= 0)
             {
                 startCountdown = false;
-                if (ui != null) { ui.SetCountDownText("GO!"); ui.racingUI.go.Play(); }
+                if (ui != null) { ui.SetCountDownText("GO!"); RaceUI.Play(ui.racingUI.go); }
                 if (sound != null) sound.PlayDefaultSound(sound.defaultSounds.startRaceSound);
                 StartRace();
                 yield return OneSecond;
@@ -58,9 +58,9 @@ public partial class RaceManager
                 currentCountdownTime = t - 1;
                 if (ui != null)
                 {
-                    if (t == 4) ui.racingUI.three.Play();
-                    else if (t == 3) ui.racingUI.two.Play();
-                    else if (t == 2) ui.racingUI.one.Play();
+                    if (t == 4) RaceUI.Play(ui.racingUI.three);
+                    else if (t == 3) RaceUI.Play(ui.racingUI.two);
+                    else if (t == 2) RaceUI.Play(ui.racingUI.one);
                 }
                 if (t >= 2)
                 {

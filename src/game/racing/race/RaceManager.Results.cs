@@ -54,7 +54,7 @@ public partial class RaceManager
     public void EndRace(int rank)
     {
         var ui = RaceUI.instance;
-        if (ui != null) { ui.crowdSound.Play(); ui.gameWinSound.Play(); }
+        if (ui != null) { RaceUI.Play(ui.crowdSound); RaceUI.Play(ui.gameWinSound); }
         Log.Info("End Race called");
         StartRoutine(EndRaceRoutine());
         raceCompleted = true;

@@ -43,12 +43,12 @@ public class GhostTests : IDisposable
         trial.OnTriggerEnter(_f.Finish);
         Assert.True(Race.raceStarted);
         Assert.True(player.GetComponent<GhostVehicle>()!.record);
-        Assert.Equal("GO!", RaceFixture.Ui.racingUI.countdown);
+        Assert.Equal("GO!", RaceFixture.Ui.racingUI.countdown!.Text);
         int starts = RaceFixture.Ui.raceInfos.Count;
         trial.OnTriggerEnter(_f.Finish);
         _f.H.StepSeconds(1.1);
         Assert.Null(player.GetComponent<TimeTrialConfig>());
-        Assert.Equal("", RaceFixture.Ui.racingUI.countdown);
+        Assert.Equal("", RaceFixture.Ui.racingUI.countdown!.Text);
         Assert.Equal(starts, RaceFixture.Ui.raceInfos.Count);
     }
 

@@ -1,0 +1,75 @@
+using Game.Content.Tracks;
+using Game.Content.Vehicles;
+using Game.Progress;
+using Game.Racing.Presentation;
+using Game.Racing.Race;
+using Game.Racing.Vehicles;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// Adds the race to every track scene: the save layer with the garage catalogue, the car assembly,
+/// ranking, race screen, cameras, audio, settings loader and the race controller, and the player's
+/// car template. Registered once per engine after the track scenes.
+/// </summary>
+public static class RaceSceneSetup
+{
+    /// <summary>The player's car template until the garage builds the race car.</summary>
+    public const string PlayerCarTemplate = "Player Car";
+
+    public static void Register(Engine engine)
+    {
+        engine.Templates.Register(PlayerCarTemplate, BuildPlayerCar);
+        TrackScenes.TrackScenes.RaceSetup.Add(AddRace);
+    }
+
+    static SceneObject BuildPlayerCar()
+    {
+        var car = OpponentCars.Build(OpponentCars.Looks[1]);
+        car.Name = PlayerCarTemplate;
+        car.Tag = "Player";
+        var ai = car.GetComponent<OpponentControl>();
+        // With the autopilot the player's car keeps its AI driver, for demos and runs without a person.
+        if (!Engine.Require().Autopilot)
+        {
+            if (ai != null) ai.Enabled = false;
+            car.AddComponent<PlayerControl>();
+        }
+        return car;
+    }
+
+    static void AddRace(string sceneName, TrackBuild build)
+    {
+        var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
+        GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
+        new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
+        new SceneObject("Ranking").AddComponent<RankManager>();
+        RaceScreenBuilder.Build("Main Menu");
+
+        // The track's overview camera becomes the starting-grid view; the manager owns the listener.
+        var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
+        var gridPos = overview != null ? overview.Transform.Position : new System.Numerics.Vector3(0, 20, -40);
+        var gridLook = overview != null ? overview.Transform.Position + overview.Transform.Forward * 50 : System.Numerics.Vector3.Zero;
+        if (overview != null) overview.SetActive(false);
+        RaceScreenBuilder.BuildCameras(gridPos, gridLook);
+
+        new SceneObject("Audio").AddComponent<SoundManager>();
+        new SceneObject("Data Loader").AddComponent<DataLoader>();
+        new SceneObject("Input").AddComponent<InputManager>();
+
+        var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
+        rm.loadRacePreferences = true;
+        rm.playerCar = Engine.Require().Templates.Get(PlayerCarTemplate);
+        foreach (var name in OpponentCars.Names)
+        {
+            var t = Engine.Require().Templates.Get(name);
+            if (t != null) rm.opponentCars.Add(t);
+        }
+        var spawn = SceneObject.Find("Spawnpoints");
+        if (spawn != null) rm.spawnpointContainer = spawn.Transform;
+        var cps = SceneObject.Find("Checkpoints");
+        if (cps != null) rm.checkpointContainer = cps.Transform;
+        var path = SceneObject.Find("Path");
+        if (path != null) rm.pathContainer = path.Transform;
+    }
+}

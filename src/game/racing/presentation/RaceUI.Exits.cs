@@ -1,0 +1,106 @@
+using System.Collections;
+using Game.Ads;
+using Game.Frontend.Menus;
+using Game.Racing.Race;
+using Platform.Audio;
+
+namespace Game.Racing.Presentation;
+
+public partial class RaceUI
+{
+    static readonly WaitRealSeconds MRecDelay = new(0.2f), ResetDelay = new(0.5f), LoadDelay = new(0.2f);
+
+    /// <summary>The restart button: ads, sound effects off, resume a pause, then reload this scene (after a fade when there is one).</summary>
+    public void Restart()
+    {
+        AdManager.ShowInterstitial();
+        StartRoutine(MRec());
+        SwitchOffSoundEffects();
+        ResumeIfPaused();
+        if (fadeOnExit && screenFade != null) StartRoutine(ScreenFadeIn(2 * fadeSpeed, false, Scenes.ActiveName));
+        else StartRoutine(reset());
+    }
+
+    /// <summary>The exit button: ads, the menu's loading entry waits for a tap, resume a pause, then load <see cref="menuScene"/>.</summary>
+    public void Exit()
+    {
+        AdManager.ShowInterstitial();
+        StartRoutine(MRec());
+        RaceScreenExits.WaitForTap(RaceScreenExits.MenuEntry);
+        ResumeIfPaused();
+        if (fadeOnExit && screenFade != null) StartRoutine(ScreenFadeIn(2 * fadeSpeed, false, menuScene));
+        else StartRoutine(load());
+    }
+
+    void ResumeIfPaused()
+    {
+        var race = RaceManager.instance;
+        if (race != null && race._raceState == RaceManager.RaceState.Paused) PauseResume();
+    }
+
+    // Real-time waits: the arena pause stops the clock without a race pause, and the exits must still leave.
+    IEnumerator MRec()
+    {
+        yield return MRecDelay;
+        AdManager.ShowMREC(AdManager.MRECPosition.BottomLeft);
+    }
+
+    IEnumerator reset()
+    {
+        yield return ResetDelay;
+        RaceScreenExits.LoadThroughKit(Scenes.ActiveName);
+    }
+
+    IEnumerator load()
+    {
+        yield return LoadDelay;
+        RaceScreenExits.LoadThroughKit(menuScene);
+        SwitchOffSoundEffects();
+    }
+
+    static void SwitchOffSoundEffects()
+    {
+        var sc = SoundControl.instance;
+        if (sc == null) return;
+        foreach (var s in sc.SoundEffects)
+            if (s != null) s.Enabled = false;
+    }
+
+    /// <summary>The pause button: pauses or resumes the race.</summary>
+    public void PauseResume()
+    {
+        var race = RaceManager.instance;
+        if (race != null) race.PauseRace();
+    }
+
+    /// <summary>The starting-grid button: starts the countdown after <paramref name="time"/> seconds.</summary>
+    public void StartCountDown(float time)
+    {
+        var race = RaceManager.instance;
+        if (race != null) StartRoutine(race.Countdown(time));
+    }
+
+    /// <summary>The arena pause: the clock and the sound stop.</summary>
+    public void PauseDerby()
+    {
+        Time.TimeScale = 0;
+        AudioListener.Volume = 0;
+    }
+
+    /// <summary>The arena resume.</summary>
+    public void ResumeDerby()
+    {
+        Time.TimeScale = 1;
+        AudioListener.Volume = 1;
+    }
+
+    /// <summary>The arena restart: resume, then fade out and reload this scene.</summary>
+    public void ReStartDerby()
+    {
+        ResumeDerby();
+        StartRoutine(ScreenFadeIn(2 * fadeSpeed, false, Scenes.ActiveName));
+    }
+
+    public void GiveUp() { }
+    public void MainMenu() { }
+}

@@ -1,0 +1,249 @@
+using Game.Racing.Race;
+using Game.Racing.Vehicles;
+using Platform.Kits.Vehicle;
+using Platform.UI;
+using static Game.Racing.Race.RaceManager;
+
+namespace Game.Racing.Presentation;
+
+public partial class RaceUI
+{
+    const string NoTime = "--:--:--";
+    readonly HudText _rankText = new(), _lapText = new(), _currentText = new(), _totalText = new(),
+        _prevText = new(), _bestText = new(), _speedText = new(), _gearText = new(),
+        _driftTotal = new(), _driftCurrent = new(), _driftMultiplier = new();
+    string? _bestKey;
+    bool _looked3D;
+
+    /// <summary>Empties the tables and texts the race fills in, and numbers the standings rows (before the first frame).</summary>
+    public void ClearUI()
+    {
+        foreach (var row in startingGrid)
+        {
+            SetText(row.position, ""); SetText(row.name, ""); SetText(row.vehicleName, "");
+        }
+        for (int i = 0; i < racingUI.inRaceStandings.Count; i++)
+        {
+            var row = racingUI.inRaceStandings[i];
+            SetText(row.position, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The spawning, which runs before this, may already have shown the rows for the field:
+            // only rows beyond the racer count are hidden, so the standings do not vanish for the race.
+            if (row.position != null && row.position.Transform.Parent != null && !StandingsRowWanted(i))
+                row.position.Transform.Parent.SceneObject.SetActive(false);
+        }
+        foreach (var row in raceResults)
+        {
+            SetText(row.position, ""); SetText(row.name, ""); SetText(row.vehicleName, "");
+            SetText(row.bestLapTime, ""); SetText(row.totalTime, "");
+        }
+        SetText(racingUI.raceInfo, ""); SetText(racingUI.countdown, ""); SetText(racingUI.finishedText, "");
+        SetText(rewardTexts.rewardCurrency, ""); SetText(rewardTexts.rewardVehicle, ""); SetText(rewardTexts.rewardTrack, "");
+    }
+
+    static bool StandingsRowWanted(int i)
+    {
+        var ranks = RankManager.instance;
+        return ranks != null && ranks.totalRacers >= 2 && i < ranks.totalRacers;
+    }
+
+    /// <summary>Shows the first <see cref="RankManager.totalRacers"/> standings rows (after spawning; none with fewer than 2 racers).</summary>
+    public void RefreshInRaceStandings()
+    {
+        for (int i = 0; i < racingUI.inRaceStandings.Count; i++)
+        {
+            var pos = racingUI.inRaceStandings[i].position;
+            if (pos != null && pos.Transform.Parent != null) pos.Transform.Parent.SceneObject.SetActive(StandingsRowWanted(i));
+        }
+    }
+
+    /// <summary>Shows the drift panel and drift results only in a drift race, and the medal targets.</summary>
+    public void ConfigureUiBasedOnRaceType()
+    {
+        var race = RaceManager.instance;
+        if (race == null) return;
+        bool drift = race._raceType == RaceType.Drift;
+        if (driftUI.driftPanel != null) driftUI.driftPanel.SetActive(drift);
+        if (raceResultsPanel != null) raceResultsPanel.SetActive(!drift);
+        if (driftResultsPanel != null) driftResultsPanel.SetActive(drift);
+        if (!drift) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        SetText(driftUI.goldPoints, race.goldDriftPoints.ToString("N0", inv));
+        SetText(driftUI.silverPoints, race.silverDriftPoints.ToString("N0", inv));
+        SetText(driftUI.bronzePoints, race.bronzeDriftPoints.ToString("N0", inv));
+    }
+
+    public void SetCountDownText(string text) => SetText(racingUI.countdown, text);
+    public void SetFinishedText(string text) => SetText(racingUI.finishedText, text);
+
+    /// <summary>Every frame once the player is known: the texts of the race type, then the tables of the race state.</summary>
+    public void UpdateUI()
+    {
+        var race = RaceManager.instance;
+        if (race == null || player == null) return;
+        WriteRaceTypeTexts(race, player);
+        switch (race._raceState)
+        {
+            case RaceState.StartingGrid: WriteStartingGrid(); break;
+            case RaceState.Racing: WriteStandings(race); WriteWrongWay(player); break;
+            case RaceState.Complete:
+                if (race._raceType == RaceType.Drift) WriteDriftResults();
+                else WriteRaceResults(race);
+                break;
+            case RaceState.Replay: WriteReplayProgress(); break;
+        }
+    }
+
+    void WriteRaceTypeTexts(RaceManager race, Statistics p)
+    {
+        var ranks = RankManager.instance;
+        int n = ranks != null ? ranks.currentRacers : 0;
+        var type = race._raceType;
+        var ui = racingUI;
+        if (ui.rank != null)
+            ui.rank.Text = type switch
+            {
+                RaceType.Drift => "",
+                RaceType.Circuit or RaceType.LapKnockout or RaceType.SpeedTrap => _rankText.Ratio("", p.rank, n),
+                _ => _rankText.Ratio("Pos ", p.rank, n),
+            };
+        if (ui.lap != null)
+            ui.lap.Text = type switch
+            {
+                RaceType.TimeTrial => _lapText.Number("Lap ", p.lap),
+                RaceType.Checkpoints => _lapText.Ratio("CP ", p.checkpoint, p.checkpoints.Count * race.totalLaps),
+                _ => _lapText.Ratio("Lap ", p.lap, race.totalLaps),
+            };
+        if (ui.currentLapTime != null)
+            ui.currentLapTime.Text = type switch
+            {
+                RaceType.Checkpoints => _currentText.Prefixed("Time : ", p.currentLapTime),
+                RaceType.Elimination => _currentText.Prefixed("Time : ", _eliminationClock.For(race.eliminationCounter)),
+                RaceType.Drift => _currentText.Prefixed("Time ", p.currentLapTime),
+                _ => _currentText.Prefixed("Current ", p.currentLapTime),
+            };
+        if (ui.totalTime != null)
+            ui.totalTime.Text = type == RaceType.Checkpoints ? "" : _totalText.Prefixed("Total ", p.totalRaceTime);
+        if (ui.previousLapTime != null)
+            ui.previousLapTime.Text = type == RaceType.Checkpoints ? ""
+                : _prevText.Prefixed("Last ", string.IsNullOrEmpty(p.prevLapTime) ? NoTime : p.prevLapTime);
+        if (ui.bestLapTime != null)
+        {
+            _bestKey ??= "BestTime" + Scenes.ActiveName;
+            ui.bestLapTime.Text = _bestText.Prefixed("Best ", Store.HasKey(_bestKey) ? Store.GetString(_bestKey) : NoTime);
+        }
+        if (type == RaceType.Drift && driftpointcontroller != null) WriteDriftTexts(driftpointcontroller);
+    }
+
+    readonly TimeText _eliminationClock = new();
+
+    void WriteDriftTexts(DriftPointController drift)
+    {
+        SetText(driftUI.totalDriftPoints, _driftTotal.Points("", drift.totalDriftPoints, " Pts"));
+        WriteDriftCombo(0, 0);
+    }
+
+    /// <summary>The running drift's points ("+ N Pts" while above 0) and multiplier ("x N" from 2 on).</summary>
+    public void WriteDriftCombo(float currentPoints, int multiplier)
+    {
+        SetText(driftUI.currentDriftPoints, currentPoints > 0 ? _driftCurrent.Points("+ ", currentPoints, " Pts") : "");
+        SetText(driftUI.driftMultiplier, multiplier >= 2 ? _driftMultiplier.Number("x ", multiplier) : "");
+    }
+
+    void WriteStandings(RaceManager race)
+    {
+        var ranks = RankManager.instance;
+        var rows = racingUI.inRaceStandings;
+        if (ranks == null || rows.Count == 0 || ranks.totalRacers < 2) return;
+        for (int i = 0; i < ranks.totalRacers && i < rows.Count && i < ranks.racerRanks.Count; i++)
+        {
+            var o = ranks.racerRanks[i].racer;
+            var s = o != null ? o.GetComponent<Statistics>() : null;
+            if (s == null) break;
+            var row = rows[i];
+            SetText(row.name, RacerLabel(race, s, ranks.racerRanks[i], i));
+            var colour = s == player ? racingUI.playerColor : racingUI.normalColor;
+            if (row.position != null) row.position.Color = colour;
+            if (row.name != null) row.name.Color = colour;
+        }
+    }
+
+    void WriteWrongWay(Statistics p)
+    {
+        SetText(racingUI.wrongwayText, p.goingWrongway ? "Wrong Way!" : "");
+        if (racingUI.wrongwayImage != null) racingUI.wrongwayImage.Enabled = p.goingWrongway;
+    }
+
+    /// <summary>Speed, gear, needle and nitro bar from the controller on the player's car.</summary>
+    public void VehicleGUI()
+    {
+        if (player == null) return;
+        float speed; int gear; string unit; float nitro = -1;
+        var car = player.GetComponent<Car_Controller>();
+        var bike = car == null ? player.GetComponent<Motorbike_Controller>() : null;
+        var kit = car == null && bike == null ? player.GetComponent<VehicleController>() : null;
+        if (car != null) { speed = car.currentSpeed; gear = car.currentGear; unit = car._speedUnit == Car_Controller.SpeedUnit.MPH ? " MPH" : " KPH"; nitro = car.nitroCapacity; }
+        else if (bike != null) { speed = bike.currentSpeed; gear = 1; unit = " MPH"; }
+        else if (kit != null) { speed = MathF.Round(kit.Speed, MidpointRounding.ToEven); gear = 1; unit = KitUnit(); }
+        else return;
+
+        string speedText = SpeedWithUnit(_speedText.Number("", (int)speed), unit);
+        SetText(vehicleUI.currentSpeed, speedText);
+        string gearText = _gearText.Number("", gear);
+        SetText(vehicleUI.currentGear, gearText);
+        ApplyNeedle(speed);
+        if (nitro >= 0 && vehicleUI.nitroBar != null) vehicleUI.nitroBar.FillAmount = nitro;
+        if (!_looked3D && (vehicleUI.speedText3D == null || vehicleUI.gearText3D == null))
+        {
+            // Looked up once: a scene without these objects would otherwise be searched every frame.
+            _looked3D = true;
+            if (vehicleUI.speedText3D == null) vehicleUI.speedText3D = FindLabel("3DSpeedText");
+            if (vehicleUI.gearText3D == null) vehicleUI.gearText3D = FindLabel("3DGearText");
+        }
+        SetText(vehicleUI.speedText3D, speedText);
+        SetText(vehicleUI.gearText3D, gearText);
+    }
+
+    string? _unitSource, _speedNumber;
+    string _speedWithUnit = "";
+    string SpeedWithUnit(string number, string unit)
+    {
+        if (!ReferenceEquals(number, _speedNumber) || !ReferenceEquals(unit, _unitSource))
+        {
+            _speedNumber = number; _unitSource = unit; _speedWithUnit = number + unit;
+        }
+        return _speedWithUnit;
+    }
+
+    string? _kitUnitName, _kitUnit;
+    string KitUnit()
+    {
+        var name = VehicleKitSettings.SpeedUnitName;
+        if (!ReferenceEquals(name, _kitUnitName)) { _kitUnitName = name; _kitUnit = " " + name; }
+        return _kitUnit!;
+    }
+
+    /// <summary>Turns the needle for <paramref name="speed"/>: from <see cref="VehicleUI.minNeedleAngle"/> to its end stop.</summary>
+    public void ApplyNeedle(float speed)
+    {
+        var v = vehicleUI;
+        float t = Mathx.Clamp01(speed / v.maxNeedleAngle * v.rotationMultiplier);
+        v.needleRotation = v.minNeedleAngle + (v.maxNeedleAngle - v.minNeedleAngle) * t;
+        if (v.needle == null) return;
+        // A filled dial shows the same sweep as an arc, for screens that draw the needle that way.
+        var arc = v.needle.GetComponent<Image>();
+        if (arc != null && arc.Type == Image.ImageType.Filled) arc.FillAmount = t * (v.maxNeedleAngle - v.minNeedleAngle) / 360f;
+        var e = v.needle.Transform.LocalEulerAngles;
+        v.needle.Transform.LocalEulerAngles = new System.Numerics.Vector3(e.X, e.Y, -v.needleRotation);
+    }
+
+    static Label? FindLabel(string name)
+    {
+        var o = SceneObject.Find(name);
+        return o != null ? o.GetComponent<Label>() : null;
+    }
+
+    static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}
