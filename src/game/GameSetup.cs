@@ -13,6 +13,7 @@ public static class GameSetup
         engine.Texts.RegisterFile("RacerNames", Path.Combine(ContentRegistry.DataDirectory, "RacerNames.txt"));
         engine.ReportSections.Add(RaceReport.Write);
         Racing.Vehicles.VehicleSetup.Register(engine);
+        Content.Vehicles.GarageCars.Register(engine);
         Platform.Kits.Vehicle.VehicleKitSettings.Reset();
         Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
         Content.TrackScenes.TrackScenes.Register(engine);
