@@ -39,7 +39,7 @@ public class TrackWindowTests(ITestOutputHelper output)
     [Fact]
     public void Track1DrawsSkyOverRoadAndGrass()
     {
-        var img = Screenshot("Track 1", 10);
+        var img = Screenshot("Track 1", 120); // past the race's opening fade from black
         if (img is null) return;
         var colours = new HashSet<int>();
         int sky = 0, green = 0, grey = 0, samples = 0;
