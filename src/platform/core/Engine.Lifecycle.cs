@@ -132,22 +132,34 @@ public sealed partial class Engine
     internal void OnHierarchyActiveChanged(SceneObject root, bool active)
     {
         if (!root.IsLive) return;
-        var list = new List<Component>();
-        CollectActiveSubtree(root, list);
-        if (active)
+        // Lists come from a small pool: switching objects on and off (brake lights, effects) is
+        // frequent, and a callback may switch another object while this one is being handled.
+        var list = _subtreeLists.Count > 0 ? _subtreeLists.Pop() : new List<Component>();
+        try
         {
-            if (_buildDepth > 0) { _builtComponents.AddRange(list); return; }
-            ActivateComponents(list);
-        }
-        else
-        {
-            foreach (var c in list)
+            CollectActiveSubtree(root, list);
+            if (active)
             {
-                GoDead(c);
-                if (c is Behaviour b) StopRoutinesOf(b);
+                if (_buildDepth > 0) { _builtComponents.AddRange(list); return; }
+                ActivateComponents(list);
+            }
+            else
+            {
+                foreach (var c in list)
+                {
+                    GoDead(c);
+                    if (c is Behaviour b) StopRoutinesOf(b);
+                }
             }
         }
+        finally
+        {
+            list.Clear();
+            _subtreeLists.Push(list);
+        }
     }
+
+    readonly Stack<List<Component>> _subtreeLists = new();
 
     // The subtree's components whose objects share the root's new hierarchy state (children that are
     // inactive themselves are skipped, with their subtrees).

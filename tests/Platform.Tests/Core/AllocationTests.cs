@@ -36,4 +36,24 @@ public class AllocationTests
         Assert.Equal(0, Allocations.Quietest(() => h.Step(1000), rounds: 3));
         Assert.Equal(400, h.Engine.RoutineCount);
     }
+
+    public class Blinker : Behaviour
+    {
+        public SceneObject? lamp;
+        public override void Update() => lamp!.SetActive(!lamp.ActiveSelf);
+    }
+
+    [Fact]
+    public void SwitchingAnObjectOnAndOffEveryFrameAllocatesNothing()
+    {
+        using var h = new EngineHarness();
+        h.Build(() =>
+        {
+            var lamp = new SceneObject("lamp");
+            lamp.AddComponent<Busy>();
+            new SceneObject("switch").AddComponent<Blinker>().lamp = lamp;
+        });
+        h.Step(50);
+        Assert.Equal(0, Allocations.Quietest(() => h.Step(200), rounds: 3));
+    }
 }
