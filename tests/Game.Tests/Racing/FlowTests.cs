@@ -1,3 +1,4 @@
+using Game.Content;
 using System.Numerics;
 using Game.Progress;
 using Game.Racing.Presentation;
@@ -36,8 +37,8 @@ public class FlowTests : IDisposable
         var seen = RecordCountdown(9);
         Assert.Equal(new[] { ("3", 4.0), ("2", 5.0), ("1", 6.0), ("GO!", 7.02), ("", 8.02) }, seen);
         Assert.True(Race.raceStarted);
-        Assert.Equal(3, SoundManager.instance!.played.Count(c => c == "countdownSound"));
-        Assert.Single(SoundManager.instance.played, "startRaceSound");
+        Assert.Equal(3, _f.Heard.Count(RaceSounds.Countdown.Name));
+        Assert.Equal(1, _f.Heard.Count(RaceSounds.StartHorn.Name));
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public class FlowTests : IDisposable
         _f.Load(rm => { rm.countdownFrom = 5; rm.countdownDelay = 0; });
         var seen = RecordCountdown(8);
         Assert.Equal(new[] { "5", "4", "3", "2", "1", "GO!", "" }, seen.Select(s => s.text));
-        Assert.Equal(5, SoundManager.instance!.played.Count(c => c == "countdownSound"));
+        Assert.Equal(5, _f.Heard.Count(RaceSounds.Countdown.Name));
     }
 
     [Fact]

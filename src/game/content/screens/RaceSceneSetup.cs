@@ -9,8 +9,8 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// Adds the race to every track scene: the save layer with the garage catalogue, the car assembly,
-/// ranking, race screen, cameras, audio, settings loader and the race controller, and the player's
-/// car template. Registered once per engine after the track scenes.
+/// ranking, race screen with its replay controls, cameras, audio, settings loader and the race
+/// controller with its replay recorder, and the player's car template. Registered once per engine after the track scenes.
 /// </summary>
 public static class RaceSceneSetup
 {
@@ -44,7 +44,7 @@ public static class RaceSceneSetup
         GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
         new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
         new SceneObject("Ranking").AddComponent<RankManager>();
-        RaceScreenBuilder.Build("Main Menu");
+        var ui = RaceScreenBuilder.Build("Main Menu");
 
         // The track's overview camera becomes the starting-grid view; the manager owns the listener.
         var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
@@ -53,12 +53,20 @@ public static class RaceSceneSetup
         if (overview != null) overview.SetActive(false);
         RaceScreenBuilder.BuildCameras(gridPos, gridLook);
 
-        new SceneObject("Audio").AddComponent<SoundManager>();
+        var audio = new SceneObject("Audio");
+        audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;
+        var sound = audio.AddComponent<SoundManager>();
+        // The music comes in with the countdown (a time trial holds it for the timed lap).
+        sound.musicStart = SoundManager.MusicStart.BeforeCountdown;
+        RaceSounds.Apply(sound);
         new SceneObject("Data Loader").AddComponent<DataLoader>();
         new SceneObject("Input").AddComponent<InputManager>();
 
         var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
         rm.loadRacePreferences = true;
+        var replay = rm.SceneObject.AddComponent<ReplayManager>();
+        ReplayPanel.Build(replay, ui.Transform);
+        RaceScreenBuilder.AddReplayButton(ui, replay);
         rm.playerCar = Engine.Require().Templates.Get(PlayerCarTemplate);
         foreach (var name in OpponentCars.Names)
         {

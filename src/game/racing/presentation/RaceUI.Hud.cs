@@ -139,7 +139,8 @@ public partial class RaceUI
     void WriteDriftTexts(DriftPointController drift)
     {
         SetText(driftUI.totalDriftPoints, _driftTotal.Points("", drift.totalDriftPoints, " Pts"));
-        WriteDriftCombo(0, 0);
+        // The running drift and its multiplier come live from the scorer (its pop-up is the status line).
+        WriteDriftCombo(drift.currentDriftPoints, drift.driftMultiplier);
     }
 
     /// <summary>The running drift's points ("+ N Pts" while above 0) and multiplier ("x N" from 2 on).</summary>
