@@ -78,6 +78,44 @@ public class FlowTests : IDisposable
         Assert.Equal(RaceState.Racing, Race._raceState);
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.6f, 0.6f)]
+    public void PausingSilencesAndResumingRestoresTheSavedMasterVolume(float? saved, float expected)
+    {
+        _f.Load();
+        _f.H.StepSeconds(1);
+        Race.PauseRace();
+        Assert.Equal(0f, Platform.Audio.AudioListener.Volume);
+        if (saved is float v) _f.Store.SetFloat("MasterVolume", v);
+        Race.PauseRace();
+        Assert.Equal(expected, Platform.Audio.AudioListener.Volume, 3);
+    }
+
+    [Fact]
+    public void TheSettingsPanelOpensFromThePauseAndSavesTheVolumesForTheResume()
+    {
+        _f.Load();
+        _f.H.StepSeconds(1);
+        var settings = Ui.GetComponent<RaceSettingsPanel>()!;
+        settings.OpenSettings();
+        Assert.Equal(RaceState.Racing, Race._raceState);
+        Race.PauseRace();
+        settings.OpenSettings();
+        Assert.Equal(RaceState.Settings, Race._raceState);
+        Assert.True(Ui.settingsPanel!.ActiveSelf);
+        Assert.False(Ui.pausePanel!.ActiveSelf);
+        settings.masterVolume!.Value = 0.3f;
+        settings.musicVolume!.Value = 0.1f;
+        Assert.Equal(0.3f, _f.Store.GetFloat("MasterVolume", 1f), 3);
+        Assert.Equal(0.1f, SoundManager.instance!.musicVolume, 3);
+        Assert.Equal(0f, Platform.Audio.AudioListener.Volume);
+        settings.CloseSettings();
+        Assert.Equal(RaceState.Paused, Race._raceState);
+        Race.PauseRace();
+        Assert.Equal(0.3f, Platform.Audio.AudioListener.Volume, 3);
+    }
+
     [Fact]
     public void EliminationsComeEveryThirtySecondsUntilThePlayerWins()
     {

@@ -64,6 +64,7 @@ public static class RaceSceneSetup
 
         var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
         rm.loadRacePreferences = true;
+        rm.raceRewards = TrackRewards.For(sceneName);
         var replay = rm.SceneObject.AddComponent<ReplayManager>();
         ReplayPanel.Build(replay, ui.Transform);
         RaceScreenBuilder.AddReplayButton(ui, replay);
