@@ -28,6 +28,9 @@ public static class RaceSceneSetup
         var car = OpponentCars.Build(OpponentCars.Looks[1]);
         car.Name = PlayerCarTemplate;
         car.Tag = "Player";
+        // The dashboard's speed and gear read-outs, seen from the driver's seat.
+        DashText(car, "3DSpeedText", new System.Numerics.Vector3(-0.38f, 1.02f, 0.2f), 0.06f);
+        DashText(car, "3DGearText", new System.Numerics.Vector3(-0.1f, 0.98f, 0.2f), 0.05f);
         var ai = car.GetComponent<OpponentControl>();
         // With the autopilot the player's car keeps its AI driver, for demos and runs without a person.
         if (!Engine.Require().Autopilot)
@@ -36,6 +39,17 @@ public static class RaceSceneSetup
             car.AddComponent<PlayerControl>();
         }
         return car;
+    }
+
+    static void DashText(SceneObject car, string name, System.Numerics.Vector3 at, float size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(car.Transform, false);
+        o.Transform.LocalPosition = at;
+        var text = o.AddComponent<Platform.Render.WorldText>();
+        text.CharacterSize = size;
+        text.Color = new Color(1f, 0.55f, 0.08f, 1f);
+        text.Anchor = Platform.Render.TextAnchor.MiddleCenter;
     }
 
     static void AddRace(string sceneName, TrackBuild build)
