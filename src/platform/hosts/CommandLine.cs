@@ -21,6 +21,7 @@ public static class CommandLine
           --report FILE         write a JSON report of the run at exit
           --screenshot FILE     write the last frame as PNG (window)
           --autopilot           the player's car drives itself
+          --window-size WxH     the window's size in pixels at start (e.g. 1920x1080)
           --help                this text
         """;
 
@@ -41,6 +42,15 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--autopilot": o.Autopilot = true; break;
+                case "--window-size":
+                    {
+                        var parts = (Next() ?? "").Split('x', 'X');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+                            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) || w < 160 || h < 120 || w > 8192 || h > 8192)
+                            return Fail(out error, "--window-size needs WIDTHxHEIGHT in pixels, e.g. 1920x1080");
+                        o.WindowSize = (w, h);
+                        break;
+                    }
                 case "--help" or "-h": o.ShowHelp = true; break;
                 case "--scene": if ((o.Scene = Next()) is null) return Fail(out error, "--scene needs a scene name"); break;
                 case "--data-dir": if ((o.DataDirectory = Next()) is null) return Fail(out error, "--data-dir needs a folder"); break;

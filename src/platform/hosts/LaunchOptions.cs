@@ -15,6 +15,8 @@ public sealed class LaunchOptions
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
     public bool Autopilot { get; set; }
+    /// <summary>The window's client size in pixels at start (--window-size WxH); null keeps the host's default.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
     public bool ShowHelp { get; set; }
     /// <summary>Store keys to write before the first scene, in command-line order.</summary>
     public List<(string Key, StoreValue Value)> Sets { get; } = new();

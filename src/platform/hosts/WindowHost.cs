@@ -26,7 +26,7 @@ public sealed class WindowHost : IHost
     long _lastTicks;
     double _targetPeriod;
 
-    public WindowHost(LaunchOptions launch) : this(launch, new WindowHostSettings()) { }
+    public WindowHost(LaunchOptions launch) : this(launch, launch.WindowSize is (int w, int h) ? new WindowHostSettings { Width = w, Height = h } : new WindowHostSettings()) { }
 
     public WindowHost(LaunchOptions launch, WindowHostSettings settings)
     {

@@ -23,6 +23,11 @@ public sealed class Image : Graphic
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
     public int FillOrigin;
     public bool FillClockwise = true;
+    /// <summary>
+    /// Radial fills only: where the fill starts, in degrees clockwise from the top (a dial that starts
+    /// at its lower left uses 240). NaN, the default, starts at <see cref="FillOrigin"/>.
+    /// </summary>
+    public float FillStartAngle = float.NaN;
     float _fillAmount = 1f;
     /// <summary>Keep the sprite's width-to-height ratio inside the rectangle.</summary>
     public bool PreserveAspect;
@@ -44,7 +49,7 @@ public sealed class Image : Graphic
             if (Method == FillMethod.Radial360)
             {
                 if (_fillAmount >= 1f) { Fill(painter, sprite, uv, dst, color); return; }
-                float start = FillOrigin switch { 1 => 90f, 2 => 0f, 3 => 270f, _ => 180f };
+                float start = float.IsFinite(FillStartAngle) ? FillStartAngle : FillOrigin switch { 1 => 90f, 2 => 0f, 3 => 270f, _ => 180f };
                 float sweep = 360f * _fillAmount;
                 float from = FillClockwise ? start : start - sweep;
                 if (sprite) painter.FillPieTextured(sprite!, uv, dst, from, sweep, color);

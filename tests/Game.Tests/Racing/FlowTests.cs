@@ -1,3 +1,4 @@
+using Game.Content;
 using System.Numerics;
 using Game.Progress;
 using Game.Racing.Presentation;
@@ -36,8 +37,8 @@ public class FlowTests : IDisposable
         var seen = RecordCountdown(9);
         Assert.Equal(new[] { ("3", 4.0), ("2", 5.0), ("1", 6.0), ("GO!", 7.02), ("", 8.02) }, seen);
         Assert.True(Race.raceStarted);
-        Assert.Equal(3, SoundManager.instance!.played.Count(c => c == "countdownSound"));
-        Assert.Single(SoundManager.instance.played, "startRaceSound");
+        Assert.Equal(3, _f.Heard.Count(RaceSounds.Countdown.Name));
+        Assert.Equal(1, _f.Heard.Count(RaceSounds.StartHorn.Name));
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public class FlowTests : IDisposable
         _f.Load(rm => { rm.countdownFrom = 5; rm.countdownDelay = 0; });
         var seen = RecordCountdown(8);
         Assert.Equal(new[] { "5", "4", "3", "2", "1", "GO!", "" }, seen.Select(s => s.text));
-        Assert.Equal(5, SoundManager.instance!.played.Count(c => c == "countdownSound"));
+        Assert.Equal(5, _f.Heard.Count(RaceSounds.Countdown.Name));
     }
 
     [Fact]
@@ -75,6 +76,44 @@ public class FlowTests : IDisposable
         Race.raceCompleted = true;
         Race.PauseRace();
         Assert.Equal(RaceState.Racing, Race._raceState);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.6f, 0.6f)]
+    public void PausingSilencesAndResumingRestoresTheSavedMasterVolume(float? saved, float expected)
+    {
+        _f.Load();
+        _f.H.StepSeconds(1);
+        Race.PauseRace();
+        Assert.Equal(0f, Platform.Audio.AudioListener.Volume);
+        if (saved is float v) _f.Store.SetFloat("MasterVolume", v);
+        Race.PauseRace();
+        Assert.Equal(expected, Platform.Audio.AudioListener.Volume, 3);
+    }
+
+    [Fact]
+    public void TheSettingsPanelOpensFromThePauseAndSavesTheVolumesForTheResume()
+    {
+        _f.Load();
+        _f.H.StepSeconds(1);
+        var settings = Ui.GetComponent<RaceSettingsPanel>()!;
+        settings.OpenSettings();
+        Assert.Equal(RaceState.Racing, Race._raceState);
+        Race.PauseRace();
+        settings.OpenSettings();
+        Assert.Equal(RaceState.Settings, Race._raceState);
+        Assert.True(Ui.settingsPanel!.ActiveSelf);
+        Assert.False(Ui.pausePanel!.ActiveSelf);
+        settings.masterVolume!.Value = 0.3f;
+        settings.musicVolume!.Value = 0.1f;
+        Assert.Equal(0.3f, _f.Store.GetFloat("MasterVolume", 1f), 3);
+        Assert.Equal(0.1f, SoundManager.instance!.musicVolume, 3);
+        Assert.Equal(0f, Platform.Audio.AudioListener.Volume);
+        settings.CloseSettings();
+        Assert.Equal(RaceState.Paused, Race._raceState);
+        Race.PauseRace();
+        Assert.Equal(0.3f, Platform.Audio.AudioListener.Volume, 3);
     }
 
     [Fact]

@@ -20,7 +20,14 @@ public sealed class RaceFixture : IDisposable
     public Transform CheckpointRoot = null!;
     public Transform TimeTrialStart = null!;
 
-    public RaceFixture(int seed = 3) { H = new EngineHarness(Game.GameSetup.Register, seed: seed); }
+    /// <summary>The clips the race played (the fixture's engine hears through it).</summary>
+    public readonly HeardSounds Heard;
+
+    public RaceFixture(int seed = 3)
+    {
+        H = new EngineHarness(Game.GameSetup.Register, seed: seed);
+        Heard = HeardSounds.Install(H.Engine);
+    }
     public void Dispose() => H.Dispose();
 
     // A real trigger volume; tests still call the racers' trigger moment with it directly.
@@ -71,7 +78,7 @@ public sealed class RaceFixture : IDisposable
             new SceneObject("Ranking").AddComponent<RankManager>();
             Game.Content.Screens.RaceScreenBuilder.Build();
             Game.Content.Screens.RaceScreenBuilder.BuildCameras(new Vector3(0, 15, -30), Vector3.Zero);
-            new SceneObject("Audio").AddComponent<SoundManager>();
+            Game.Content.RaceSounds.Apply(new SceneObject("Audio").AddComponent<SoundManager>(), music: false);
             var path = new SceneObject("Path");
             var circuit = path.AddComponent<WaypointCircuit>();
             var nodes = new Transform[20];

@@ -128,7 +128,8 @@ public class StatisticsTests : IDisposable
         Assert.Equal(before + 10, p.lapTimeCounter, 3);
         Assert.Equal(1, p.checkpoint);
         Assert.Contains("+ 00:10:00", RaceFixture.Infos());
-        Assert.Contains("checkpointSound", SoundManager.instance!.played);
+        _f.H.Step();
+        Assert.Equal(1, _f.Heard.Count(Game.Content.RaceSounds.Checkpoint.Name));
         _f.H.StepUntil(() => p.knockedOut, 25, "the clock to run out");
         Assert.Equal("TIMED OUT", RaceUI.instance!.failTitle!.Text);
         Assert.Equal("00:00:00", p.currentLapTime);

@@ -9,8 +9,8 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// Adds the race to every track scene: the save layer with the garage catalogue, the car assembly,
-/// ranking, race screen, cameras, audio, settings loader and the race controller, and the player's
-/// car template. Registered once per engine after the track scenes.
+/// ranking, race screen with its replay controls, cameras, audio, settings loader and the race
+/// controller with its replay recorder, and the player's car template. Registered once per engine after the track scenes.
 /// </summary>
 public static class RaceSceneSetup
 {
@@ -28,6 +28,9 @@ public static class RaceSceneSetup
         var car = OpponentCars.Build(OpponentCars.Looks[1]);
         car.Name = PlayerCarTemplate;
         car.Tag = "Player";
+        // The dashboard's speed and gear read-outs, seen from the driver's seat.
+        DashText(car, "3DSpeedText", new System.Numerics.Vector3(-0.38f, 1.02f, 0.2f), 0.06f);
+        DashText(car, "3DGearText", new System.Numerics.Vector3(-0.1f, 0.98f, 0.2f), 0.05f);
         var ai = car.GetComponent<OpponentControl>();
         // With the autopilot the player's car keeps its AI driver, for demos and runs without a person.
         if (!Engine.Require().Autopilot)
@@ -38,13 +41,24 @@ public static class RaceSceneSetup
         return car;
     }
 
+    static void DashText(SceneObject car, string name, System.Numerics.Vector3 at, float size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(car.Transform, false);
+        o.Transform.LocalPosition = at;
+        var text = o.AddComponent<Platform.Render.WorldText>();
+        text.CharacterSize = size;
+        text.Color = new Color(1f, 0.55f, 0.08f, 1f);
+        text.Anchor = Platform.Render.TextAnchor.MiddleCenter;
+    }
+
     static void AddRace(string sceneName, TrackBuild build)
     {
         var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
         GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
         new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
         new SceneObject("Ranking").AddComponent<RankManager>();
-        RaceScreenBuilder.Build("Main Menu");
+        var ui = RaceScreenBuilder.Build("Main Menu");
 
         // The track's overview camera becomes the starting-grid view; the manager owns the listener.
         var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
@@ -53,12 +67,21 @@ public static class RaceSceneSetup
         if (overview != null) overview.SetActive(false);
         RaceScreenBuilder.BuildCameras(gridPos, gridLook);
 
-        new SceneObject("Audio").AddComponent<SoundManager>();
+        var audio = new SceneObject("Audio");
+        audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;
+        var sound = audio.AddComponent<SoundManager>();
+        // The music comes in with the countdown (a time trial holds it for the timed lap).
+        sound.musicStart = SoundManager.MusicStart.BeforeCountdown;
+        RaceSounds.Apply(sound);
         new SceneObject("Data Loader").AddComponent<DataLoader>();
         new SceneObject("Input").AddComponent<InputManager>();
 
         var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
         rm.loadRacePreferences = true;
+        rm.raceRewards = TrackRewards.For(sceneName);
+        var replay = rm.SceneObject.AddComponent<ReplayManager>();
+        ReplayPanel.Build(replay, ui.Transform);
+        RaceScreenBuilder.AddReplayButton(ui, replay);
         rm.playerCar = Engine.Require().Templates.Get(PlayerCarTemplate);
         foreach (var name in OpponentCars.Names)
         {

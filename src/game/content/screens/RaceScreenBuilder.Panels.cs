@@ -1,6 +1,7 @@
 using Platform.Render;
 using System.Numerics;
 using Game.Racing.Presentation;
+using Game.Racing.Race;
 using Platform.UI;
 using static Game.Content.Screens.UiKit;
 
@@ -24,8 +25,8 @@ public static partial class RaceScreenBuilder
         var box = Dialog(canvas, "Pause Panel", new(420, 400), "PAUSED", out var panel);
         Button(box, "Resume", new(0.5f, 1), new(0, -96), new(300, 60), "RESUME", ui, nameof(RaceUI.PauseResume), AccentDark);
         Button(box, "Restart", new(0.5f, 1), new(0, -170), new(300, 60), "RESTART", ui, nameof(RaceUI.Restart));
-        // The in-race settings screen binds itself to this button.
-        Button(box, "Settings", new(0.5f, 1), new(0, -244), new(300, 60), "SETTINGS", ui, nameof(RaceUI.UpdateUIPanels));
+        var settings = ui.SceneObject.AddComponent<RaceSettingsPanel>();
+        Button(box, "Settings", new(0.5f, 1), new(0, -244), new(300, 60), "SETTINGS", settings, nameof(RaceSettingsPanel.OpenSettings));
         Button(box, "Exit", new(0.5f, 1), new(0, -318), new(300, 60), "EXIT", ui, nameof(RaceUI.Exit));
         return panel;
     }
@@ -33,9 +34,35 @@ public static partial class RaceScreenBuilder
     static SceneObject BuildSettings(RaceUI ui, Transform canvas)
     {
         var box = Dialog(canvas, "Settings Panel", new(520, 360), "SETTINGS", out var panel);
-        Text(box, "Hint", new(0.5f, 0.5f), new(0, 10), new(460, 40), 22, TextAnchor.MiddleCenter, SubtleText, "Sound and controls");
-        Button(box, "Back", new(0.5f, 0), new(0, 24), new(260, 56), "BACK", ui, nameof(RaceUI.UpdateUIPanels));
+        var settings = ui.SceneObject.GetComponent<RaceSettingsPanel>();
+        if (settings == null) settings = ui.SceneObject.AddComponent<RaceSettingsPanel>();
+        settings.masterVolume = VolumeSlider(box, "Master Volume", "MASTER VOLUME", -100, 1f, settings, nameof(RaceSettingsPanel.SetMasterVolume));
+        settings.musicVolume = VolumeSlider(box, "Music Volume", "MUSIC", -180, 0.25f, settings, nameof(RaceSettingsPanel.SetMusicVolume));
+        Button(box, "Back", new(0.5f, 0), new(0, 24), new(260, 56), "BACK", settings, nameof(RaceSettingsPanel.CloseSettings));
         return panel;
+    }
+
+    static Slider VolumeSlider(Transform box, string name, string caption, float y, float value, RaceSettingsPanel target, string method)
+    {
+        Text(box, name + " Caption", new(0.5f, 1), new(0, y), new(440, 30), 22, TextAnchor.MiddleLeft, SubtleText, caption);
+        var track = Panel(box, name, new(0.5f, 1), new(0, y - 40), new(440, 18), new Color(1, 1, 1, 0.15f));
+        track.RaycastTarget = true;
+        var fill = Fill(track.Transform, "Fill");
+        var fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Color = Accent;
+        fillImage.RaycastTarget = false;
+        var handleArea = Fill(track.Transform, "Handle Area");
+        var handle = Element(handleArea.Transform, "Handle", new(0, 0.5f), Vector2.Zero, new(22, 34));
+        handle.Pivot = new(0.5f, 0.5f);
+        var handleImage = handle.SceneObject.AddComponent<Image>();
+        handleImage.Color = TextColor;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.TargetGraphic = handleImage;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(value);
+        slider.OnValueChanged.AddPersistentListener(target, method).Mode = PersistentListener.ArgumentMode.EventValue;
+        return slider;
     }
 
     static RaceUI.RacerInfoUI Row(Transform table, int i, float width, bool results)
@@ -96,9 +123,17 @@ public static partial class RaceScreenBuilder
         t.rewardCurrency = Text(rewards, "Coins", new(0, 0.5f), new(20, 0), new(240, 44), 30, TextAnchor.MiddleLeft, new Color(1f, 0.84f, 0.2f, 1f));
         t.rewardVehicle = Text(rewards, "Vehicle", new(0.5f, 0.5f), new(20, 0), new(300, 44), 22, TextAnchor.MiddleCenter, TextColor);
         t.rewardTrack = Text(rewards, "Track", new(1, 0.5f), new(-20, 0), new(300, 44), 22, TextAnchor.MiddleRight, TextColor);
-        Button(box, "Restart", new(0.5f, 0), new(-150, 20), new(260, 60), "RESTART", ui, nameof(RaceUI.Restart));
-        Button(box, "Exit", new(0.5f, 0), new(150, 20), new(260, 60), "EXIT", ui, nameof(RaceUI.Exit), AccentDark);
+        Button(box, "Restart", new(0.5f, 0), new(-290, 20), new(260, 60), "RESTART", ui, nameof(RaceUI.Restart));
+        Button(box, "Exit", new(0.5f, 0), new(290, 20), new(260, 60), "EXIT", ui, nameof(RaceUI.Exit), AccentDark);
         return panel;
+    }
+
+    /// <summary>The results screen's middle button, bound to <paramref name="replay"/>'s <see cref="ReplayManager.ViewReplay"/>. Call while building the scene.</summary>
+    public static Button? AddReplayButton(RaceUI ui, ReplayManager replay)
+    {
+        var box = ui.raceCompletePanel != null ? ui.raceCompletePanel.Transform.Find("Box") : null;
+        if (box == null) return null;
+        return Button(box, "Replay", new(0.5f, 0), new(0, 20), new(260, 60), "REPLAY", replay, nameof(ReplayManager.ViewReplay));
     }
 
     static Image Medal(Transform parent, string name, Color colour)
@@ -118,17 +153,9 @@ public static partial class RaceScreenBuilder
         return panel;
     }
 
-    static SceneObject BuildReplay(RaceUI ui, Transform canvas)
-    {
-        var panel = Fill(canvas, "Replay Panel").SceneObject;
-        var back = Panel(panel.Transform, "Progress Back", new(0.5f, 0), new(0, 24), new(800, 12), PanelColor).Transform;
-        var bar = Fill(back, "Progress", 1).SceneObject.AddComponent<Image>();
-        bar.Type = Image.ImageType.Filled;
-        bar.Color = Accent;
-        bar.RaycastTarget = false;
-        ui.progressBar = bar;
-        return panel;
-    }
+    // The replay's progress bar and buttons come with the replay controls (ReplayPanel), which show
+    // themselves in the Replay state; this panel only keeps the race screen's state table whole.
+    static SceneObject BuildReplay(RaceUI ui, Transform canvas) => Fill(canvas, "Replay Panel").SceneObject;
 
     static void BuildTrial(RaceUI ui, Transform resultsBox)
     {

@@ -88,6 +88,10 @@ public static partial class RaceScreenBuilder
         BuildDriftHud(ui.driftUI, panel);
     }
 
+    // Degrees clockwise from the top where the speed arc starts: 120° left of the top, so the 240°
+    // sweep of the needle ends as far to the right.
+    const float DialStartAngle = 240f;
+
     static void BuildSpeedometer(RaceUI.VehicleUI v, Transform panel)
     {
         var dial = Element(panel, "Speedometer", new(1, 0), new(-24, 24), new(250, 250)).Transform;
@@ -95,13 +99,15 @@ public static partial class RaceScreenBuilder
         ring.Type = Image.ImageType.Filled;
         ring.Method = Image.FillMethod.Radial360;
         ring.FillAmount = 240f / 360f;
-        ring.FillOrigin = 0;
+        // The dial runs from its lower left over the top to its lower right, like the needle's sweep.
+        ring.FillStartAngle = DialStartAngle;
         ring.Color = new Color(0.1f, 0.12f, 0.16f, 0.85f);
         ring.RaycastTarget = false;
         var needle = Fill(dial, "Needle");
         var sweep = needle.SceneObject.AddComponent<Image>();
         sweep.Type = Image.ImageType.Filled;
         sweep.Method = Image.FillMethod.Radial360;
+        sweep.FillStartAngle = DialStartAngle;
         sweep.Color = Accent;
         sweep.RaycastTarget = false;
         v.needle = needle;

@@ -58,8 +58,9 @@ public static class OpponentCars
 
         var paint = new Material(ShaderKind.Lit, look.Name + " paint") { Color = look.Paint };
         Part(root, "Body", MeshFactory.Box(look.Body), paint, new Vector3(0, 0.45f, 0));
+        // Tinted see-through glass, so the driver inside shows.
         Part(root, "Cabin", MeshFactory.Box(new Vector3(look.Body.X * 0.8f, 0.4f, look.Body.Z * 0.45f)),
-            new Material(ShaderKind.Lit, "Glass") { Color = new Color(0.15f, 0.2f, 0.25f) }, new Vector3(0, 0.9f, -0.2f));
+            new Material(ShaderKind.Transparent, "Glass") { Color = new Color(0.15f, 0.2f, 0.25f, 0.45f) }, new Vector3(0, 0.9f, -0.2f));
 
         var car = root.AddComponent<Car_Controller>();
         car._speedUnit = Car_Controller.SpeedUnit.KPH;
@@ -127,6 +128,8 @@ public static class OpponentCars
         car.nitroSound = Sounds.Nitro;
         car.crashSounds.Add(Sounds.Crash);
 
+        SeatDriver(root, car);
+
         SetLayer(root.Transform, GameLayers.Vehicle);
         root.AddComponent<Statistics>();
         // The speed target looks far enough ahead to brake from top speed before a bend (about 90 m at 200 km/h).
@@ -139,6 +142,23 @@ public static class OpponentCars
         ai.maxWanderDistance = 1.5f;
         ai.sensorHeight = 0.5f;
         return root;
+    }
+
+    // Left-hand drive: the seat, the wheel and the pedals sit on the car's left half, inside the cabin.
+    static readonly Vector3 SeatPosition = new(-0.38f, 0.35f, -0.45f), WheelPosition = new(-0.38f, 0.85f, 0.05f), PedalPosition = new(-0.38f, 0.3f, 0.55f);
+    const float SteeringWheelRadius = 0.17f;
+
+    static void SeatDriver(SceneObject root, Car_Controller car)
+    {
+        var rim = new Material(ShaderKind.Lit, "Steering wheel") { Color = new Color(0.1f, 0.1f, 0.1f) };
+        var wheel = new SceneObject("SteeringWheel");
+        wheel.Transform.SetParent(root.Transform, false);
+        wheel.Transform.LocalPosition = WheelPosition;
+        wheel.Transform.LocalRotation = Quat.Euler(10, 0, 0);
+        Part(wheel, "Rim", MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 16, "Steering rim"), rim, Vector3.Zero)
+            .Transform.LocalRotation = Quat.Euler(90, 0, 0);
+        car.steeringWheel = wheel.Transform;
+        DriverFigureBuilder.SeatInCar(root.Transform, wheel.Transform, SteeringWheelRadius, SeatPosition, PedalPosition);
     }
 
     static void SetLayer(Transform t, int layer)

@@ -139,7 +139,8 @@ public partial class RaceUI
     void WriteDriftTexts(DriftPointController drift)
     {
         SetText(driftUI.totalDriftPoints, _driftTotal.Points("", drift.totalDriftPoints, " Pts"));
-        WriteDriftCombo(0, 0);
+        // The running drift and its multiplier come live from the scorer (its pop-up is the status line).
+        WriteDriftCombo(drift.currentDriftPoints, drift.driftMultiplier);
     }
 
     /// <summary>The running drift's points ("+ N Pts" while above 0) and multiplier ("x N" from 2 on).</summary>
@@ -196,11 +197,12 @@ public partial class RaceUI
         {
             // Looked up once: a scene without these objects would otherwise be searched every frame.
             _looked3D = true;
-            if (vehicleUI.speedText3D == null) vehicleUI.speedText3D = FindLabel("3DSpeedText");
-            if (vehicleUI.gearText3D == null) vehicleUI.gearText3D = FindLabel("3DGearText");
+            if (vehicleUI.speedText3D == null) vehicleUI.speedText3D = FindWorldText("3DSpeedText");
+            if (vehicleUI.gearText3D == null) vehicleUI.gearText3D = FindWorldText("3DGearText");
         }
-        SetText(vehicleUI.speedText3D, speedText);
-        SetText(vehicleUI.gearText3D, gearText);
+        // World texts rebuild their glyphs only when the text changes, and these change with the value.
+        if (vehicleUI.speedText3D != null) vehicleUI.speedText3D.Text = speedText;
+        if (vehicleUI.gearText3D != null) vehicleUI.gearText3D.Text = gearText;
     }
 
     string? _unitSource, _speedNumber;
@@ -236,10 +238,10 @@ public partial class RaceUI
         v.needle.Transform.LocalEulerAngles = new System.Numerics.Vector3(e.X, e.Y, -v.needleRotation);
     }
 
-    static Label? FindLabel(string name)
+    static Platform.Render.WorldText? FindWorldText(string name)
     {
         var o = SceneObject.Find(name);
-        return o != null ? o.GetComponent<Label>() : null;
+        return o != null ? o.GetComponent<Platform.Render.WorldText>() : null;
     }
 
     static void SetText(Label? label, string text)

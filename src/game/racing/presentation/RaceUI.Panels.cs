@@ -101,9 +101,6 @@ public partial class RaceUI
     {
         if (progressBar == null || RaceManager.instance == null) return;
         var replay = RaceManager.instance.GetComponent<ReplayManager>();
-        if (replay != null) progressBar.FillAmount = ReplayPercent(replay);
+        if (replay != null) progressBar.FillAmount = replay.ReplayPercent;
     }
-
-    // The replay's own percentage arrives with the replay player; until then a recording shows as full.
-    static float ReplayPercent(ReplayManager replay) => replay.TotalFrames > 0 ? 1f : 0f;
 }

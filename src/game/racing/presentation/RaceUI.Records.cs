@@ -51,7 +51,7 @@ public partial class RaceUI
     {
         public Label? currentSpeed, currentGear;
         public Image? nitroBar;
-        public Label? speedText3D, gearText3D;
+        public Platform.Render.WorldText? speedText3D, gearText3D;
         public string speedUnit = "";
         public RectTransform? needle;
         public float minNeedleAngle = -20;

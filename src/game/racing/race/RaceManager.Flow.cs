@@ -112,6 +112,8 @@ public partial class RaceManager
         {
             SwitchRaceState(RaceState.Paused);
             Time.TimeScale = 0;
+            // Paused means silent; resuming restores the saved master volume.
+            Platform.Audio.AudioListener.Volume = 0;
         }
     }
 

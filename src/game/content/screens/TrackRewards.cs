@@ -1,0 +1,29 @@
+using Game.Progress;
+
+namespace Game.Content.Screens;
+
+/// <summary>
+/// What each place pays on each track, first place first: coins and trophies falling with the place,
+/// a win on one track unlocking the next. Later tracks pay more.
+/// </summary>
+public static class TrackRewards
+{
+    static readonly int[] Coins = { 1000, 600, 400, 250, 150, 100, 60, 30 };
+    static readonly int[] Trophies = { 3, 2, 1, 0, 0, 0, 0, 0 };
+
+    /// <summary>The reward rows of <paramref name="sceneName"/> (a track not listed pays like "Track 1" and unlocks nothing).</summary>
+    public static List<RaceRewards> For(string sceneName)
+    {
+        float scale = sceneName switch { "Track 2" => 1.5f, "Track 3" => 2f, _ => 1f };
+        string next = sceneName switch { "Track 1" => "Track 2", "Track 2" => "Track 3", _ => "" };
+        var rows = new List<RaceRewards>(Coins.Length);
+        for (int i = 0; i < Coins.Length; i++)
+            rows.Add(new RaceRewards
+            {
+                currency = (int)(Coins[i] * scale),
+                trophies = Trophies[i],
+                trackUnlock = i == 0 ? next : "",
+            });
+        return rows;
+    }
+}
