@@ -198,6 +198,18 @@ public sealed class ReflectionTests : IDisposable
         Assert.Empty(_h.Errors);
     }
 
+    [Fact]
+    public void ASteadyReflectionAllocatesNothing()
+    {
+        Scene(surfaces: 2);
+        var world = RenderWorld.Of(_h.Engine);
+        world.CameraRenderer = new PreDrawOnlyRenderer(world);
+        for (int i = 0; i < 3; i++) _main.Render();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) _main.Render();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
