@@ -195,6 +195,14 @@ public sealed class ReflectionTests : IDisposable
         floor.Enabled = true;
         _main.Render();
         Assert.NotNull(floor.ReflectionCameraFor(_main));
+
+        // Leaving the scene takes the surface, its texture and its hidden cameras along.
+        texture = floor.ReflectionTexture!;
+        _h.Engine.Scenes.Register("Empty", static () => { });
+        _h.Load("Empty");
+        _h.Step();
+        Assert.True(texture.IsDestroyed);
+        Assert.Empty(Scenes.FindObjectsOfType<Camera>(true));
         Assert.Empty(_h.Errors);
     }
 
