@@ -27,6 +27,8 @@ public static class ProbeScenes
         engine.Scenes.Register("BenchUnbatched", BenchScene.BuildUnbatched);
         engine.Scenes.Register("Effects", EffectsScene.Build);
         engine.Scenes.Register("Allocation", AllocationScene);
+        engine.Scenes.Register("Mirror", MirrorScene.Build);
+        engine.Scenes.Register("BenchMirror", MirrorScene.BuildBench);
     }
 
     /// <summary>The benchmark scene with moving effects on top, and a meter of the managed memory the frames allocate.</summary>

@@ -6,21 +6,29 @@ namespace Platform.Render;
 public sealed partial class Camera
 {
     Matrix4x4? _customProjection;
+    Matrix4x4? _customView;
 
     /// <summary>
     /// World to camera space (row vectors): camera space has +X right, +Y up and +Z along the view.
-    /// Ignores the object's scale.
+    /// Ignores the object's scale. Setting it (a mirrored view) keeps it, whatever the object does,
+    /// until <see cref="ResetWorldToCameraMatrix"/>; a mirrored matrix (determinant −1) turns the
+    /// winding over, so draw with <see cref="RenderWorld.InvertCulling"/> set.
     /// </summary>
     public Matrix4x4 WorldToCameraMatrix
     {
         get
         {
+            if (_customView is { } custom) return custom;
             var t = Transform;
             var camToWorld = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
             Matrix4x4.Invert(camToWorld, out var inv);
             return inv;
         }
+        set => _customView = value;
     }
+
+    /// <summary>Returns the view to the one the camera's object gives.</summary>
+    public void ResetWorldToCameraMatrix() => _customView = null;
 
     /// <summary>
     /// Camera space to clip space (row vectors): x and y to −1..1 across the viewport (y up), depth
@@ -35,6 +43,7 @@ public sealed partial class Camera
         set => _customProjection = value;
     }
 
+    /// <summary>Returns the projection to the one the lens fields give.</summary>
     public void ResetProjectionMatrix() => _customProjection = null;
 
     /// <summary>A left-handed perspective (z forward) that lands in the clip space described on <see cref="ProjectionMatrix"/>.</summary>
@@ -129,7 +138,11 @@ public sealed partial class Camera
         return new Vector3(x, y, z);
     }
 
-    Vector3 CameraToWorld(Vector3 cam) => Transform.Position + Vector3.Transform(cam, Transform.Rotation);
+    Vector3 CameraToWorld(Vector3 cam)
+    {
+        if (_customView is { } view && Matrix4x4.Invert(view, out var camToWorld)) return Vector3.Transform(cam, camToWorld);
+        return Transform.Position + Vector3.Transform(cam, Transform.Rotation);
+    }
 
     /// <summary>True when a world-space box is at least partly inside the view (conservative sphere test).</summary>
     public bool CanSee(BoundsBox box)

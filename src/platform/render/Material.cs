@@ -6,12 +6,14 @@ namespace Platform.Render;
 /// How a surface looks: a shader kind and named properties (colours, textures, floats) and
 /// keywords. "_Color" is the main colour, "_MainTex" the main texture, "_Glossiness" the
 /// glossiness (0..1), "_EmissionColor" the emission; the "_DETAIL_MULX2" keyword multiplies
-/// "_DetailAlbedoMap" over the main texture. Textures are sampled with v = 0 at the image's bottom row.
+/// "_DetailAlbedoMap" over the main texture. A <see cref="ShaderKind.Reflective"/> material also has
+/// "_ReflectionTex" (none at first) and "_Reflectivity" (0.5). Textures are sampled with v = 0 at the image's bottom row.
 /// </summary>
 public sealed class Material : Asset
 {
     public const string ColorProperty = "_Color", MainTexProperty = "_MainTex", GlossinessProperty = "_Glossiness",
-        EmissionColorProperty = "_EmissionColor", DetailAlbedoProperty = "_DetailAlbedoMap", DetailKeyword = "_DETAIL_MULX2";
+        EmissionColorProperty = "_EmissionColor", DetailAlbedoProperty = "_DetailAlbedoMap", DetailKeyword = "_DETAIL_MULX2",
+        ReflectionTexProperty = "_ReflectionTex", ReflectivityProperty = "_Reflectivity";
 
     readonly Dictionary<string, Color> _colors = new();
     readonly Dictionary<string, Texture?> _textures = new();
@@ -34,6 +36,11 @@ public sealed class Material : Asset
         _colors[EmissionColorProperty] = Color.Black;
         _floats[GlossinessProperty] = 0.5f;
         _textures[MainTexProperty] = null;
+        if (shader == ShaderKind.Reflective)
+        {
+            _textures[ReflectionTexProperty] = null;
+            _floats[ReflectivityProperty] = 0.5f;
+        }
     }
 
     /// <summary>A copy with the same shader, properties and keywords (a renderer's own material).</summary>

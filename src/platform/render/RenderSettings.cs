@@ -11,4 +11,6 @@ public static class RenderSettings
     public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
     public static float FogDensity { get => S.FogDensity; set => S.FogDensity = value; }
     public static Color SkyColor { get => S.SkyColor; set => S.SkyColor = value; }
+    /// <summary>Lights shaded per pixel (see <see cref="RenderSettingsData.PixelLightCount"/>).</summary>
+    public static int PixelLightCount { get => S.PixelLightCount; set => S.PixelLightCount = value; }
 }

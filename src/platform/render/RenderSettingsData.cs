@@ -14,4 +14,10 @@ public sealed class RenderSettingsData
     public float FogDensity = 0.01f;
     /// <summary>What cameras clearing to the sky show.</summary>
     public Color SkyColor = new(0.45f, 0.62f, 0.85f);
+    /// <summary>
+    /// How many lights are shaded per pixel. The renderer shades only the main directional light;
+    /// at 0 it drops that light's per-pixel highlight and keeps the diffuse and ambient terms (the
+    /// cheap path mirrored views take). Read when a camera draws.
+    /// </summary>
+    public int PixelLightCount = 4;
 }

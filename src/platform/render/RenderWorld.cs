@@ -21,6 +21,35 @@ public sealed class RenderWorld
     /// <summary>The camera drawing right now (during its pre-draw hooks and its draw), else null.</summary>
     public Camera? Current { get; internal set; }
 
+    /// <summary>
+    /// While true, cameras draw with the front-face rule flipped: set it around the render of a
+    /// mirrored view (a world-to-camera matrix with determinant −1), whose winding comes out
+    /// reversed, and clear it in a finally block. Read when a camera draws.
+    /// </summary>
+    public bool InvertCulling { get; set; }
+
+    /// <summary>What <see cref="Camera.Render"/> calls: the window host's renderer, else a <see cref="PreDrawOnlyRenderer"/>.</summary>
+    public ICameraRenderer CameraRenderer
+    {
+        get => _cameraRenderer ??= new PreDrawOnlyRenderer(this);
+        set => _cameraRenderer = value;
+    }
+
+    ICameraRenderer? _cameraRenderer;
+
+    /// <summary>Calls the pre-draw hooks of a renderer's object for a camera (logging, not throwing, a hook's exception).</summary>
+    internal static void RunPreDrawHooks(Renderer renderer, Camera camera)
+    {
+        var hooks = renderer.HooksForDraw();
+        for (int k = 0; k < hooks.Length; k++)
+        {
+            var b = hooks[k];
+            if (!b.IsActiveAndEnabled) continue;
+            try { b.OnWillRenderObject(); }
+            catch (Exception e) { camera.Engine.Logger.Exception(b, "OnWillRenderObject", e); }
+        }
+    }
+
     /// <summary>The render world of an engine (created on first use).</summary>
     public static RenderWorld Of(Engine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
 

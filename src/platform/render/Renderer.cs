@@ -57,6 +57,13 @@ public abstract class Renderer : Behaviour
         set { _shared = (Material?[])value.Clone(); _owned = new bool[_shared.Length]; }
     }
 
+    /// <summary>Fills <paramref name="results"/> with the material slots as assets, without allocating (per-frame use).</summary>
+    public void GetSharedMaterials(List<Material?> results)
+    {
+        results.Clear();
+        for (int i = 0; i < _shared.Length; i++) results.Add(_shared[i]);
+    }
+
     /// <summary>All material slots as this renderer's own copies (made on first use).</summary>
     public Material?[] Materials
     {

@@ -13,4 +13,10 @@ public enum ShaderKind
     VertexColorAlpha,
     /// <summary>Vertex colour × colour × texture, unlit, added to what is behind (glowing particles, flames).</summary>
     Additive,
+    /// <summary>
+    /// Lit like <see cref="Lit"/>, then mixed towards "_ReflectionTex" (a mirror camera's render
+    /// texture, sampled at the fragment's position in the viewport) by "_Reflectivity" (0..1).
+    /// Without a reflection texture it draws as <see cref="Lit"/>.
+    /// </summary>
+    Reflective,
 }

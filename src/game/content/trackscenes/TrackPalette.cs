@@ -26,6 +26,8 @@ public sealed class TrackPalette
     public Material Crowd { get; }
     public Material Hill { get; }
     public Material CloudWhite { get; }
+    /// <summary>Rain water on the asphalt: dark, and mostly a mirror of the sky and what stands by the road.</summary>
+    public Material Puddle { get; }
 
     public PhysicMaterial RoadSurface { get; }
     public PhysicMaterial KerbSurface { get; }
@@ -71,6 +73,9 @@ public sealed class TrackPalette
         Hill = Lit("Hill", null, 0.02f);
         Hill.Color = new Color(0.25f, 0.42f, 0.22f);
         CloudWhite = new Material(ShaderKind.Unlit, "Cloud") { Color = Color.White };
+        Puddle = new Material(ShaderKind.Reflective, "Puddle") { Color = new Color(0.16f, 0.17f, 0.2f) };
+        Puddle.SetFloat(Material.GlossinessProperty, 0.9f);
+        Puddle.SetFloat(Material.ReflectivityProperty, 0.6f);
 
         RoadSurface = new PhysicMaterial(RoadName) { Friction = 1f };
         KerbSurface = new PhysicMaterial(KerbName) { Friction = 0.85f };

@@ -25,6 +25,7 @@ public static partial class TrackSceneFactory
         // The line is painted a hair above the asphalt: the road under it carries the wheels.
         Surfaces(track, "Start Line", build.StartLine, palette.StartLine, null);
         Surface(track, "Ground", build.Ground, palette.Field, palette.GrassSurface);
+        BuildPuddles(build, palette);
 
         TrackSceneBuilder.BuildRoute(build);
         AddTriggers();

@@ -15,6 +15,7 @@ internal sealed class GpuTextures
     }
 
     readonly List<Entry> _all = new();
+    readonly List<RenderTexture> _targets = new();
     Texture2D _white;
 
     /// <summary>A 1×1 white texture (the default when a material has none).</summary>
@@ -54,7 +55,22 @@ internal sealed class GpuTextures
         Raylib.SetTextureWrap(e.Target.Texture, TextureWrap.Clamp);
         rt.BackendData = e;
         _all.Add(e);
+        _targets.Add(rt);
         return e.Target;
+    }
+
+    /// <summary>Frees the GPU targets of render textures destroyed since the last call (once per frame, before any camera draws).</summary>
+    public void ReleaseDestroyedTargets()
+    {
+        for (int i = _targets.Count - 1; i >= 0; i--)
+        {
+            var rt = _targets[i];
+            if (!rt.IsDestroyed || rt.BackendData is not Entry e) continue;
+            Raylib.UnloadRenderTexture(e.Target);
+            rt.BackendData = null;
+            _all.Remove(e);
+            _targets.RemoveAt(i);
+        }
     }
 
     unsafe void Upload(PTexture t, Entry e)
@@ -86,5 +102,6 @@ internal sealed class GpuTextures
             else if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
         }
         _all.Clear();
+        _targets.Clear();
     }
 }

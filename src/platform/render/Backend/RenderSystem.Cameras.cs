@@ -6,28 +6,62 @@ namespace Platform.Render.Backend;
 
 public sealed partial class RenderSystem
 {
-    struct DrawItem
+    // Cameras rendered from pre-draw hooks nest this deep at most (a hook that renders a camera
+    // whose hooks render another...); deeper requests are dropped with one warning.
+    const int MaxNesting = 4;
+
+    // Raylib's face-culling modes (rlCullMode).
+    const int CullFront = 0, CullBack = 1;
+
+    readonly List<DrawQueue> _queues = new();
+    int _depth;
+    bool _warnedNesting;
+    RenderTexture? _drawingInto;
+
+    /// <summary>
+    /// Step one: the camera's pre-draw hooks and culling, with no target bound (a hook may render
+    /// another camera, which binds and unbinds its own texture). Step two: bind the target, clear,
+    /// draw, unbind. <see cref="RenderWorld.Current"/> and the queue are restored even on a throw.
+    /// </summary>
+    void RenderCamera(RenderWorld world, Camera cam)
     {
-        public Renderer Renderer;
-        public Mesh Mesh;
-        public Material Material;
-        public Matrix4x4 Model;
-        public float Distance;
-        public bool Tint;
+        if (_depth >= MaxNesting)
+        {
+            if (!_warnedNesting) Engine.Logger.Warning($"Camera '{cam.Name}' was asked to render {MaxNesting} levels deep inside other cameras' pre-draw hooks; deeper renders are skipped.");
+            _warnedNesting = true;
+            return;
+        }
+        if (_depth == _queues.Count) _queues.Add(new DrawQueue());
+        var queue = _queues[_depth++];
+        var previous = world.Current;
+        var previousTarget = _drawingInto;
+        try
+        {
+            world.Current = cam;
+            var camPos = cam.Transform.Position;
+            Collect(world, cam, camPos, queue);
+            var target = cam.TargetTexture;
+            if (target is null)
+            {
+                DrawPass(world, cam, camPos, queue, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                return;
+            }
+            if (target.IsDestroyed) return;
+            _drawingInto = target;
+            Raylib.BeginTextureMode(_textures.Target(target));
+            try { DrawPass(world, cam, camPos, queue, target.Width, target.Height); }
+            finally { Raylib.EndTextureMode(); }
+        }
+        finally
+        {
+            queue.Clear();
+            _depth--;
+            _drawingInto = previousTarget;
+            world.Current = previous;
+        }
     }
 
-    // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
-    static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
-
-    static readonly Comparison<DrawItem> ByMaterialComparer = static (a, b) =>
-    {
-        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-        if (q != 0) return q;
-        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
-        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
-    };
-
-    void DrawCamera(RenderWorld world, Camera cam, int targetW, int targetH)
+    void DrawPass(RenderWorld world, Camera cam, Vector3 camPos, DrawQueue queue, int targetW, int targetH)
     {
         var pr = cam.PixelRect;
         int x = (int)pr.X, y = (int)pr.Y, w = (int)pr.Width, h = (int)pr.Height;
@@ -44,35 +78,34 @@ public sealed partial class RenderSystem
         }
         Rlgl.DisableScissorTest();
 
-        var view = cam.WorldToCameraMatrix;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        bool inverted = world.InvertCulling;
+        if (inverted) Rlgl.SetCullFace(CullFront);
 
-        var camPos = cam.Transform.Position;
         var light = world.MainLight;
         var settings = world.Settings;
         Vector3 lightDir = light is not null ? light.Transform.Forward : new Vector3(0.3f, -1f, 0.4f);
         Vector3 lightColor = light is not null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
         var fog = settings.Fog ? new Vector4(Rgb(settings.FogColor), settings.FogDensity) : Vector4.Zero;
-        _program!.SetFrame(Vec3.Normalized(lightDir), lightColor, Rgb(settings.AmbientLight), camPos, fog);
+        _program!.SetFrame(Vec3.Normalized(lightDir), lightColor, Rgb(settings.AmbientLight), camPos, fog,
+            new Vector4(x, glY, w, h), settings.PixelLightCount > 0);
 
-        world.Current = cam;
-        Collect(world, cam, camPos);
-        _opaque.Sort(ByMaterialComparer);
-        for (int i = 0; i < _opaque.Count; i++) Draw(_opaque[i]);
-        if (_transparent.Count > 0)
+        var opaque = queue.Opaque;
+        opaque.Sort(ByMaterialComparer);
+        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
+        var transparent = queue.Transparent;
+        if (transparent.Count > 0)
         {
-            _transparent.Sort(FarFirstComparer);
+            transparent.Sort(FarFirstComparer);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++) Draw(_transparent[i]);
+            for (int i = 0; i < transparent.Count; i++) Draw(transparent[i]);
             Rlgl.EnableDepthMask();
         }
-        world.Current = null;
-        _opaque.Clear();
-        _transparent.Clear();
         Rlgl.DrawRenderBatchActive();
+        if (inverted) Rlgl.SetCullFace(CullBack);
     }
 
     static void Clear(Platform.Core.Color c)
@@ -83,69 +116,4 @@ public sealed partial class RenderSystem
     }
 
     static Vector3 Rgb(Platform.Core.Color c) => new(c.R, c.G, c.B);
-
-    void Collect(RenderWorld world, Camera cam, Vector3 camPos)
-    {
-        // A pre-draw hook may add or remove renderers: walk a copy.
-        _renderScratch.Clear();
-        _renderScratch.AddRange(world.Renderers);
-        int mask = cam.CullingMask;
-        for (int i = 0; i < _renderScratch.Count; i++)
-        {
-            var r = _renderScratch[i];
-            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.InStaticBatch || !r.IsVisibleTo(mask)) continue;
-            r.PrepareForCamera(cam);
-            var mesh = r.DrawMesh;
-            if (mesh is null || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) continue;
-            var entry = _meshes.Get(mesh);
-            if (entry.Version != mesh.Version) continue;
-            if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
-            var bounds = r.Bounds;
-            if (!cam.CanSee(bounds)) continue;
-            var hooks = r.HooksForDraw();
-            for (int k = 0; k < hooks.Length; k++)
-            {
-                var b = hooks[k];
-                if (!b.IsActiveAndEnabled) continue;
-                try { b.OnWillRenderObject(); }
-                catch (Exception e) { Engine.Logger.Exception(b, "OnWillRenderObject", e); }
-            }
-            var mat = r.DrawMaterial;
-            if (mat is null || mat.IsDestroyed) mat = _fallback;
-            var item = new DrawItem { Renderer = r, Mesh = mesh, Material = mat, Model = r.DrawMatrix, Distance = Vector3.DistanceSquared(bounds.Center, camPos) };
-            if (mat.IsTransparent) _transparent.Add(item); else _opaque.Add(item);
-        }
-        _renderScratch.Clear();
-        var batches = _static.All;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if ((mask & (1 << b.Layer)) == 0 || !cam.CanSee(b.Bounds)) continue;
-            _opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
-        }
-    }
-
-    void Draw(in DrawItem item)
-    {
-        var m = item.Material;
-        var main = _textures.Get(m.MainTexture, out bool topDown);
-        bool detail = m.IsKeywordEnabled(Material.DetailKeyword);
-        var detailTex = detail ? _textures.Get(m.GetTexture(Material.DetailAlbedoProperty), out _) : _textures.White;
-        int mode = m.Shader switch { ShaderKind.Unlit => 1, ShaderKind.VertexColorAlpha or ShaderKind.Additive => 2, _ => 0 };
-        bool additive = m.Shader == ShaderKind.Additive;
-        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
-        var emission = m.HasProperty(Material.EmissionColorProperty) ? Rgb(m.GetColor(Material.EmissionColorProperty)) : Vector3.Zero;
-        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, item.Tint, topDown, main, detailTex);
-        var entry = _meshes.Get(item.Mesh);
-        var model = Matrix4x4.Transpose(item.Model);
-        var parts = entry.Parts;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            var part = parts[i];
-            if (entry.Dynamic) part.TriangleCount = entry.UsedTriangles;
-            Raylib.DrawMesh(part, _program.Material, model);
-            DrawCalls++;
-        }
-        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
-    }
 }

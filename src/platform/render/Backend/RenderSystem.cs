@@ -8,16 +8,18 @@ namespace Platform.Render.Backend;
 /// Draws the frame in the window (attached by the window host; headless none exists, so game logic
 /// never needs it). In the render phase it begins the frame, draws the cameras that target render
 /// textures, clears the screen, runs <see cref="DrawHooks.BeforeWorld"/>, draws the screen's cameras
-/// in depth order and leaves 2D drawing set up for the overlays of later systems.
+/// in depth order and leaves 2D drawing set up for the overlays of later systems. It is also the
+/// engine's <see cref="ICameraRenderer"/>: every camera, in the frame or from
+/// <see cref="Camera.Render"/>, is drawn in two steps, first its pre-draw hooks (which may render
+/// other cameras into their textures), then its own pass with its target bound, so Raylib's texture
+/// passes never nest.
 /// </summary>
-public sealed partial class RenderSystem : EngineSystem
+public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
 {
     readonly GpuMeshes _meshes = new();
     readonly GpuTextures _textures = new();
     readonly StaticBatches _static = new();
     readonly List<Camera> _cameraOrder = new();
-    readonly List<Renderer> _renderScratch = new();
-    readonly List<DrawItem> _opaque = new(), _transparent = new();
     readonly Material _fallback = new(ShaderKind.Lit, "Default");
     ShaderProgram? _program;
     RaylibPainter2D? _painter;
@@ -44,6 +46,7 @@ public sealed partial class RenderSystem : EngineSystem
         Engine.Draw.Painter = _painter;
         Engine.Draw.WorldFont = _painter.BuildAtlas();
         if (Engine.Draw.WorldFont is null) Engine.Logger.Warning("The font could not be read back; world texts will not show.");
+        RenderWorld.Of(Engine).CameraRenderer = this;
     }
 
     public override void Render()
@@ -54,17 +57,11 @@ public sealed partial class RenderSystem : EngineSystem
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Cameras);
         _cameraOrder.Sort(CameraOrder);
+        _textures.ReleaseDestroyedTargets();
         _static.Refresh(world);
 
         int i = 0;
-        for (; i < _cameraOrder.Count && _cameraOrder[i].TargetTexture is not null; i++)
-        {
-            var cam = _cameraOrder[i];
-            var target = _textures.Target(cam.TargetTexture!);
-            Raylib.BeginTextureMode(target);
-            DrawCamera(world, cam, cam.TargetTexture!.Width, cam.TargetTexture.Height);
-            Raylib.EndTextureMode();
-        }
+        for (; i < _cameraOrder.Count && _cameraOrder[i].TargetTexture is not null; i++) RenderCamera(world, _cameraOrder[i]);
 
         int sw = Raylib.GetRenderWidth(), sh = Raylib.GetRenderHeight();
         Reset2D(sw, sh);
@@ -75,10 +72,13 @@ public sealed partial class RenderSystem : EngineSystem
             try { before[k](); }
             catch (Exception e) { Engine.Logger.Error($"A before-world drawing failed: {e.Message}"); }
         }
-        for (; i < _cameraOrder.Count; i++) DrawCamera(world, _cameraOrder[i], sw, sh);
+        for (; i < _cameraOrder.Count; i++) RenderCamera(world, _cameraOrder[i]);
         Reset2D(sw, sh);
         _painter!.BeginFrame(sw, sh);
     }
+
+    /// <summary>Draws a camera now (see the class remarks); called by <see cref="Camera.Render"/>.</summary>
+    void ICameraRenderer.Render(Camera camera) => RenderCamera(RenderWorld.Of(Engine), camera);
 
     static void Reset2D(int width, int height)
     {

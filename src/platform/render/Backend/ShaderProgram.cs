@@ -8,7 +8,7 @@ internal sealed unsafe class ShaderProgram
 {
     public readonly Shader Shader;
     public Raylib_cs.Material Material;
-    readonly int _color, _emission, _gloss, _mode, _detail, _tint, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog;
+    readonly int _color, _emission, _gloss, _mode, _detail, _tint, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog, _viewport, _specular, _reflect;
 
     public ShaderProgram()
     {
@@ -16,6 +16,9 @@ internal sealed unsafe class ShaderProgram
         _color = Loc("uColor"); _emission = Loc("uEmission"); _gloss = Loc("uGloss"); _mode = Loc("uMode");
         _detail = Loc("uDetail"); _tint = Loc("uTint"); _flip = Loc("uFlipMain"); _lightDir = Loc("uLightDir"); _lightColor = Loc("uLightColor");
         _ambient = Loc("uAmbient"); _camPos = Loc("uCamPos"); _fog = Loc("uFog");
+        _viewport = Loc("uViewport"); _specular = Loc("uSpecular"); _reflect = Loc("uReflect");
+        // Bind the reflection's sampler to the normal-map slot explicitly (the third map DrawMesh binds).
+        if (Shader.Id != 0) Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Loc("texture2");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -24,9 +27,11 @@ internal sealed unsafe class ShaderProgram
 
     public bool IsValid => Shader.Id != 0 && _color >= 0;
 
-    /// <summary>Uniforms shared by every draw of one camera.</summary>
-    public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, Vector4 fog)
+    /// <summary>Uniforms shared by every draw of one camera; <paramref name="viewport"/> is in target pixels, GL rows (x, y from the bottom, width, height).</summary>
+    public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, Vector4 fog, Vector4 viewport, bool specular)
     {
+        Raylib.SetShaderValue(Shader, _viewport, viewport, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _specular, specular ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
@@ -35,8 +40,11 @@ internal sealed unsafe class ShaderProgram
     }
 
     /// <summary>Uniforms and textures of one draw (DrawMesh draws at once, so no batch flush is needed between draws).</summary>
-    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, bool tint, bool flipMain, Texture2D main, Texture2D detailTex)
+    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, bool tint, bool flipMain, Texture2D main, Texture2D detailTex,
+        Texture2D reflection, float reflectivity)
     {
+        Raylib.SetShaderValue(Shader, _reflect, reflectivity, ShaderUniformDataType.Float);
+        Material.Maps[(int)MaterialMapIndex.Normal].Texture = reflection;
         Raylib.SetShaderValue(Shader, _color, color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);

@@ -1,6 +1,6 @@
 namespace Platform.Render.Backend;
 
-/// <summary>The one GLSL program behind every shader kind; a mode uniform picks lit, unlit or vertex-colour shading.</summary>
+/// <summary>The one GLSL program behind every shader kind; a mode uniform picks lit, unlit or vertex-colour shading, and a reflection share mixes in a mirror's texture.</summary>
 internal static class ShaderSource
 {
     public const string Vertex = """
@@ -34,6 +34,7 @@ internal static class ShaderSource
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform sampler2D texture2; // a mirror camera's render texture, sampled by viewport position
         uniform vec4 uColor;
         uniform vec3 uEmission;
         uniform float uGloss;
@@ -46,6 +47,9 @@ internal static class ShaderSource
         uniform vec3 uAmbient;
         uniform vec3 uCamPos;
         uniform vec4 uFog;      // rgb colour, a density (0 = none)
+        uniform vec4 uViewport; // x, y (GL rows, from the bottom), width, height in target pixels
+        uniform float uSpecular; // 0: no per-pixel highlight
+        uniform float uReflect; // share of the reflection in the final colour (0 = none)
         out vec4 finalColor;
         void main()
         {
@@ -61,8 +65,15 @@ internal static class ShaderSource
                 float nl = max(dot(n, l), 0.0);
                 vec3 v = normalize(uCamPos - fragPos);
                 vec3 h = normalize(l + v);
-                float spec = uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
+                float spec = uSpecular * uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
                 rgb = c.rgb * (uAmbient + uLightColor * nl) + uLightColor * spec * nl;
+            }
+            if (uReflect > 0.0)
+            {
+                // The mirror camera shares this camera's projection in x and y, so the reflection
+                // of what lies behind this fragment sits at the same place in its texture.
+                vec2 screenUv = (gl_FragCoord.xy - uViewport.xy) / uViewport.zw;
+                rgb = mix(rgb, texture(texture2, screenUv).rgb, uReflect);
             }
             rgb += uEmission;
             if (uFog.a > 0.0)

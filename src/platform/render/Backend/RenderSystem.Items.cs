@@ -1,0 +1,110 @@
+using System.Numerics;
+using Platform.Core;
+using Raylib_cs;
+
+namespace Platform.Render.Backend;
+
+public sealed partial class RenderSystem
+{
+    struct DrawItem
+    {
+        public Renderer Renderer;
+        public Mesh Mesh;
+        public Material Material;
+        public Matrix4x4 Model;
+        public float Distance;
+        public bool Tint;
+    }
+
+    /// <summary>What one camera draws; one per nesting level, so a camera rendered from a hook keeps the outer camera's lists intact.</summary>
+    sealed class DrawQueue
+    {
+        public readonly List<Renderer> Scratch = new();
+        public readonly List<DrawItem> Opaque = new(), Transparent = new();
+
+        public void Clear()
+        {
+            Scratch.Clear();
+            Opaque.Clear();
+            Transparent.Clear();
+        }
+    }
+
+    // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
+    static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    static readonly Comparison<DrawItem> ByMaterialComparer = static (a, b) =>
+    {
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
+        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
+    };
+
+    void Collect(RenderWorld world, Camera cam, Vector3 camPos, DrawQueue queue)
+    {
+        // A pre-draw hook may add or remove renderers: walk a copy.
+        var scratch = queue.Scratch;
+        scratch.AddRange(world.Renderers);
+        int mask = cam.CullingMask;
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var r = scratch[i];
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.InStaticBatch || !r.IsVisibleTo(mask)) continue;
+            r.PrepareForCamera(cam);
+            var mesh = r.DrawMesh;
+            if (mesh is null || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) continue;
+            var entry = _meshes.Get(mesh);
+            if (entry.Version != mesh.Version) continue;
+            if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
+            var bounds = r.Bounds;
+            if (!cam.CanSee(bounds)) continue;
+            RenderWorld.RunPreDrawHooks(r, cam);
+            var mat = r.DrawMaterial;
+            if (mat is null || mat.IsDestroyed) mat = _fallback;
+            var item = new DrawItem { Renderer = r, Mesh = mesh, Material = mat, Model = r.DrawMatrix, Distance = Vector3.DistanceSquared(bounds.Center, camPos) };
+            if (mat.IsTransparent) queue.Transparent.Add(item); else queue.Opaque.Add(item);
+        }
+        scratch.Clear();
+        var batches = _static.All;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((mask & (1 << b.Layer)) == 0 || !cam.CanSee(b.Bounds)) continue;
+            queue.Opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
+        }
+    }
+
+    void Draw(in DrawItem item)
+    {
+        var m = item.Material;
+        var main = _textures.Get(m.MainTexture, out bool topDown);
+        bool detail = m.IsKeywordEnabled(Material.DetailKeyword);
+        var detailTex = detail ? _textures.Get(m.GetTexture(Material.DetailAlbedoProperty), out _) : _textures.White;
+        int mode = m.Shader switch { ShaderKind.Unlit => 1, ShaderKind.VertexColorAlpha or ShaderKind.Additive => 2, _ => 0 };
+        bool additive = m.Shader == ShaderKind.Additive;
+        if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
+        var emission = m.HasProperty(Material.EmissionColorProperty) ? Rgb(m.GetColor(Material.EmissionColorProperty)) : Vector3.Zero;
+        var reflection = _textures.White;
+        float reflectivity = 0f;
+        if (m.Shader == ShaderKind.Reflective && m.GetTexture(Material.ReflectionTexProperty) is RenderTexture rt
+            && !rt.IsDestroyed && !ReferenceEquals(rt, _drawingInto))
+        {
+            // Never sample the texture being drawn into (a mirror seen by its own reflection camera).
+            reflection = _textures.Get(rt, out _);
+            reflectivity = Math.Clamp(m.GetFloat(Material.ReflectivityProperty), 0f, 1f);
+        }
+        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, item.Tint, topDown, main, detailTex, reflection, reflectivity);
+        var entry = _meshes.Get(item.Mesh);
+        var model = Matrix4x4.Transpose(item.Model);
+        var parts = entry.Parts;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (entry.Dynamic) part.TriangleCount = entry.UsedTriangles;
+            Raylib.DrawMesh(part, _program.Material, model);
+            DrawCalls++;
+        }
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+}
