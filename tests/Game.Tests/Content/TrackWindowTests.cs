@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Platform.Tests.Window;
 using Xunit.Abstractions;
 
@@ -7,31 +6,12 @@ namespace Game.Tests.Content;
 /// <summary>The game, run in its real window, shows a track: sky above, road and grass below.</summary>
 public class TrackWindowTests(ITestOutputHelper output)
 {
-    /// <summary>Runs the game in a child process (a missing display must not take the test host down); null when no display can be had.</summary>
     PngImage? Screenshot(string scene, int frames)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "nitro-garage-track-window", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        string dir = WindowRun.NewFolder("track-window");
         string shot = Path.Combine(dir, "shot.png");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var args = new List<string> { Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir };
-        ProcessStartInfo psi;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi = new ProcessStartInfo(dotnet);
-        else if (File.Exists("/usr/bin/xvfb-run") || File.Exists("/usr/local/bin/xvfb-run"))
-        {
-            psi = new ProcessStartInfo("xvfb-run");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet }) psi.ArgumentList.Add(a);
-        }
-        else { output.WriteLine("Skipped: no DISPLAY and no xvfb-run on this machine."); return null; }
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.RedirectStandardOutput = true;
-        psi.RedirectStandardError = true;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new Exception("The game did not finish."); }
-        output.WriteLine(stdout.Result);
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
+        var args = new[] { "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir };
+        if (!WindowRun.Program(output, "app.dll", args, 120_000, out _)) return null;
         Assert.True(File.Exists(shot), "no screenshot written");
         return PngImage.Load(shot);
     }

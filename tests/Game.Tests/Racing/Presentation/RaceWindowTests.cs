@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Platform.Tests.Window;
 using Xunit.Abstractions;
@@ -10,30 +9,12 @@ public class RaceWindowTests(ITestOutputHelper output)
 {
     (PngImage img, JsonElement report)? Run(params string[] extra)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "nitro-garage-race-window", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
+        string dir = WindowRun.NewFolder("race-window");
         string shot = Path.Combine(dir, "shot.png"), report = Path.Combine(dir, "report.json");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var args = new List<string> { Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Track 1", "--autopilot", "--seconds", "20",
+        var args = new List<string> { "--scene", "Track 1", "--autopilot", "--seconds", "20",
             "--screenshot", shot, "--report", report, "--data-dir", dir, "--seed", "7" };
         args.AddRange(extra);
-        ProcessStartInfo psi;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi = new ProcessStartInfo(dotnet);
-        else if (File.Exists("/usr/bin/xvfb-run") || File.Exists("/usr/local/bin/xvfb-run"))
-        {
-            psi = new ProcessStartInfo("xvfb-run");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet }) psi.ArgumentList.Add(a);
-        }
-        else { output.WriteLine("Skipped: no DISPLAY and no xvfb-run on this machine."); return null; }
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.RedirectStandardOutput = true;
-        psi.RedirectStandardError = true;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(180_000)) { p.Kill(true); throw new Exception("The game did not finish."); }
-        output.WriteLine(stderr.Result);
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
+        if (!WindowRun.Program(output, "app.dll", args, 180_000, out _)) return null;
         Assert.True(File.Exists(shot), "no screenshot written");
         return (PngImage.Load(shot), JsonDocument.Parse(File.ReadAllText(report)).RootElement);
     }
