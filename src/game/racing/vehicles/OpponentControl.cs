@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Racing.Race;
+using Platform.Kits.Vehicle;
 using Platform.Physics;
 
 namespace Game.Racing.Vehicles;
@@ -19,6 +20,7 @@ public partial class OpponentControl : Behaviour
     public Statistics? stats;
     public Car_Controller? car_controller;
     public Motorbike_Controller? bike_controller;
+    public VehicleController? vehicleController;
     public float accelerationSensitivity = 1;
     public float accelerationWander = 0.1f;
     public float accelerationFluctationRate = 0.5f;
@@ -72,6 +74,8 @@ public partial class OpponentControl : Behaviour
         stats = GetComponent<Statistics>();
         car_controller = GetComponent<Car_Controller>();
         bike_controller = GetComponent<Motorbike_Controller>();
+        vehicleController = GetComponent<VehicleController>();
+        if (vehicleController) vehicleController!.ExternalController = true;
         body = GetComponent<RigidBody>();
         randomValue = Rng.Value * 99.999f;
     }
@@ -132,6 +136,7 @@ public partial class OpponentControl : Behaviour
         float controllerTop = 0;
         if (car_controller) { currentSpeed = car_controller!.currentSpeed; controllerTop = car_controller.topSpeed; }
         else if (bike_controller) { currentSpeed = bike_controller!.currentSpeed; controllerTop = bike_controller.topSpeed; }
+        else if (vehicleController) { currentSpeed = vehicleController!.Speed; controllerTop = vehicleController.MaxSpeed; }
         topSpeed = brakezone || stats!.knockedOut ? brakeSpeed : controllerTop;
     }
 
