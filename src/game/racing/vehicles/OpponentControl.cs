@@ -68,6 +68,8 @@ public partial class OpponentControl : Behaviour
 
     [NotCopied] RigidBody? body;
     [NotCopied] int ignoreCollisionLayer = -1;
+    [NotCopied] bool cautionBaseKnown;
+    [NotCopied] float editorCautionSpeed;
 
     public override void Awake()
     {
@@ -90,6 +92,11 @@ public partial class OpponentControl : Behaviour
     /// <summary>Applies a difficulty's throttle gains, throttle wander and nitro chance (Custom keeps the editor values).</summary>
     public void SetDifficulty(AiDifficulty level)
     {
+        // The gains saturate within a few km/h and the cars sit on their top speed along the straights,
+        // so on our tracks the lap is made in the bends: each level also scales the editor's cornering
+        // caution (the share of top speed kept in a sharp turn), Easy slower and Hard faster through them.
+        if (!cautionBaseKnown) { editorCautionSpeed = cautionSpeed; cautionBaseKnown = true; }
+        if (level != AiDifficulty.Custom) cautionSpeed = Mathx.Clamp01(editorCautionSpeed * CautionScale(level));
         switch (level)
         {
             case AiDifficulty.Easy:
@@ -109,6 +116,14 @@ public partial class OpponentControl : Behaviour
                 break;
         }
     }
+
+    /// <summary>How much of the editor's cornering caution speed a level keeps (Meduim drives as set).</summary>
+    public static float CautionScale(AiDifficulty level) => level switch
+    {
+        AiDifficulty.Easy => 0.8f,
+        AiDifficulty.Hard => 1.25f,
+        _ => 1f,
+    };
 
     public void RandomizeAIBehaviour()
     {
