@@ -44,8 +44,9 @@ public sealed partial class PhysicsSystem
         sb.Tag = c;
         c.StaticBody = sb;
         PlaceStatic(c);
-        BuildStaticShapes(c);
+        // Static before the shapes go in, so the tree's pair filter already sees a static body.
         sb.MotionType = MotionType.Static;
+        BuildStaticShapes(c);
     }
 
     void Detach(Collider c)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Platform.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -51,6 +53,19 @@ public sealed partial class PhysicsSystem : EngineSystem
         var filter = new CollisionFilter(this, World.NarrowPhaseFilter);
         World.BroadPhaseFilter = filter;
         World.NarrowPhaseFilter = filter;
+        World.DynamicTree.Filter = TreePairFilter;
+    }
+
+    // Two static bodies never collide, yet the tree's default filter only drops shapes of one body:
+    // a track's neighbouring static meshes (road, kerbs, grass, barriers) then put tens of thousands
+    // of static pairs into the broad phase, which the narrow phase walked every step until they aged out.
+    static bool TreePairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (ReferenceEquals(ba, bb)) return false;
+        return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
     }
 
     /// <summary>The engine's physics system, or null when it runs without physics.</summary>

@@ -1,5 +1,6 @@
 using Game.Racing.Presentation;
 using Game.Racing.Vehicles;
+using Platform.Kits.Vehicle;
 
 namespace Game.Racing.Race;
 
@@ -84,6 +85,16 @@ public partial class RaceManager
         assembly.LoadRacePreferences();
         var car = assembly.currentCar;
         if (car == null) return;
+        // --autopilot: the racer's AI drives the player's car. A garage (kit) car has no player input
+        // component that would hand it over, so the race does it here for every kind of car.
+        if (Engine.Autopilot)
+        {
+            var stats = car.GetComponent<Statistics>();
+            if (stats != null) stats.AIMode();
+            // Like the AI's kit cars it waits for the start signal (StartRace hands control back).
+            var kit = car.GetComponent<VehicleController>();
+            if (kit != null) kit.CanControl = false;
+        }
         if (_raceType == RaceType.TimeTrial)
         {
             car.AddComponent<TimeTrialConfig>();

@@ -6,6 +6,7 @@ public partial class OpponentControl
 {
     public void NavigateAI()
     {
+        if (vehicleController && !vehicleController!.CanControl) return;
         target = stats!.target;
         if (!target) return;
         var t = Transform;
@@ -51,6 +52,14 @@ public partial class OpponentControl
             b.motorInput = motor;
             b.brakeInput = brake;
             b.steerInput = steer + avoidanceSteer;
+        }
+        else if (vehicleController)
+        {
+            var k = vehicleController!;
+            k.ThrottleInput = motor;
+            k.BrakeInput = brake;
+            k.HandbrakeInput = 0;
+            k.SteerInput = steer + avoidanceSteer;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Racing.Race;
+using Platform.Kits.Vehicle;
 using Platform.Physics;
 
 namespace Game.Racing.Vehicles;
@@ -19,6 +20,7 @@ public partial class OpponentControl : Behaviour
     public Statistics? stats;
     public Car_Controller? car_controller;
     public Motorbike_Controller? bike_controller;
+    public VehicleController? vehicleController;
     public float accelerationSensitivity = 1;
     public float accelerationWander = 0.1f;
     public float accelerationFluctationRate = 0.5f;
@@ -66,12 +68,16 @@ public partial class OpponentControl : Behaviour
 
     [NotCopied] RigidBody? body;
     [NotCopied] int ignoreCollisionLayer = -1;
+    [NotCopied] bool cautionBaseKnown;
+    [NotCopied] float editorCautionSpeed;
 
     public override void Awake()
     {
         stats = GetComponent<Statistics>();
         car_controller = GetComponent<Car_Controller>();
         bike_controller = GetComponent<Motorbike_Controller>();
+        vehicleController = GetComponent<VehicleController>();
+        if (vehicleController) vehicleController!.ExternalController = true;
         body = GetComponent<RigidBody>();
         randomValue = Rng.Value * 99.999f;
     }
@@ -86,6 +92,11 @@ public partial class OpponentControl : Behaviour
     /// <summary>Applies a difficulty's throttle gains, throttle wander and nitro chance (Custom keeps the editor values).</summary>
     public void SetDifficulty(AiDifficulty level)
     {
+        // The gains saturate within a few km/h and the cars sit on their top speed along the straights,
+        // so on our tracks the lap is made in the bends: each level also scales the editor's cornering
+        // caution (the share of top speed kept in a sharp turn), Easy slower and Hard faster through them.
+        if (!cautionBaseKnown) { editorCautionSpeed = cautionSpeed; cautionBaseKnown = true; }
+        if (level != AiDifficulty.Custom) cautionSpeed = Mathx.Clamp01(editorCautionSpeed * CautionScale(level));
         switch (level)
         {
             case AiDifficulty.Easy:
@@ -105,6 +116,14 @@ public partial class OpponentControl : Behaviour
                 break;
         }
     }
+
+    /// <summary>How much of the editor's cornering caution speed a level keeps (Meduim drives as set).</summary>
+    public static float CautionScale(AiDifficulty level) => level switch
+    {
+        AiDifficulty.Easy => 0.8f,
+        AiDifficulty.Hard => 1.25f,
+        _ => 1f,
+    };
 
     public void RandomizeAIBehaviour()
     {
@@ -132,6 +151,7 @@ public partial class OpponentControl : Behaviour
         float controllerTop = 0;
         if (car_controller) { currentSpeed = car_controller!.currentSpeed; controllerTop = car_controller.topSpeed; }
         else if (bike_controller) { currentSpeed = bike_controller!.currentSpeed; controllerTop = bike_controller.topSpeed; }
+        else if (vehicleController) { currentSpeed = vehicleController!.Speed; controllerTop = vehicleController.MaxSpeed; }
         topSpeed = brakezone || stats!.knockedOut ? brakeSpeed : controllerTop;
     }
 

@@ -55,6 +55,24 @@ public class DriverRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Easy, 0.24f)]
+    [InlineData(Meduim, 0.3f)]
+    [InlineData(Hard, 0.375f)]
+    [InlineData(Custom, 0.3f)]
+    public void HarderLevelsKeepMoreSpeedInTheBendsWithoutCompounding(OpponentControl.AiDifficulty level, float cautionSpeed)
+    {
+        OpponentControl ai = null!;
+        _h.Build(() => ai = new SceneObject("AI").AddComponent<OpponentControl>());
+        ai.cautionSpeed = 0.3f;
+        // Applying a level again (or after another level) scales the editor's value, never the last result;
+        // Custom leaves the editor's value alone.
+        if (level != Custom) { ai.SetDifficulty(Hard); ai.SetDifficulty(Easy); }
+        ai.SetDifficulty(level);
+        ai.SetDifficulty(level);
+        Assert.Equal(cautionSpeed, ai.cautionSpeed, 5);
+    }
+
+    [Theory]
     //          other car at (x, z)   front  left   right  swerve
     [InlineData(null, null,           false, false, false, 0f)]       // alone: the rays start inside the car and must not see it
     [InlineData(2.4f, 0f,             false, false, true,  -0.05f)]   // a racer on the right pushes left
