@@ -44,7 +44,8 @@ public static class RaceSceneSetup
         GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
         new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
         new SceneObject("Ranking").AddComponent<RankManager>();
-        RaceScreenBuilder.Build("Main Menu");
+        var raceUi = RaceScreenBuilder.Build("Main Menu");
+        KitControlsBuilder.Build(raceUi);
 
         // The track's overview camera becomes the starting-grid view; the manager owns the listener.
         var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
