@@ -58,16 +58,29 @@ public sealed partial class WheelCollider
         }
         if (!n.IsActive && motor == 0f) { _hit.Force = 0; return; }
 
+        var normal = _hit.Normal;
+        var point = _hit.Point;
+        var com = (Vector3)n.Position;
+        var rel = point - com;
+        var v = (Vector3)n.Velocity + Vector3.Cross(n.AngularVelocity, rel);
+
         // Suspension: zero force at the target point of the travel; a higher target rests less compressed.
+        // The damper works on the wheel's speed into the ground now, not on the change since the last step: a
+        // damper that lags a step feeds the car's roll instead of calming it once it is stiff (race presets).
         float rest = (1f - Math.Clamp(SuspensionSpring.TargetPosition, 0f, 1f)) * _suspensionDistance;
-        float compVel = float.IsNaN(_lastCompression) ? 0f : (_compression - _lastCompression) / dt;
+        float compVel = -Vector3.Dot(v, normal);
         _lastCompression = _compression;
         float spring = Sanitize(SuspensionSpring.Spring), damper = Sanitize(SuspensionSpring.Damper);
-        float load = MathF.Max(0f, spring * (_compression - rest) + damper * compVel);
+        // Implicit spring and damper: the force is the one the suspension will have at the end of the step, after
+        // the force itself (and gravity) moved the wheel's point, so a stiff race preset on a light share of the body
+        // settles instead of rocking the car in a cycle a few steps long.
+        float mUp = EffectiveMass(n, rel, normal);
+        float gUp = body.UseGravity ? -Vector3.Dot(gravity, normal) : 0f;
+        float kd = spring * dt + damper;
+        float load = MathF.Max(0f, (spring * (_compression - rest) + kd * (compVel + gUp * dt)) / (1f + kd * dt / mUp));
         load = MathF.Min(load, body.Mass * 100f);
         _hit.Force = load;
 
-        var normal = _hit.Normal;
         var steer = Quaternion.CreateFromAxisAngle(_up, _steerAngle * Mathx.Deg2Rad);
         var fwd = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, Transform.Rotation), steer);
         fwd -= normal * Vector3.Dot(fwd, normal);
@@ -75,10 +88,6 @@ public sealed partial class WheelCollider
         var side = Vector3.Cross(normal, fwd);
         _hit.ForwardDir = fwd; _hit.SidewaysDir = side;
 
-        var point = _hit.Point;
-        var com = (Vector3)n.Position;
-        var rel = point - com;
-        var v = (Vector3)n.Velocity + Vector3.Cross(n.AngularVelocity, rel);
         float vLong = Vector3.Dot(v, fwd), vLat = Vector3.Dot(v, side);
         var g = body.UseGravity ? gravity : Vector3.Zero;
         float gLong = Vector3.Dot(g, fwd), gLat = Vector3.Dot(g, side);

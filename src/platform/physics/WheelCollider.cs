@@ -46,6 +46,15 @@ public sealed partial class WheelCollider : Component
     public float Rpm => _omega * (60f / (2f * MathF.PI));
     /// <summary>True when the suspension ray touched ground in the last physics step.</summary>
     public bool IsGrounded => _grounded;
+    /// <summary>
+    /// The largest forward force (N) the tyre could pass to the ground in the last physics step: its load times the
+    /// peak of <see cref="ForwardFriction"/>, its stiffness and the ground material's friction; 0 when airborne.
+    /// A drive aid can keep the wheel torque under this force × <see cref="Radius"/> so the tyre grips instead of spinning.
+    /// </summary>
+    public float PeakForwardForce => _grounded ? _hit.Force * Finite(ForwardFriction.ExtremumValue) * Finite(ForwardFriction.Stiffness) * GroundFriction() : 0f;
+
+    static float Finite(float v) => float.IsFinite(v) && v > 0 ? v : 0;
+
     /// <summary>The body this wheel pushes, or null.</summary>
     public RigidBody? AttachedRigidBody => Body;
 

@@ -59,6 +59,7 @@ public static class RaceSceneSetup
         new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
         new SceneObject("Ranking").AddComponent<RankManager>();
         var ui = RaceScreenBuilder.Build("Main Menu");
+        KitControlsBuilder.Build(ui);
 
         // The track's overview camera becomes the starting-grid view; the manager owns the listener.
         var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);

@@ -154,6 +154,13 @@ public partial class ConfigureCarManager
             p.StartColor = colour;
             p.Stop();
         }
+        // The nitro gauge finds the flames by their tag and the car's flame switches hold them through the
+        // particle seam; both start the whole effect (its core flames play with it).
+        carNos.Tag = "NOSParticle";
+        var link = carNos.GetComponent<ParticleEmitterLink>();
+        if (link == null) link = carNos.AddComponent<ParticleEmitterLink>();
+        var switches = currentCar!.GetComponent<CarController1>();
+        if (switches != null) switches.nosRef = new IParticleEmitter?[] { link };
     }
 
     // The saved controls setting counts touch, wheel, tilt; the kit counts touch, tilt, wheel.

@@ -39,29 +39,42 @@ public partial class VehicleController
         if (!EngineRunning) return 0f;
         float t = DriveInput * wheel.PowerMultiplier * Direction * (1f - Clutch) * (1f + BoostInput) * EngineTorqueAt(EngineRpm)
                   * CurrentGearRatio * FinalDriveRatio / Math.Max(PoweredWheelCount, 1);
-        return t * TopSpeedFade() * (0.5f + 0.5f * Mathx.Clamp01(Health)) * TractionFactor(wheel);
+        return TractionLimit(wheel, t * TopSpeedFade() * (0.5f + 0.5f * Mathx.Clamp01(Health)));
     }
 
-    // Traction control: a wheel that spins faster than the road eases off, so the torque turns into speed, not smoke.
-    float TractionFactor(VehicleWheel wheel)
+    // Traction control: the torque is kept under what the tyre can pass to the road at its load (all of it at full
+    // control, none of the cut at 0), so the torque turns into speed, not smoke. Cutting the torque only once the
+    // wheel already spins switches it on and off every few steps and loses most of the launch.
+    float TractionLimit(VehicleWheel wheel, float torque)
     {
         var c = wheel.Collider;
-        if (c == null || TractionControl <= 0f || !c.GetGroundHit(out var hit)) return 1f;
-        float slip = MathF.Abs(hit.ForwardSlip);
-        return 1f - Mathx.Clamp01(TractionControl) * Mathx.Clamp01((slip - 0.3f) / 0.5f);
+        float tc = Mathx.Clamp01(TractionControl);
+        if (c == null || tc <= 0f || !c.IsGrounded) return torque;
+        float grip = c.PeakForwardForce * c.Radius * TractionHeadroom;
+        float limit = grip + (1f - tc) * MathF.Max(0f, MathF.Abs(torque) - grip);
+        // A wheel that spins all the same (over a kerb, on a slick patch) eases off further, gradually.
+        c.GetGroundHit(out var hit);
+        limit *= 1f - tc * Mathx.Clamp01((MathF.Abs(hit.ForwardSlip) - 0.5f) / 1.5f);
+        return Math.Clamp(torque, -limit, limit);
     }
+
+    /// <summary>Share of the tyre's peak grip that full traction control lets the drive use.</summary>
+    const float TractionHeadroom = 1f;
 
     /// <summary>Full-throttle torque (N·m) of one powered wheel in a gear at the peak engine torque.</summary>
     public float FullThrottleTorque(int gear) =>
         MaxEngineTorque * (GearRatios.Length == 0 ? 1f : GearRatios[Math.Clamp(gear, 0, GearRatios.Length - 1)]) * FinalDriveRatio / Math.Max(PoweredWheelCount, 1);
 
     /// <summary>
-    /// The kit's top-speed limiter: 1 well below <see cref="MaxSpeed"/>, 0 at it (the last 3 units fade the torque so the car
+    /// The kit's top-speed limiter: 1 well below <see cref="MaxSpeed"/>, 0 at it (the last 5 units fade the torque so the car
     /// settles at the top speed instead of overshooting). Reverse is limited to 30 % of the top speed. Rules that set torques of their own multiply by it.
     /// </summary>
     public float TopSpeedFactor => TopSpeedFade();
 
-    float TopSpeedFade() => Direction < 0 ? Mathx.Clamp01((MaxSpeed * 0.3f - Speed) / 3f) : Mathx.Clamp01((MaxSpeed - Speed) / 3f);
+    float TopSpeedFade() => Direction < 0 ? Mathx.Clamp01((MaxSpeed * 0.3f - Speed) / TopSpeedFadeSpan) : Mathx.Clamp01((MaxSpeed - Speed) / TopSpeedFadeSpan);
+
+    // Wide enough that a hard launch in first gear, with the tyres still turning a little faster than the road, settles at the top speed instead of overshooting it.
+    const float TopSpeedFadeSpan = 5f;
 
     /// <summary>
     /// Adds a force (N, world space) to the body at the end of this physics step. All pushes of a step are summed
@@ -155,9 +168,23 @@ public partial class VehicleController
         if (_shiftTimer > 0) { _shiftTimer -= dt; Clutch = 1f; return; }
         Clutch = 0f;
         if (!AutomaticGear || Direction < 0 || GearRatios.Length == 0) return;
-        float wheelBased = wheelRpm * FinalDriveRatio;
-        if (MathF.Max(EngineRpm, wheelBased * CurrentGearRatio) > ShiftUpRpm && wheelBased * CurrentGearRatio > ShiftDownRpm && CurrentGear < GearRatios.Length - 1 && DriveInput > 0.1f) Shift(CurrentGear + 1);
-        else if (CurrentGear > 0 && wheelBased * GearRatios[CurrentGear] < ShiftDownRpm && wheelBased * GearRatios[CurrentGear - 1] < ShiftUpRpm * 0.9f) Shift(CurrentGear - 1);
+        // The gearbox shifts on the road speed: a wheel spinning at the launch (or lifted over a kerb) must not shift up,
+        // and a shift up is taken only when the next gear still keeps the engine above the shift-down speed, or the
+        // box hunts between two gears with its clutch open and the car stops gaining speed.
+        float wheelBased = MathF.Min(wheelRpm, RoadWheelRpm()) * FinalDriveRatio;
+        int g = Math.Clamp(CurrentGear, 0, GearRatios.Length - 1);
+        if (g < GearRatios.Length - 1 && DriveInput > 0.1f && wheelBased * GearRatios[g] > ShiftUpRpm && wheelBased * GearRatios[g + 1] > ShiftDownRpm * 1.1f) Shift(g + 1);
+        else if (g > 0 && wheelBased * GearRatios[g] < ShiftDownRpm && wheelBased * GearRatios[g - 1] < ShiftUpRpm * 0.9f) Shift(g - 1);
+    }
+
+    // Rpm a powered wheel would turn at if it rolled with the car, from the car's forward speed and the wheels' radius.
+    float RoadWheelRpm()
+    {
+        float radius = 0f;
+        int n = 0;
+        foreach (var w in Wheels) if (w.Powered && w.Collider != null) { radius += w.Collider.Radius; n++; }
+        if (n == 0) return float.MaxValue;
+        return MathF.Abs(ForwardSpeed) / (radius / n) * (60f / (2f * MathF.PI));
     }
 
     void Shift(int gear) { CurrentGear = gear; _shiftTimer = ShiftTime; Clutch = 1f; }

@@ -76,6 +76,7 @@ public class KitCarRulesTests : IDisposable
     {
         var car = Race(tag: tag, gauge: false);
         car.ExternalController = true;
+        car.TractionControl = 0; // the grip limit follows the load, which changes between the step and the check
         car.ThrottleInput = 1;
         _s.H.Step(2);
         var rl = car.Wheels.First(w => w.Collider!.Name == "RL");
