@@ -59,7 +59,7 @@ public static partial class TrackGeometry
     static Vector3 Edge(TrackCenterline c, int i, float side) => c.Positions[i] + c.Rights[i] * (side * c.Widths[i] * 0.5f);
 
     /// <summary>
-    /// Verges from the road edge to the barrier (gravel run-off where the design calls for it), then
+    /// Verges from the road edge to the barrier (gravel run-off outside the tight corners), then
     /// an apron behind the barrier and an embankment down to the ground plane where the road climbs.
     /// </summary>
     static void BuildVerges(TrackBuild build, Sides sides, float groundY, int max)

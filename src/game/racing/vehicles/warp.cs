@@ -6,7 +6,7 @@ namespace Game.Racing.Vehicles;
 /// Speed lines on a child of a vehicle-kit car: the first two effects run above 70% of the car's top
 /// speed, all four above 90%, none below. A car with fewer effects runs what it has.
 /// </summary>
-#pragma warning disable CS8981 // the design names this component in lower case
+#pragma warning disable CS8981 // the game has always called this component "warp", in lower case
 public class warp : Behaviour
 {
     public static warp? instance;

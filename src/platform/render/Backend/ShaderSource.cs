@@ -65,8 +65,8 @@ internal static class ShaderSource
                 float nl = max(dot(n, l), 0.0);
                 vec3 v = normalize(uCamPos - fragPos);
                 vec3 h = normalize(l + v);
-                float spec = uSpecular * uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
-                rgb = c.rgb * (uAmbient + uLightColor * nl) + uLightColor * spec * nl;
+                float shine = uSpecular * uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
+                rgb = c.rgb * (uAmbient + uLightColor * nl) + uLightColor * shine * nl;
             }
             if (uReflect > 0.0)
             {
