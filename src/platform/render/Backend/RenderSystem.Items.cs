@@ -47,6 +47,7 @@ public sealed partial class RenderSystem
         var scratch = queue.Scratch;
         scratch.AddRange(world.Renderers);
         int mask = cam.CullingMask;
+        var frustum = Frustum.Of(cam);
         for (int i = 0; i < scratch.Count; i++)
         {
             var r = scratch[i];
@@ -58,7 +59,7 @@ public sealed partial class RenderSystem
             if (entry.Version != mesh.Version) continue;
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
-            if (!cam.CanSee(bounds)) continue;
+            if (!frustum.Intersects(bounds)) continue;
             RenderWorld.RunPreDrawHooks(r, cam);
             var mat = r.DrawMaterial;
             if (mat is null || mat.IsDestroyed) mat = _fallback;
@@ -70,7 +71,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if ((mask & (1 << b.Layer)) == 0 || !cam.CanSee(b.Bounds)) continue;
+            if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             queue.Opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
         }
     }
@@ -104,6 +105,7 @@ public sealed partial class RenderSystem
             if (entry.Dynamic) part.TriangleCount = entry.UsedTriangles;
             Raylib.DrawMesh(part, _program.Material, model);
             DrawCalls++;
+            _stats.Add(RenderStats.Figure.Triangles, part.TriangleCount);
         }
         if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
     }
