@@ -91,6 +91,7 @@ public sealed partial class RenderSystem
         }
         Rlgl.DisableScissorTest();
 
+        _surfaceMaterial = null;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();
