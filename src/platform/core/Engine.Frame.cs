@@ -5,6 +5,9 @@ public sealed partial class Engine
     /// <summary>Frames whose store commit ran (tests, benchmarks).</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>Milliseconds of each frame phase (for the run report).</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>
     /// Runs one frame of <paramref name="unscaledSeconds"/>: input, Starts, physics steps, Update,
     /// routines and calls, tweens and animation, LateUpdate, render, end of frame, destroys, the store
@@ -15,6 +18,8 @@ public sealed partial class Engine
         _current = this;
         Time.Advance((long)Math.Round(unscaledSeconds * 1e6));
         var systems = _systems;
+        var profile = Profile;
+        profile.BeginFrame();
 
         // 1. Input and pointer events; work posted from other threads.
         MainThread.Drain(Logger);
@@ -22,6 +27,7 @@ public sealed partial class Engine
 
         // 2. Starts of components created since the last frame.
         RunPendingStarts();
+        profile.End(FrameProfile.Phase.Input);
 
         // 3. Physics steps while a step's worth of scaled time is due.
         int steps = 0;
@@ -48,6 +54,7 @@ public sealed partial class Engine
         // Too far behind: drop what a frame cannot catch up, so one slow frame does not snowball.
         if (steps == Clock.MaxStepsPerFrame && Time.PhysicsAccumulator >= Clock.FixedStepMicros)
             Time.PhysicsAccumulator %= Clock.FixedStepMicros;
+        profile.End(FrameProfile.Phase.Physics);
 
         // 4. Update, then routines, then delayed calls.
         RunPendingStarts();
@@ -59,6 +66,7 @@ public sealed partial class Engine
         }
         RunRoutines();
         RunDelayedCalls();
+        profile.End(FrameProfile.Phase.Update);
 
         // 5. Tweens and animation, then the inverse-kinematics pass (only objects with a live animator
         // take part: there is no pose to set goals on otherwise), then the systems that solve the goals.
@@ -70,6 +78,7 @@ public sealed partial class Engine
             if (b.Live && b.Started && b.SceneObject.LiveAnimators > 0) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
         }
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 6);
+        profile.End(FrameProfile.Phase.Animation);
 
         // 6. LateUpdate.
         RunPendingStarts();
@@ -80,8 +89,11 @@ public sealed partial class Engine
             if (b.Live && b.Started) { try { b.LateUpdate(); } catch (Exception e) { Logger.Exception(b, "LateUpdate", e); } }
         }
 
+        profile.End(FrameProfile.Phase.LateUpdate);
+
         // 7. Render.
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 7);
+        profile.End(FrameProfile.Phase.Render);
 
         // 8. End of frame.
         RunRoutinesOf(WaitKind.EndOfFrame);
@@ -89,6 +101,8 @@ public sealed partial class Engine
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 8);
         Store.Commit();
         Scenes.ProcessPending();
+        profile.End(FrameProfile.Phase.EndFrame);
+        profile.EndFrame();
         FramesRun++;
     }
 

@@ -22,6 +22,7 @@ public static class RunReport
             json.WriteNumber("warnings", engine.Logger.Warnings);
             json.WriteNumber("errors", engine.Logger.Errors);
             host.WriteReport(json);
+            ProfileReport.WritePhases(json, engine);
             foreach (var section in engine.ReportSections)
             {
                 try { section(json); }

@@ -147,6 +147,7 @@ public sealed class WindowHost : IHost
         float median = _times.Percentile(0.5), p99 = _times.Percentile(0.99);
         json.WriteNumber("fps", median > 0 ? Math.Round(1000.0 / median, 1) : 0);
         json.WriteNumber("frameMsP99", Math.Round(p99, 2));
+        if (_engine is not null) ProfileReport.WriteRender(json, _engine);
     }
 
     public void Dispose()

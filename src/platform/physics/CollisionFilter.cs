@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -13,6 +14,10 @@ internal sealed class CollisionFilter(PhysicsSystem system, INarrowPhaseFilter? 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        // Two static shapes (a track's triangles touching each other) never respond to each other:
+        // testing them would put every neighbouring triangle pair of the track through the narrow
+        // phase each step until the tree settles, tens of milliseconds a step when a race starts.
+        if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static) return false;
         var owners = system.ShapeOwners;
         if (!owners.TryGetValue(a.ShapeId, out var ca) || !owners.TryGetValue(b.ShapeId, out var cb)) return true;
         return system.LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer);

@@ -144,18 +144,10 @@ public sealed partial class Camera
         return Transform.Position + Vector3.Transform(cam, Transform.Rotation);
     }
 
-    /// <summary>True when a world-space box is at least partly inside the view (conservative sphere test).</summary>
-    public bool CanSee(BoundsBox box)
-    {
-        var cam = Vector3.Transform(box.Center, WorldToCameraMatrix);
-        float radius = box.Extents.Length();
-        if (cam.Z + radius < NearClipPlane || cam.Z - radius > FarClipPlane) return false;
-        if (Orthographic || _customProjection is not null) return true;
-        float tanY = MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f), tanX = tanY * Aspect;
-        // Distance of the centre outside each side plane, compared with the radius.
-        float cy = 1f / MathF.Sqrt(1 + tanY * tanY), cx = 1f / MathF.Sqrt(1 + tanX * tanX);
-        if ((MathF.Abs(cam.Y) - cam.Z * tanY) * cy > radius) return false;
-        if ((MathF.Abs(cam.X) - cam.Z * tanX) * cx > radius) return false;
-        return true;
-    }
+    /// <summary>
+    /// True when a world-space box may be inside the view: tested against the planes of the camera's
+    /// view and projection as they are now (orthographic and explicitly set ones included). For many
+    /// boxes, build one <see cref="Frustum"/> with <see cref="Frustum.Of"/> instead.
+    /// </summary>
+    public bool CanSee(BoundsBox box) => Frustum.Of(this).Intersects(box);
 }

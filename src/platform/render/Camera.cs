@@ -31,6 +31,12 @@ public sealed partial class Camera : Behaviour
     public int CullingMask = ~0;
     public CameraClearMode ClearMode = CameraClearMode.Skybox;
     public Color BackgroundColor = new(0.19f, 0.3f, 0.47f);
+    /// <summary>
+    /// Renderers whose bounds come out smaller than this many pixels across in this camera's view
+    /// are not drawn (a driver's thumb a hundred metres off, a far pole in a small mirror); 0 draws
+    /// every visible renderer. Static batches are never skipped this way.
+    /// </summary>
+    public float MinimumPixelSize = 2f;
     /// <summary>Draws into this texture instead of the screen (before the screen's cameras).</summary>
     public RenderTexture? TargetTexture;
 

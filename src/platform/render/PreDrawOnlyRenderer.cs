@@ -29,10 +29,11 @@ public sealed class PreDrawOnlyRenderer : ICameraRenderer
             // A hook may add or remove renderers (or render another camera): walk a copy.
             list.AddRange(_world.Renderers);
             int mask = camera.CullingMask;
+            var frustum = Frustum.Of(camera);
             for (int i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.IsDestroyed || !r.IsActiveAndEnabled || !r.IsVisibleTo(mask) || !camera.CanSee(r.Bounds)) continue;
+                if (r.IsDestroyed || !r.IsActiveAndEnabled || !r.IsVisibleTo(mask) || !frustum.Intersects(r.Bounds)) continue;
                 RenderWorld.RunPreDrawHooks(r, camera);
             }
         }

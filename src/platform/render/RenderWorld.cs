@@ -15,6 +15,9 @@ public sealed class RenderWorld
     internal readonly List<Renderer> Renderers = new();
     internal readonly List<Light> Lights = new();
 
+    /// <summary>What the window host's renderer did in the frames so far (all 0 headless).</summary>
+    public RenderStats Stats { get; } = new();
+
     /// <summary>Ambient light, fog and the sky's clear colour of this engine.</summary>
     public RenderSettingsData Settings { get; } = new();
 

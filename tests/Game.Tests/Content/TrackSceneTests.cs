@@ -159,6 +159,26 @@ public class TrackSceneTests : IDisposable
         Assert.All(again, m => Assert.Contains(m, materials));
     }
 
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void SceneryIsStaticAndThePuddlesAreWaterTheMinimapLeavesOut(string track)
+    {
+        Load(track);
+        var renderers = Scenes.FindObjectsOfType<MeshRenderer>();
+        var scenery = renderers.Where(r => r.Name is "Tree" or "Light Pole" or "Grandstand" or "Seats" or "Hill" or "Cloud").ToArray();
+        Assert.NotEmpty(scenery);
+        Assert.All(scenery, r => Assert.True(r.IsStatic, $"{r.Name} is not static"));
+        // Surfaces under a mirror and moving things are never merged away.
+        Assert.All(renderers.Where(r => r.SceneObject.GetComponent<Game.Racing.Presentation.Reflection>() != null), r => Assert.False(r.IsStatic));
+
+        var puddles = Find("Puddles");
+        Assert.Equal(Game.Racing.Presentation.Reflection.WaterLayer, puddles.Layer);
+        Camera? minimap = null;
+        _h.Build(() => minimap = Game.Content.Screens.RaceScreenBuilder.BuildCameras(Vector3.Zero, Vector3.UnitZ).SceneObject.GetComponentsInChildren<Camera>(true).First(c => c.Orthographic));
+        Assert.False(puddles.GetComponent<MeshRenderer>()!.IsVisibleTo(minimap!.CullingMask));
+        Assert.True(Find("Road").Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.IsVisibleTo(minimap.CullingMask));
+    }
+
     [Fact]
     public void TheStartCameraLooksDownTheStraightFromAboveTheGrid()
     {

@@ -38,6 +38,9 @@ public static partial class RaceScreenBuilder
         mc.ClearMode = CameraClearMode.SolidColor;
         mc.BackgroundColor = new Color(0.08f, 0.1f, 0.13f, 1f);
         mc.FarClipPlane = 400;
+        // Water (the puddles) is left off the map: from straight above a mirror shows only sky, and
+        // drawing it would cost a whole reflection render of the map's view every frame.
+        mc.CullingMask = ~(1 << Reflection.WaterLayer);
         mini.Transform.Position = new Vector3(0, 100, 0);
         mini.Transform.EulerAngles = new Vector3(90, 0, 0);
         var follow = mini.AddComponent<MinimapFollowTarget>();

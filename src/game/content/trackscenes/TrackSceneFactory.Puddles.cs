@@ -29,7 +29,9 @@ public static partial class TrackSceneFactory
         c.FrameAt(PuddleSpots[0].Along, out var origin, out var forward, out var right, out _);
         var up = Vec3.Normalized(Vector3.Cross(forward, right));
         if (up.Y < 0) up = -up;
-        var o = new SceneObject("Puddles") { Layer = GameLayers.Ground };
+        // On the water layer: no mirror draws it (it would show in its own reflection), and the
+        // minimap, whose top view would reflect only sky, leaves it out.
+        var o = new SceneObject("Puddles") { Layer = Reflection.WaterLayer };
         o.Transform.Position = origin + up * PuddleLift;
         o.Transform.Rotation = Quat.LookRotation(forward, up);
         var toLocal = o.Transform.WorldToLocal;

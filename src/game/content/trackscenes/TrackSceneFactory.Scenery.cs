@@ -32,6 +32,7 @@ public static partial class TrackSceneFactory
                     var r = seats.AddComponent<MeshRenderer>();
                     r.SharedMesh = palette.StandSeats;
                     r.SharedMaterial = palette.Crowd;
+                    r.IsStatic = true;
                     break;
             }
         }
@@ -89,6 +90,7 @@ public static partial class TrackSceneFactory
             var r = cloud.AddComponent<MeshRenderer>();
             r.SharedMesh = palette.Cloud;
             r.SharedMaterial = palette.CloudWhite;
+            r.IsStatic = true;
         }
     }
 
@@ -103,6 +105,8 @@ public static partial class TrackSceneFactory
         var r = o.AddComponent<MeshRenderer>();
         r.SharedMesh = mesh;
         r.SharedMaterial = material;
+        // Scenery never moves: the renderer merges it into a few large draws.
+        r.IsStatic = true;
         return o;
     }
 
@@ -133,6 +137,7 @@ public static partial class TrackSceneFactory
             var r = hill.AddComponent<MeshRenderer>();
             r.SharedMesh = palette.HillMesh;
             r.SharedMaterial = palette.Hill;
+            r.IsStatic = true;
         }
         // A wide field under everything, drawn only, so the horizon never shows the end of the ground.
         var field = new SceneObject("Outer Field");
@@ -141,5 +146,6 @@ public static partial class TrackSceneFactory
         var fr = field.AddComponent<MeshRenderer>();
         fr.SharedMesh = palette.OuterField;
         fr.SharedMaterial = palette.Hill;
+        fr.IsStatic = true;
     }
 }

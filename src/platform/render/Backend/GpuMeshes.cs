@@ -26,6 +26,9 @@ internal sealed class GpuMeshes
 
     readonly List<Entry> _all = new();
 
+    /// <summary>Uploads and in-place updates so far, and the ticks they took (the renderer reads the growth per frame).</summary>
+    public long Uploads, UploadTicks;
+
     /// <summary>The uploaded parts of a mesh (uploading or updating it when its version changed).</summary>
     public Entry Get(PMesh mesh)
     {
@@ -35,7 +38,13 @@ internal sealed class GpuMeshes
             mesh.BackendData = e;
             _all.Add(e);
         }
-        if (e.Version != mesh.Version) Refresh(mesh, e);
+        if (e.Version != mesh.Version)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Refresh(mesh, e);
+            Uploads++;
+            UploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
         return e;
     }
 

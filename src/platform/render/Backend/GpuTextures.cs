@@ -15,6 +15,9 @@ internal sealed class GpuTextures
     }
 
     readonly List<Entry> _all = new();
+
+    /// <summary>Uploads so far, and the ticks they took (the renderer reads the growth per frame).</summary>
+    public long Uploads, UploadTicks;
     readonly List<RenderTexture> _targets = new();
     Texture2D _white;
 
@@ -42,7 +45,13 @@ internal sealed class GpuTextures
             texture.BackendData = e;
             _all.Add(e);
         }
-        if (e.Version != texture.Version) Upload(texture, e);
+        if (e.Version != texture.Version)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Upload(texture, e);
+            Uploads++;
+            UploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
         return e.Texture;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform.Core;
 using Raylib_cs;
@@ -17,6 +18,9 @@ public sealed partial class RenderSystem
     int _depth;
     bool _warnedNesting;
     RenderTexture? _drawingInto;
+    // Time spent in cameras rendered from inside the camera at each nesting level (ticks), so each
+    // camera's own time is counted once, under the screen or under textures.
+    readonly long[] _nestedTicks = new long[MaxNesting + 1];
 
     /// <summary>
     /// Step one: the camera's pre-draw hooks and culling, with no target bound (a hook may render
@@ -35,6 +39,9 @@ public sealed partial class RenderSystem
         var queue = _queues[_depth++];
         var previous = world.Current;
         var previousTarget = _drawingInto;
+        long started = Stopwatch.GetTimestamp();
+        _nestedTicks[_depth] = 0;
+        bool intoTexture = cam.TargetTexture is not null;
         try
         {
             world.Current = cam;
@@ -54,8 +61,14 @@ public sealed partial class RenderSystem
         }
         finally
         {
+            long elapsed = Stopwatch.GetTimestamp() - started;
+            long own = elapsed - _nestedTicks[_depth];
+            _stats.Add(intoTexture ? RenderStats.Figure.OffscreenMs : RenderStats.Figure.ScreenMs, (float)(own * 1000.0 / Stopwatch.Frequency));
+            _stats.Add(RenderStats.Figure.CameraRenders, 1);
+            if (intoTexture) _stats.Add(RenderStats.Figure.TextureRenders, 1);
             queue.Clear();
             _depth--;
+            _nestedTicks[_depth] += elapsed;
             _drawingInto = previousTarget;
             world.Current = previous;
         }
@@ -78,6 +91,7 @@ public sealed partial class RenderSystem
         }
         Rlgl.DisableScissorTest();
 
+        _surfaceMaterial = null;
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.WorldToCameraMatrix));
         Rlgl.EnableDepthTest();

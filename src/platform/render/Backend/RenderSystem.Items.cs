@@ -30,6 +30,11 @@ public sealed partial class RenderSystem
         }
     }
 
+    // The material whose surface uniforms are set now (cleared at the start of every pass).
+    Material? _surfaceMaterial;
+    bool _surfaceTint;
+    int _surfaceVersion;
+
     // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
     static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -47,6 +52,8 @@ public sealed partial class RenderSystem
         var scratch = queue.Scratch;
         scratch.AddRange(world.Renderers);
         int mask = cam.CullingMask;
+        var frustum = Frustum.Of(cam);
+        var sizer = new PixelSizer(cam);
         for (int i = 0; i < scratch.Count; i++)
         {
             var r = scratch[i];
@@ -58,7 +65,7 @@ public sealed partial class RenderSystem
             if (entry.Version != mesh.Version) continue;
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
-            if (!cam.CanSee(bounds)) continue;
+            if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos)) continue;
             RenderWorld.RunPreDrawHooks(r, cam);
             var mat = r.DrawMaterial;
             if (mat is null || mat.IsDestroyed) mat = _fallback;
@@ -70,7 +77,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if ((mask & (1 << b.Layer)) == 0 || !cam.CanSee(b.Bounds)) continue;
+            if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             queue.Opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
         }
     }
@@ -78,6 +85,15 @@ public sealed partial class RenderSystem
     void Draw(in DrawItem item)
     {
         var m = item.Material;
+        // Items come sorted by material: a run of draws with one material sets its surface once.
+        if (ReferenceEquals(m, _surfaceMaterial) && item.Tint == _surfaceTint && m.Version == _surfaceVersion)
+        {
+            DrawParts(item);
+            return;
+        }
+        _surfaceMaterial = m;
+        _surfaceTint = item.Tint;
+        _surfaceVersion = m.Version;
         var main = _textures.Get(m.MainTexture, out bool topDown);
         bool detail = m.IsKeywordEnabled(Material.DetailKeyword);
         var detailTex = detail ? _textures.Get(m.GetTexture(Material.DetailAlbedoProperty), out _) : _textures.White;
@@ -95,6 +111,16 @@ public sealed partial class RenderSystem
             reflectivity = Math.Clamp(m.GetFloat(Material.ReflectivityProperty), 0f, 1f);
         }
         _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, item.Tint, topDown, main, detailTex, reflection, reflectivity);
+        DrawParts(item);
+        if (additive)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            _surfaceMaterial = null; // the blend mode is part of the surface: set it again next time
+        }
+    }
+
+    void DrawParts(in DrawItem item)
+    {
         var entry = _meshes.Get(item.Mesh);
         var model = Matrix4x4.Transpose(item.Model);
         var parts = entry.Parts;
@@ -102,9 +128,9 @@ public sealed partial class RenderSystem
         {
             var part = parts[i];
             if (entry.Dynamic) part.TriangleCount = entry.UsedTriangles;
-            Raylib.DrawMesh(part, _program.Material, model);
+            Raylib.DrawMesh(part, _program!.Material, model);
             DrawCalls++;
+            _stats.Add(RenderStats.Figure.Triangles, part.TriangleCount);
         }
-        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 }

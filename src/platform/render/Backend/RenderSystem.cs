@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Platform.Core;
 using Raylib_cs;
@@ -23,6 +24,8 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     readonly Material _fallback = new(ShaderKind.Lit, "Default");
     ShaderProgram? _program;
     RaylibPainter2D? _painter;
+    RenderStats _stats = new();
+    long _uploadsSeen, _uploadTicksSeen;
 
     static readonly Comparison<Camera> CameraOrder = static (a, b) =>
     {
@@ -53,6 +56,8 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     {
         var world = RenderWorld.Of(Engine);
         Raylib.BeginDrawing();
+        _stats = world.Stats;
+        _stats.BeginFrame();
         DrawCalls = 0;
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Cameras);
@@ -75,7 +80,17 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         for (; i < _cameraOrder.Count; i++) RenderCamera(world, _cameraOrder[i]);
         Reset2D(sw, sh);
         _painter!.BeginFrame(sw, sh);
+        _stats.Add(RenderStats.Figure.DrawCalls, DrawCalls);
+        long uploads = _meshes.Uploads + _textures.Uploads, uploadTicks = _meshes.UploadTicks + _textures.UploadTicks;
+        _stats.Add(RenderStats.Figure.Uploads, uploads - _uploadsSeen);
+        _stats.Add(RenderStats.Figure.UploadMs, (float)((uploadTicks - _uploadTicksSeen) * 1000.0 / Stopwatch.Frequency));
+        _uploadsSeen = uploads;
+        _uploadTicksSeen = uploadTicks;
+        FinishedAt = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>When the last <see cref="Render"/> returned (a <see cref="Stopwatch"/> timestamp): the overlays' time starts there.</summary>
+    internal long FinishedAt { get; private set; }
 
     /// <summary>Draws a camera now (see the class remarks); called by <see cref="Camera.Render"/>.</summary>
     void ICameraRenderer.Render(Camera camera) => RenderCamera(RenderWorld.Of(Engine), camera);
