@@ -45,7 +45,7 @@ public static class OpponentCars
     static readonly WheelFrictionCurve SidewaysGrip = new() { ExtremumSlip = 0.2f, ExtremumValue = 1.2f, AsymptoteSlip = 0.6f, AsymptoteValue = 0.85f, Stiffness = 1f };
 
     /// <summary>Multiplies every look's engine torque (see <see cref="Build"/>).</summary>
-    public const float TorqueFactor = 1.6f;
+    public const float TorqueFactor = 1.15f;
 
     static readonly (string Name, float X, float Z)[] WheelSlots = { ("FL", -0.8f, 1.3f), ("FR", 0.8f, 1.3f), ("RL", -0.8f, -1.3f), ("RR", 0.8f, -1.3f) };
 
@@ -70,8 +70,9 @@ public static class OpponentCars
         car._propulsion = look.Drive;
         car.topSpeed = look.TopSpeed;
         // The looks' torques set the field's spread; the common factor makes the field as quick off the
-        // bends as the player's garage car: with the plain torques the opponents gained barely 10 km/h a
-        // second and lost most of a lap's deficit on the exits.
+        // bends as the player's garage car: with the plain torques they gained barely 10 km/h a second
+        // and lost most of their deficit on the exits. More than this and they out-drag the garage car
+        // off the grid and into its flank.
         car.engineTorque = look.Torque * TorqueFactor;
         car.maxReverseSpeed = 30;
         car.centerOfMass = new Vector3(0, -0.25f, 0);
@@ -144,9 +145,10 @@ public static class OpponentCars
         ai.forwardDistance = 14;
         ai.steerSensitivity = 0.015f;
         ai.cautionAngle = 45;
-        // Nearly half of top speed in the sharpest bends (before the difficulty's scale): the tyres hold
-        // it, and a third of top speed left the field crawling through every bend and brake zone.
-        ai.cautionSpeed = 0.45f;
+        // A little over a third of top speed in the sharpest bends (before the difficulty's scale): 0.3
+        // left the field crawling through bends the tyres hold faster, while half of top speed sent
+        // Hard cars off the tightest hairpins (45 m radius).
+        ai.cautionSpeed = 0.36f;
         ai.maxWanderDistance = 1.5f;
         ai.sensorHeight = 0.5f;
         return root;
