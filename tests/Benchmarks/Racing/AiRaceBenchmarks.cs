@@ -12,7 +12,7 @@ namespace Benchmarks.Racing;
 /// <summary>
 /// A whole headless race, start-up included: five AI cars of mixed difficulty and the player's car on
 /// autopilot, three laps of the test loop or of a track scene, one run per seed. Besides the time, each run prints the
-/// field's finish rate, respawns per car per lap, longest stand-still and mean flying lap by difficulty,
+/// field's finish rate, respawns per car per lap, longest stand-still, mean flying lap by difficulty and the autopilot car's flying lap,
 /// and the race's real-time factor (simulated seconds per wall second).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
@@ -72,8 +72,10 @@ public class AiRaceBenchmarks
             var times = ai.Where(r => r.difficulty == d && !r.stats.CompareTag("Player")).SelectMany(r => r.lapTimes.Skip(1)).ToList();
             return times.Count == 0 ? "-" : times.Average().ToString("0.00");
         }
+        var own = ai.Where(r => r.stats.CompareTag("Player")).SelectMany(r => r.lapTimes.Skip(1)).ToList();
+        string autopilot = own.Count == 0 ? "-" : own.Average().ToString("0.00");
         Console.WriteLine($"// AI race {Track} seed {Seed}: finished {finished}/{ai.Count}, respawns per car per lap {ai.Sum(r => r.respawns) / (double)laps:0.000}, " +
-            $"longest stuck {ai.Max(r => r.worstStuck):0.0} s, flying lap Easy {Mean(Easy)} s Meduim {Mean(Meduim)} s Hard {Mean(Hard)} s, " +
+            $"longest stuck {ai.Max(r => r.worstStuck):0.0} s, flying lap Easy {Mean(Easy)} s Meduim {Mean(Meduim)} s Hard {Mean(Hard)} s, autopilot car {autopilot} s, " +
             $"race {simulated:0.0} s simulated in {wallSeconds:0.00} s = {simulated / wallSeconds:0}x real time");
     }
 }

@@ -13,7 +13,7 @@ namespace Game.Content.Vehicles;
 /// </summary>
 public static class OpponentCars
 {
-    /// <summary>A look: name, body colour, body size (m), top speed (km/h), engine torque per driven wheel (N·m).</summary>
+    /// <summary>A look: name, body colour, body size (m), top speed (km/h), base engine torque per driven wheel (N·m, times <see cref="TorqueFactor"/>).</summary>
     public readonly record struct Look(string Name, Color Paint, Vector3 Body, float TopSpeed, float Torque, Car_Controller.Propulsion Drive);
 
     public static readonly Look[] Looks =
@@ -21,7 +21,7 @@ public static class OpponentCars
         new("AI Car Comet", new Color(0.85f, 0.1f, 0.1f), new Vector3(1.8f, 0.55f, 4.1f), 215, 800, Car_Controller.Propulsion.RWD),
         new("AI Car Falcon", new Color(0.1f, 0.35f, 0.9f), new Vector3(1.75f, 0.5f, 4.0f), 205, 780, Car_Controller.Propulsion.RWD),
         new("AI Car Viper", new Color(0.1f, 0.75f, 0.2f), new Vector3(1.85f, 0.45f, 4.3f), 225, 820, Car_Controller.Propulsion.RWD),
-        new("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), new Vector3(1.7f, 0.6f, 3.9f), 195, 700, Car_Controller.Propulsion.FWD),
+        new("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), new Vector3(1.7f, 0.6f, 3.9f), 195, 760, Car_Controller.Propulsion.FWD),
         new("AI Car Ghost", new Color(0.9f, 0.9f, 0.92f), new Vector3(1.8f, 0.5f, 4.2f), 210, 790, Car_Controller.Propulsion.RWD),
         new("AI Car Raven", new Color(0.12f, 0.12f, 0.14f), new Vector3(1.9f, 0.55f, 4.4f), 220, 810, Car_Controller.Propulsion.RWD),
     };
@@ -43,6 +43,9 @@ public static class OpponentCars
     // and, sliding, loses its side grip too: the car then crawls and spins on the straights.
     static readonly WheelFrictionCurve ForwardGrip = new() { ExtremumSlip = 0.12f, ExtremumValue = 1.25f, AsymptoteSlip = 0.6f, AsymptoteValue = 0.95f, Stiffness = 1f };
     static readonly WheelFrictionCurve SidewaysGrip = new() { ExtremumSlip = 0.2f, ExtremumValue = 1.2f, AsymptoteSlip = 0.6f, AsymptoteValue = 0.85f, Stiffness = 1f };
+
+    /// <summary>Multiplies every look's engine torque (see <see cref="Build"/>).</summary>
+    public const float TorqueFactor = 1.15f;
 
     static readonly (string Name, float X, float Z)[] WheelSlots = { ("FL", -0.8f, 1.3f), ("FR", 0.8f, 1.3f), ("RL", -0.8f, -1.3f), ("RR", 0.8f, -1.3f) };
 
@@ -66,7 +69,11 @@ public static class OpponentCars
         car._speedUnit = Car_Controller.SpeedUnit.KPH;
         car._propulsion = look.Drive;
         car.topSpeed = look.TopSpeed;
-        car.engineTorque = look.Torque;
+        // The looks' torques set the field's spread; the common factor makes the field as quick off the
+        // bends as the player's garage car: with the plain torques they gained barely 10 km/h a second
+        // and lost most of their deficit on the exits. More than this and they out-drag the garage car
+        // off the grid and into its flank.
+        car.engineTorque = look.Torque * TorqueFactor;
         car.maxReverseSpeed = 30;
         car.centerOfMass = new Vector3(0, -0.25f, 0);
         car.enableNitro = true;
@@ -138,7 +145,10 @@ public static class OpponentCars
         ai.forwardDistance = 14;
         ai.steerSensitivity = 0.015f;
         ai.cautionAngle = 45;
-        ai.cautionSpeed = 0.3f;
+        // A little over a third of top speed in the sharpest bends (before the difficulty's scale): 0.3
+        // left the field crawling through bends the tyres hold faster, while half of top speed sent
+        // Hard cars off the tightest hairpins (45 m radius).
+        ai.cautionSpeed = 0.36f;
         ai.maxWanderDistance = 1.5f;
         ai.sensorHeight = 0.5f;
         return root;
