@@ -132,30 +132,15 @@ public partial class Car_Controller : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        Span<Vector3> points = stackalloc Vector3[Math.Min(collision.ContactCount, 8)];
-        var contacts = collision.Contacts;
-        for (int i = 0; i < points.Length; i++) points[i] = contacts[i].Point;
-        CrashSound(collision.RelativeVelocity.Length(), points);
+        Span<Vector3> points = stackalloc Vector3[8];
+        int n = KitVehicleCommon.ContactPoints(collision, points);
+        CrashSound(collision.RelativeVelocity.Length(), points[..n]);
     }
 
     /// <summary>Plays an impact clip at every contact point of a hit of at least 5 m/s; returns how many played.</summary>
-    public int CrashSound(float relativeSpeed, ReadOnlySpan<Vector3> points)
-    {
-        if (relativeSpeed < 5f) return 0;
-        float volume = CrashVolume(currentSpeed);
-        int played = 0;
-        for (int i = 0; i < points.Length; i++)
-        {
-            var sm = SoundManager.instance;
-            if (!sm || crashSounds.Count == 0) continue;
-            var clip = crashSounds[Rng.Range(0, crashSounds.Count)];
-            if (clip is null) continue;
-            sm!.PlayClip(clip, points[i], volume, 1f);
-            played++;
-        }
-        return played;
-    }
+    public int CrashSound(float relativeSpeed, ReadOnlySpan<Vector3> points) =>
+        KitVehicleCommon.CrashSound(relativeSpeed, points, crashSounds, currentSpeed);
 
     /// <summary>Impact loudness from the car's own speed: silent at 5, full at 100.</summary>
-    public static float CrashVolume(float speed) => Mathx.Clamp01((speed - 5f) / 95f);
+    public static float CrashVolume(float speed) => KitVehicleCommon.CrashVolume(speed);
 }

@@ -47,33 +47,14 @@ public partial class Motorbike_Controller
     /// <summary>Gear i begins at i / gears of the top speed; the last gear reaches 60 past it.</summary>
     public void SetupGears()
     {
-        int n = Math.Max(2, numberOfGears);
-        gearSpeeds = new float[n];
-        for (int i = 0; i < n; i++) gearSpeeds[i] = Mathx.Clamp01(i / (float)n) * topSpeed;
-        gearSpeeds[n - 1] = topSpeed + 60;
+        gearSpeeds = KitVehicleCommon.GearSpeeds(numberOfGears, topSpeed);
         currentGear = 1;
     }
 
     public void SetupAudio()
     {
-        if (engineAudioSource)
-        {
-            var s = engineAudioSource!;
-            s.Clip = engineSound;
-            s.Loop = true;
-            s.SpatialBlend = 1;
-            s.MinDistance = 3;
-            if (engineSound is not null) s.Play();
-        }
-        if (nitroAudioSource)
-        {
-            var s = nitroAudioSource!;
-            s.Clip = nitroSound;
-            s.Loop = true;
-            s.SpatialBlend = 1;
-            s.MinDistance = 3;
-            s.Stop();
-        }
+        KitVehicleCommon.LoopSource(engineAudioSource, engineSound, play: true);
+        KitVehicleCommon.LoopSource(nitroAudioSource, nitroSound, play: false);
     }
 
     public void SetupMisc()
@@ -81,19 +62,7 @@ public partial class Motorbike_Controller
         topspeedCache = speedLimit = topSpeed;
         nitroTopSpeed = topSpeed + nitroAddedSpeed;
         if (brakelightGroup) brakelightGroup!.SetActive(false);
-        nitroParticles.Clear();
-        if (nitroGroup)
-        {
-            nitroGroup!.SetActive(true);
-            var t = nitroGroup.Transform;
-            for (int i = 0; i < t.ChildCount; i++)
-            {
-                var p = t.GetChild(i).SceneObject.GetComponent<IParticleEmitter>();
-                if (p is null) continue;
-                p.EmissionEnabled = false;
-                nitroParticles.Add(p);
-            }
-        }
+        KitVehicleCommon.CollectNitroParticles(nitroGroup, nitroParticles);
         if (chassis) chassisYaw = chassis!.Transform.LocalEulerAngles.Y;
         if (handlebars) barsRest = handlebars!.Transform.LocalRotation;
         currentRotation = Transform.EulerAngles.Y;
