@@ -52,7 +52,7 @@ public partial class GhostVehicle
     void Record()
     {
         var t = Transform;
-        VehicleState s;
+        ReplayManager.VehicleState s;
         s.Position = t.Position;
         s.Rotation = t.Rotation;
         var body = Body();
@@ -61,7 +61,7 @@ public partial class GhostVehicle
         RecordedVehicle.ReadInputs(carController, motorbikeController, vehicleController, out s.Throttle, out s.Brake, out s.Handbrake, out s.Steer);
         vehicleState.Add(s);
         if (motorbikeChassis != null)
-            motorbikeChassisState.Add(new MotorbikeChassisState { chassisRot = motorbikeChassis!.Transform.LocalRotation });
+            motorbikeChassisState.Add(new ReplayManager.MotorbikeChassisState { chassisRot = motorbikeChassis!.Transform.LocalRotation });
     }
 
     RigidBody? Body() => carController != null && carController!.rigid != null ? carController.rigid : GetComponent<RigidBody>();

@@ -11,31 +11,12 @@ namespace Game.Racing.Race;
 /// </summary>
 public partial class GhostVehicle : Behaviour
 {
-    /// <summary>One recorded step, with the fields of the replay's record.</summary>
-    public struct VehicleState
-    {
-        public Vector3 Position;
-        public Quaternion Rotation;
-        public Vector3 Velocity;
-        public Vector3 AngularVelocity;
-        public float Throttle;
-        public float Brake;
-        public float Handbrake;
-        public float Steer;
-    }
-
-    /// <summary>A motorbike body's local lean at one step.</summary>
-    public struct MotorbikeChassisState
-    {
-        public Quaternion chassisRot;
-    }
-
     /// <summary>Room for a three-minute lap at 50 steps a second before a list has to grow.</summary>
     public const int LapCapacity = 9000;
 
-    public List<VehicleState> vehicleState = new(LapCapacity);
-    public List<VehicleState> vehicleStateCache = new();
-    public List<MotorbikeChassisState> motorbikeChassisState = new();
+    public List<ReplayManager.VehicleState> vehicleState = new(LapCapacity);
+    public List<ReplayManager.VehicleState> vehicleStateCache = new();
+    public List<ReplayManager.MotorbikeChassisState> motorbikeChassisState = new();
     public bool record;
     public bool play;
     public Car_Controller? carController;
@@ -45,7 +26,7 @@ public partial class GhostVehicle : Behaviour
     public int CurrentFrame;
 
     // The lean of the best lap, kept with it so a motorbike ghost leans as it did on that lap.
-    public List<MotorbikeChassisState> motorbikeChassisStateCache = new();
+    public List<ReplayManager.MotorbikeChassisState> motorbikeChassisStateCache = new();
 
     public override void Start()
     {

@@ -75,4 +75,22 @@ internal static class KitVehicleCommon
 
     /// <summary>Impact loudness from the vehicle's own speed: silent at 5, full at 100.</summary>
     public static float CrashVolume(float speed) => Mathx.Clamp01((speed - 5f) / 95f);
+
+    /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not <paramref name="self"/>'s.</summary>
+    public static bool IsOtherRacer(Platform.Physics.Collider c, Transform self, int ignoreCollisionLayer)
+    {
+        if (!c || c.SceneObject.Layer == ignoreCollisionLayer) return false;
+        var root = c.Transform.Root;
+        return root != self.Root && root.SceneObject.GetComponent<Race.Statistics>() is not null;
+    }
+
+    /// <summary>Fades the nitro loop in (louder, higher) while boosting and out otherwise; <paramref name="k"/> is this frame's blend.</summary>
+    public static void NitroSound(AudioSource? source, bool boosting, float k)
+    {
+        if (!source) return;
+        var s = source!;
+        if (boosting && !s.IsPlaying) s.Play();
+        s.Volume = Mathx.Lerp(s.Volume, boosting ? 1 : 0, k);
+        s.Pitch = Mathx.Lerp(s.Pitch, boosting ? 1.5f : 1, k);
+    }
 }

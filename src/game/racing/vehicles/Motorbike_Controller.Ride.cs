@@ -83,12 +83,7 @@ public partial class Motorbike_Controller
     }
 
     /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not this bike.</summary>
-    internal bool IsOtherRacer(Collider c)
-    {
-        if (!c || c.SceneObject.Layer == ignoreCollisionLayer) return false;
-        var root = c.Transform.Root;
-        return root != Transform.Root && root.SceneObject.GetComponent<Race.Statistics>() is not null;
-    }
+    internal bool IsOtherRacer(Collider c) => KitVehicleCommon.IsOtherRacer(c, Transform, ignoreCollisionLayer);
 
     public void Nitro()
     {
@@ -99,22 +94,11 @@ public partial class Motorbike_Controller
             topSpeed = nitroTopSpeed;
             nitroCapacity = Mathx.MoveTowards(nitroCapacity, 0, nitroDepletionRate * dt);
             rigid!.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
-            if (nitroAudioSource)
-            {
-                var s = nitroAudioSource!;
-                if (!s.IsPlaying) s.Play();
-                s.Volume = Mathx.Lerp(s.Volume, 1, k);
-                s.Pitch = Mathx.Lerp(s.Pitch, 1.5f, k);
-            }
+            KitVehicleCommon.NitroSound(nitroAudioSource, true, k);
             for (int i = 0; i < nitroParticles.Count; i++) nitroParticles[i].Emit(1);
             return;
         }
-        if (nitroAudioSource)
-        {
-            var s = nitroAudioSource!;
-            s.Volume = Mathx.Lerp(s.Volume, 0, k);
-            s.Pitch = Mathx.Lerp(s.Pitch, 1, k);
-        }
+        KitVehicleCommon.NitroSound(nitroAudioSource, false, k);
         topSpeed = topspeedCache;
         if (!usingNitro && nitroRegenerationRate > 0)
             nitroCapacity = Mathx.MoveTowards(nitroCapacity, 1, nitroRegenerationRate * dt);
