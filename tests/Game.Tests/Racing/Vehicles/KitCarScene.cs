@@ -57,28 +57,8 @@ public sealed class KitCarScene : IDisposable
     /// <summary>A 1,200 kg kit car, rear-wheel drive (wheels FL, FR, RL, RR).</summary>
     public static VehicleController Car(string name, Vector3 position, string tag = "Untagged")
     {
-        var o = new SceneObject(name) { Tag = tag };
-        o.Transform.Position = position;
-        var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1.8f, 0.5f, 4f);
-        box.Center = new Vector3(0, 0.45f, 0);
-        var rb = o.AddComponent<RigidBody>();
-        rb.Mass = 1200;
-        rb.CenterOfMass = new Vector3(0, 0.2f, 0);
-        rb.Drag = 0.01f;
-        rb.AngularDrag = 0;
-        foreach (var (wn, x, z) in new[] { ("FL", -0.8f, 1.3f), ("FR", 0.8f, 1.3f), ("RL", -0.8f, -1.3f), ("RR", 0.8f, -1.3f) })
-        {
-            var w = new SceneObject(wn);
-            w.Transform.SetParent(o.Transform, false);
-            w.Transform.LocalPosition = new Vector3(x, 0.3f, z);
-            var wc = w.AddComponent<WheelCollider>();
-            wc.Radius = 0.35f;
-            wc.SuspensionDistance = 0.3f;
-            wc.Mass = 50;
-            wc.WheelDampingRate = 1;
-            wc.SuspensionSpring = new JointSpring { Spring = 25000, Damper = 2000, TargetPosition = 0.5f };
-        }
+        var o = TestCar.Build(name, position).SceneObject;
+        o.Tag = tag;
         return o.AddComponent<VehicleController>();
     }
 
