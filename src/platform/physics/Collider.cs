@@ -19,6 +19,9 @@ public abstract class Collider : Behaviour
     [NotCopied] internal Jitter2.Dynamics.RigidBody? StaticBody;
     [NotCopied] internal readonly List<RigidBodyShape> Shapes = new(1);
     [NotCopied] internal PhysicsSystem? System;
+    /// <summary>Where the ray queries keep this static collider (in their mesh list when <see cref="StaticIsMesh"/>), or −1.</summary>
+    [NotCopied] internal int StaticSlot = -1;
+    [NotCopied] internal bool StaticIsMesh;
 
     /// <summary>Triggers report overlaps (OnTriggerEnter/Stay/Exit) and push nothing.</summary>
     public bool IsTrigger

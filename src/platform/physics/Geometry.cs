@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Platform.Physics;
 
@@ -64,6 +66,44 @@ internal static class Geometry
         normal = Vector3.Normalize(n);
         return true;
     }
+
+    /// <summary>
+    /// Where a ray enters a box (slab test), given the inverse of its unit direction from
+    /// <see cref="InverseDirection"/>; false when it misses the box or enters beyond <paramref name="maxDistance"/>.
+    /// A ray starting inside enters at 0.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayBox(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverse, float maxDistance, out float enter) =>
+        RayBox(Lanes(min), Lanes(max), Lanes(origin), Lanes(inverse), maxDistance, out enter);
+
+    /// <summary>A vector in the first three lanes of a four-lane one, the fourth 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector128<float> Lanes(Vector3 v) => Vector128.Create(v.X, v.Y, v.Z, 0f);
+
+    /// <summary>
+    /// The same test on four-lane vectors whose fourth lane is 0 in <paramref name="origin"/> and
+    /// <paramref name="inverse"/> (the box's fourth lanes are then ignored): four lanes at once, no branches.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayBox(Vector128<float> min, Vector128<float> max, Vector128<float> origin, Vector128<float> inverse, float maxDistance, out float enter)
+    {
+        var t1 = (min - origin) * inverse;
+        var t2 = (max - origin) * inverse;
+        // Lane 3 is (x − 0) · 0 = 0 for finite x: it clamps the entry at 0; the exit gets the ray's length there.
+        var lo = Vector128.MinNative(t1, t2);
+        var hi = Vector128.MaxNative(t1, t2).WithElement(3, maxDistance);
+        lo = Vector128.MaxNative(lo, Vector128.Shuffle(lo, Vector128.Create(2, 3, 0, 1)));
+        lo = Vector128.MaxNative(lo, Vector128.Shuffle(lo, Vector128.Create(1, 0, 3, 2)));
+        hi = Vector128.MinNative(hi, Vector128.Shuffle(hi, Vector128.Create(2, 3, 0, 1)));
+        hi = Vector128.MinNative(hi, Vector128.Shuffle(hi, Vector128.Create(1, 0, 3, 2)));
+        enter = lo.ToScalar();
+        return enter <= hi.ToScalar();
+    }
+
+    /// <summary>1/d per axis, with a huge finite value for a zero component, so a box face through the origin gives 0, not NaN.</summary>
+    public static Vector3 InverseDirection(Vector3 d) => new(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
+
+    static float Inverse(float v) => MathF.Abs(v) > 1e-20f ? 1f / v : MathF.CopySign(1e30f, v);
 
     static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

@@ -20,8 +20,13 @@ public sealed class MeshCollider : Collider
     /// <summary>Re-reads the mesh's triangles.</summary>
     public void Refresh() => Changed();
 
+    /// <summary>The triangles that collide, as the ray queries read them (scaled vertices, three indices each); null until they collide.</summary>
+    [NotCopied] internal Vector3[]? RayVertices;
+    [NotCopied] internal int[]? RayTriangles;
+
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> into)
     {
+        RayVertices = null; RayTriangles = null;
         var mesh = _mesh;
         if (mesh is null || !mesh || mesh.Triangles.Length < 3 || mesh.Vertices.Length < 3) return;
         var verts = new JVector[mesh.Vertices.Length];
@@ -42,6 +47,9 @@ public sealed class MeshCollider : Collider
             return;
         }
         foreach (var s in TriangleShape.CreateAllShapes(tm)) into.Add(s);
+        RayVertices = new Vector3[verts.Length];
+        for (int i = 0; i < verts.Length; i++) RayVertices[i] = verts[i];
+        RayTriangles = tris.AsSpan(0, n).ToArray();
     }
 
     public override Vector3 ClosestPoint(Vector3 point)

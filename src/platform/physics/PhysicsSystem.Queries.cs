@@ -11,96 +11,58 @@ public sealed partial class PhysicsSystem
     // Query state read by the cached filter delegates (queries run on the main thread, one at a time).
     int _qMask;
     bool _qTriggers;
-    JBody? _qIgnore;
-    RaycastHit[]? _qAll;
-    int _qAllCount;
-    Vector3 _qOrigin, _qDir;
-    float _qMax;
-    // The nearest mesh triangle hit so far (triangles are tested by our own closed test, see AcceptRay).
-    Collider? _triCollider;
-    float _triDistance;
-    Vector3 _triNormal;
-    readonly DynamicTree.RayCastFilterPre _rayPre;
-    readonly DynamicTree.RayCastFilterPre _rayPreAll;
-    readonly DynamicTree.RayCastFilterPost _rayPostAll;
     readonly DynamicTree.SweepCastFilterPre _sweepPre;
     readonly List<IDynamicTreeProxy> _overlapHits = new(64);
-
+    readonly StaticRayIndex _statics = new();
 
     bool Accept(IDynamicTreeProxy proxy)
     {
         if (proxy is not RigidBodyShape s || !ShapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
         if (c.IsTrigger && !_qTriggers) return false;
-        if (_qIgnore is not null && ReferenceEquals(s.RigidBody, _qIgnore)) return false;
         return (_qMask & (1 << c.SceneObject.Layer)) != 0;
     }
 
-    // The library's own ray–triangle test leaves out the triangle's edges, so a ray exactly along an
-    // edge shared by two triangles (a seam of the road) passes through both. Mesh triangles are tested
-    // here instead, edges included, and never handed to the library's test.
-    bool AcceptRay(IDynamicTreeProxy proxy)
-    {
-        if (!Accept(proxy)) return false;
-        if (proxy is not TriangleShape t) return true;
-        t.GetWorldVertices(out var a, out var b, out var c);
-        if (Geometry.RayTriangle(_qOrigin, _qDir, _qMax, a, b, c, out float d, out var n) && d < _triDistance)
-        {
-            _triDistance = d; _triNormal = n; _triCollider = ShapeOwners[t.ShapeId];
-        }
-        return false;
-    }
+    void Begin(int mask, bool triggers) { _qMask = mask; _qTriggers = triggers; }
 
-    bool AcceptRayAll(IDynamicTreeProxy proxy)
-    {
-        if (!Accept(proxy)) return false;
-        if (proxy is not TriangleShape t) return true;
-        t.GetWorldVertices(out var a, out var b, out var c);
-        if (Geometry.RayTriangle(_qOrigin, _qDir, _qMax, a, b, c, out float d, out var n)) AddToAll(ShapeOwners[t.ShapeId], d, n);
-        return false;
-    }
-
-    bool CollectAll(DynamicTree.RayCastResult r)
-    {
-        if (r.Entity is RigidBodyShape s && ShapeOwners.TryGetValue(s.ShapeId, out var c)) AddToAll(c, r.Lambda, r.Normal);
-        return false; // keep going: every hit is wanted
-    }
-
-    /// <summary>One hit per collider (its nearest), so a ray through a mesh seam or corner counts the mesh once.</summary>
-    void AddToAll(Collider c, float distance, Vector3 normal)
-    {
-        var all = _qAll;
-        if (all is null) return;
-        for (int i = 0; i < _qAllCount; i++)
-        {
-            if (!ReferenceEquals(all[i].Collider, c)) continue;
-            if (distance < all[i].Distance) all[i] = new RaycastHit { Collider = c, Distance = distance, Normal = normal, Point = _qOrigin + _qDir * distance };
-            return;
-        }
-        if (_qAllCount < all.Length) all[_qAllCount++] = new RaycastHit { Collider = c, Distance = distance, Normal = normal, Point = _qOrigin + _qDir * distance };
-    }
-
-    void Begin(int mask, bool triggers, JBody? ignore = null) { _qMask = mask; _qTriggers = triggers; _qIgnore = ignore; }
+    static bool Wanted(Collider c, int mask, bool triggers) =>
+        (triggers || !c.IsTrigger) && (mask & (1 << c.SceneObject.Layer)) != 0;
 
     /// <summary>The closest hit along a ray within <paramref name="maxDistance"/> metres.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers = false) =>
         Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, null);
 
+    // Rays do not walk the physics world's tree: static meshes are walked through their shared
+    // triangle tree, other static colliders through their boxes, and moving bodies one by one (a
+    // scene has few of them).
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, JBody? ignore)
     {
         hit = default;
         if (!Valid(origin, ref direction, ref maxDistance)) return false;
-        Begin(layerMask, includeTriggers, ignore);
-        _qOrigin = origin; _qDir = direction; _qMax = maxDistance;
-        _triCollider = null; _triDistance = float.PositiveInfinity;
-        bool found = World.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, null, out var proxy, out var normal, out float lambda);
-        _qIgnore = null;
-        Collider? c = null;
-        if (found && proxy is RigidBodyShape s) ShapeOwners.TryGetValue(s.ShapeId, out c);
-        var tri = _triCollider;
-        _triCollider = null;
-        if (tri is not null && (c is null || _triDistance < lambda)) { c = tri; lambda = _triDistance; normal = _triNormal; }
-        if (c is null) return false;
-        hit = new RaycastHit { Collider = c, Distance = lambda, Normal = normal, Point = origin + direction * lambda };
+        var inverse = Geometry.InverseDirection(direction);
+        var statics = _statics;
+        statics.Refresh();
+        statics.RaycastMeshes(origin, direction, maxDistance, layerMask, includeTriggers, out float bestDistance, out var bestNormal, out var best);
+        for (int i = 0; i < statics.OtherCount; i++)
+        {
+            var c = statics.Other(i);
+            if (!Wanted(c, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
+            if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
+        }
+        var bodies = Bodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var body = bodies[b];
+            if (ignore is not null && ReferenceEquals(body.Native, ignore)) continue;
+            var colliders = body.Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                var c = colliders[k];
+                if (!Wanted(c, layerMask, includeTriggers)) continue;
+                if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
+            }
+        }
+        if (best is null) return false;
+        hit = new RaycastHit { Collider = best, Distance = bestDistance, Normal = bestNormal, Point = origin + direction * bestDistance };
         return true;
     }
 
@@ -111,11 +73,51 @@ public sealed partial class PhysicsSystem
     public int RaycastAll(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, bool includeTriggers = false)
     {
         if (!Valid(origin, ref direction, ref maxDistance)) return 0;
-        Begin(layerMask, includeTriggers);
-        _qAll = results; _qAllCount = 0; _qOrigin = origin; _qDir = direction; _qMax = maxDistance;
-        World.DynamicTree.RayCast(origin, direction, maxDistance, _rayPreAll, _rayPostAll, out _, out _, out _);
-        _qAll = null;
-        return _qAllCount;
+        var inverse = Geometry.InverseDirection(direction);
+        var statics = _statics;
+        statics.Refresh();
+        int count = statics.RaycastEachMesh(origin, direction, maxDistance, layerMask, includeTriggers, results, 0);
+        for (int i = 0; i < statics.OtherCount && count < results.Length; i++)
+        {
+            var c = statics.Other(i);
+            if (!Wanted(c, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
+            if (RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
+                results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
+        }
+        var bodies = Bodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var colliders = bodies[b].Colliders;
+            for (int k = 0; k < colliders.Count && count < results.Length; k++)
+            {
+                var c = colliders[k];
+                if (Wanted(c, layerMask, includeTriggers) && RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
+                    results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
+            }
+        }
+        return count;
+    }
+
+    /// <summary>The nearest hit on a collider's shapes (the library's own shape tests), each box checked first.</summary>
+    static bool RayShapes(Collider c, Vector3 origin, Vector3 direction, Vector3 inverse, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = maxDistance;
+        normal = default;
+        bool found = false;
+        var shapes = c.Shapes;
+        JVector o = origin, d = direction;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var box = s.WorldBoundingBox;
+            var pad = new Vector3(1e-3f); // room for rounding along a face
+            if (!Geometry.RayBox((Vector3)box.Min - pad, (Vector3)box.Max + pad, origin, inverse, distance, out _)) continue;
+            if (s.RayCast(o, d, out var n, out float lambda) && lambda >= 0 && lambda <= distance)
+            {
+                distance = lambda; normal = n; found = true;
+            }
+        }
+        return found;
     }
 
     /// <summary>The closest hit of a sphere of <paramref name="radius"/> swept along a direction.</summary>

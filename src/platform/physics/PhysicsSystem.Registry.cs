@@ -58,7 +58,15 @@ public sealed partial class PhysicsSystem
             c.Owner.ShapesDirty = true;
             c.Owner = null;
         }
-        if (c.StaticBody is not null) { World.Remove(c.StaticBody); c.StaticBody = null; }
+        DropStatic(c);
+    }
+
+    void DropStatic(Collider c)
+    {
+        if (c.StaticBody is null) return;
+        _statics.Remove(c);
+        World.Remove(c.StaticBody);
+        c.StaticBody = null;
     }
 
     void ForgetShapes(Collider c)
@@ -79,8 +87,7 @@ public sealed partial class PhysicsSystem
     {
         if (c.Owner is not null) { c.Owner.ShapesDirty = true; return; }
         if (c.StaticBody is null) return;
-        World.Remove(c.StaticBody);
-        c.StaticBody = null;
+        DropStatic(c);
         ForgetShapes(c);
         Attach(c, null);
     }
@@ -89,7 +96,7 @@ public sealed partial class PhysicsSystem
     {
         if (WritingBack) return;
         if (c.Owner is not null) { if (!ReferenceEquals(c.Owner.SceneObject, c.SceneObject)) c.Owner.ShapesDirty = true; return; }
-        if (c.StaticBody is not null) { PlaceStatic(c); ResetContacts(c.StaticBody); }
+        if (c.StaticBody is not null) { PlaceStatic(c); ResetContacts(c.StaticBody); _statics.Moved(c); }
     }
 
     internal void ColliderLayerChanged(Collider c)
@@ -105,6 +112,14 @@ public sealed partial class PhysicsSystem
         var t = c.Transform;
         c.StaticBody!.Position = t.Position;
         c.StaticBody.Orientation = t.Rotation;
+        RefreshShapeBoxes(c.StaticBody);
+    }
+
+    // The library brings shape boxes up to date in its step; rays between steps read them at once.
+    static void RefreshShapeBoxes(JBody b)
+    {
+        var shapes = b.Shapes;
+        for (int i = 0; i < shapes.Count; i++) shapes[i].UpdateWorldBoundingBox(0f);
     }
 
     void BuildStaticShapes(Collider c)
@@ -115,6 +130,7 @@ public sealed partial class PhysicsSystem
         RegisterShapes(c, _scratchShapes);
         c.StaticBody!.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
         ApplyMaterial(c.StaticBody, c);
+        _statics.Add(c);
     }
 
     void RegisterShapes(Collider c, List<RigidBodyShape> shapes)
@@ -196,6 +212,7 @@ public sealed partial class PhysicsSystem
         var rot = t.Rotation;
         b.Native!.Orientation = rot;
         b.Native.Position = t.Position + Vector3.Transform(b.CenterOfMass, rot);
+        RefreshShapeBoxes(b.Native);
     }
 
     void RebuildDirty()

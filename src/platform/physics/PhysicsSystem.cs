@@ -39,9 +39,6 @@ public sealed partial class PhysicsSystem : EngineSystem
     public PhysicsSystem()
     {
         for (int i = 0; i < 32; i++) _layerCollides[i] = uint.MaxValue;
-        _rayPre = AcceptRay;
-        _rayPreAll = AcceptRayAll;
-        _rayPostAll = CollectAll;
         _sweepPre = Accept;
         CreateWorld();
     }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// The static colliders as the ray queries see them, so a ray never walks the physics world's tree
+/// of tens of thousands of single track triangles: every static mesh's triangles go into one shared
+/// triangle tree (world space, rebuilt when a static mesh is added, removed, moved or changed), and
+/// the other static colliders (a few dozen boxes and trigger volumes) are checked box by box.
+/// Everything is brought up to date lazily, by the next query.
+/// </summary>
+internal sealed class StaticRayIndex
+{
+    readonly List<MeshCollider> _meshes = new();
+    readonly List<Collider> _others = new();
+    TriangleBvh? _tree;
+    bool _treeDirty, _boxesDirty;
+    Vector3[] _min = new Vector3[16], _max = new Vector3[16];
+    // Per query, by mesh: whether its layer and trigger flag pass, and its nearest hit for the every-hit query.
+    bool[] _wanted = new bool[16];
+    float[] _nearest = new float[16];
+    Vector3[] _normals = new Vector3[16];
+
+    public int OtherCount => _others.Count;
+
+    public Collider Other(int i) => _others[i];
+
+    public void Add(Collider c)
+    {
+        if (c.StaticSlot >= 0) return;
+        c.StaticIsMesh = c is MeshCollider { RayTriangles: not null };
+        if (c.StaticIsMesh) { Insert(_meshes, (MeshCollider)c); _treeDirty = true; }
+        else { Insert(_others, c); _boxesDirty = true; }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.StaticSlot < 0) return;
+        if (c.StaticIsMesh) { Delete(_meshes, (MeshCollider)c); _treeDirty = true; }
+        else { Delete(_others, c); _boxesDirty = true; }
+    }
+
+    public void Moved(Collider c)
+    {
+        if (c.StaticSlot < 0) return;
+        if (c.StaticIsMesh) _treeDirty = true;
+        else _boxesDirty = true;
+    }
+
+    static void Insert<T>(List<T> list, T c) where T : Collider
+    {
+        c.StaticSlot = list.Count;
+        list.Add(c);
+    }
+
+    static void Delete<T>(List<T> list, T c) where T : Collider
+    {
+        int slot = c.StaticSlot, last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        moved.StaticSlot = slot;
+        list.RemoveAt(last);
+        c.StaticSlot = -1;
+    }
+
+    /// <summary>Whether the ray crosses other static collider <paramref name="i"/>'s box before <paramref name="maxDistance"/>.</summary>
+    public bool CrossesOther(int i, Vector3 origin, Vector3 inverse, float maxDistance) =>
+        Geometry.RayBox(_min[i], _max[i], origin, inverse, maxDistance, out _);
+
+    /// <summary>The nearest static mesh triangle along the ray among meshes on the mask's layers.</summary>
+    public bool RaycastMeshes(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool triggers,
+                              out float distance, out Vector3 normal, out Collider? collider)
+    {
+        distance = maxDistance; normal = default; collider = null;
+        var tree = _tree;
+        if (tree is null || !Filter(layerMask, triggers)) return false;
+        if (!tree.Raycast(origin, direction, maxDistance, _wanted.AsSpan(0, _meshes.Count), out distance, out normal, out int owner)) return false;
+        collider = _meshes[owner];
+        return true;
+    }
+
+    /// <summary>Each static mesh's nearest hit along the ray into <paramref name="results"/> from <paramref name="count"/> on; returns the new count.</summary>
+    public int RaycastEachMesh(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool triggers, RaycastHit[] results, int count)
+    {
+        var tree = _tree;
+        if (tree is null || !Filter(layerMask, triggers)) return count;
+        int n = _meshes.Count;
+        var nearest = _nearest.AsSpan(0, n);
+        nearest.Fill(maxDistance);
+        tree.RaycastEach(origin, direction, maxDistance, _wanted.AsSpan(0, n), nearest, _normals.AsSpan(0, n));
+        for (int i = 0; i < n && count < results.Length; i++)
+        {
+            if (!(nearest[i] < maxDistance)) continue;
+            results[count++] = new RaycastHit { Collider = _meshes[i], Distance = nearest[i], Normal = _normals[i], Point = origin + direction * nearest[i] };
+        }
+        return count;
+    }
+
+    /// <summary>Marks the meshes this query looks at; false when none.</summary>
+    bool Filter(int layerMask, bool triggers)
+    {
+        bool any = false;
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            var m = _meshes[i];
+            any |= _wanted[i] = (triggers || !m.IsTrigger) && (layerMask & (1 << m.SceneObject.Layer)) != 0;
+        }
+        return any;
+    }
+
+    /// <summary>Brings the shared tree and the boxes up to date after changes since the last query.</summary>
+    public void Refresh()
+    {
+        if (_treeDirty) RebuildTree();
+        if (_boxesDirty) RefreshBoxes();
+    }
+
+    void RebuildTree()
+    {
+        _treeDirty = false;
+        int n = _meshes.Count;
+        if (_wanted.Length < n)
+        {
+            int size = Math.Max(n, _wanted.Length * 2);
+            _wanted = new bool[size]; _nearest = new float[size]; _normals = new Vector3[size];
+        }
+        var a = new List<Vector3>(); var b = new List<Vector3>(); var c = new List<Vector3>(); var owner = new List<int>();
+        for (int m = 0; m < n; m++)
+        {
+            var mesh = _meshes[m];
+            var body = mesh.StaticBody;
+            if (body is null) continue;
+            Quaternion rot = body.Orientation;
+            Vector3 pos = body.Position;
+            var v = mesh.RayVertices!;
+            var t = mesh.RayTriangles!;
+            for (int i = 0; i + 2 < t.Length; i += 3)
+            {
+                a.Add(Vector3.Transform(v[t[i]], rot) + pos);
+                b.Add(Vector3.Transform(v[t[i + 1]], rot) + pos);
+                c.Add(Vector3.Transform(v[t[i + 2]], rot) + pos);
+                owner.Add(m);
+            }
+        }
+        _tree = TriangleBvh.Build(a, b, c, owner);
+    }
+
+    void RefreshBoxes()
+    {
+        _boxesDirty = false;
+        int n = _others.Count;
+        if (_min.Length < n)
+        {
+            _min = new Vector3[Math.Max(n, _min.Length * 2)];
+            _max = new Vector3[_min.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            foreach (var s in _others[i].Shapes)
+            {
+                JBoundingBox box = s.WorldBoundingBox;
+                min = Vector3.Min(min, box.Min); max = Vector3.Max(max, box.Max);
+            }
+            // The shapes' own boxes are tight; a little room keeps a ray along a face from being culled by rounding.
+            _min[i] = min - new Vector3(1e-3f);
+            _max[i] = max + new Vector3(1e-3f);
+        }
+    }
+}

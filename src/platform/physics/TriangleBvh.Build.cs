@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Platform.Physics;
+
+internal sealed partial class TriangleBvh
+{
+    const int Bins = 12;
+
+    /// <summary>
+    /// The tree over triangles (world space) with their owners; triangles without area are left out.
+    /// Null when none is left. Top-down with binned surface-area splits along the longest axis of the
+    /// triangles' centres.
+    /// </summary>
+    public static TriangleBvh? Build(IReadOnlyList<Vector3> a, IReadOnlyList<Vector3> b, IReadOnlyList<Vector3> c, IReadOnlyList<int> owner)
+    {
+        var keep = new List<int>(a.Count);
+        for (int i = 0; i < a.Count; i++)
+            if (Vector3.Cross(b[i] - a[i], c[i] - a[i]).LengthSquared() > 0) keep.Add(i);
+        if (keep.Count == 0) return null;
+
+        int count = keep.Count;
+        var order = new int[count];
+        var min = new Vector3[count]; var max = new Vector3[count]; var centre = new Vector3[count];
+        for (int k = 0; k < count; k++)
+        {
+            int i = keep[k];
+            order[k] = k;
+            min[k] = Vector3.Min(a[i], Vector3.Min(b[i], c[i]));
+            max[k] = Vector3.Max(a[i], Vector3.Max(b[i], c[i]));
+            centre[k] = (min[k] + max[k]) * 0.5f;
+        }
+
+        var tree = new TriangleBvh(count);
+        tree._nodeCount = 1;
+        new Builder(order, min, max, centre, tree).Split(0, 0, count, 0);
+
+        // Triangles in leaf order, so a leaf reads neighbouring memory.
+        for (int k = 0; k < count; k++)
+        {
+            int i = keep[order[k]];
+            tree._a[k] = a[i]; tree._b[k] = b[i]; tree._c[k] = c[i]; tree._owner[k] = owner[i];
+        }
+
+        // Pad every box a little beyond the triangles' own edge tolerance, so a ray along a box face
+        // (a seam of the road) is never culled by rounding before the closed triangle test sees it.
+        var root = tree._nodes[0];
+        float extent = MathF.Max(MaxAbs(root.Min), MaxAbs(root.Max));
+        var pad = new Vector3(1e-3f + extent * 1e-6f);
+        for (int i = 0; i < tree._nodeCount; i++)
+        {
+            tree._nodes[i].Min -= pad;
+            tree._nodes[i].Max += pad;
+        }
+        return tree;
+    }
+
+    static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, Vector3[] centre, TriangleBvh tree)
+    {
+        readonly int[] _binCount = new int[Bins];
+        readonly Vector3[] _binMin = new Vector3[Bins], _binMax = new Vector3[Bins];
+        readonly float[] _rightArea = new float[Bins];
+        readonly int[] _rightCount = new int[Bins];
+
+        public void Split(int node, int start, int count, int depth)
+        {
+            Vector3 bMin = new(float.MaxValue), bMax = new(float.MinValue);
+            Vector3 cMin = new(float.MaxValue), cMax = new(float.MinValue);
+            for (int k = start; k < start + count; k++)
+            {
+                int i = order[k];
+                bMin = Vector3.Min(bMin, min[i]); bMax = Vector3.Max(bMax, max[i]);
+                cMin = Vector3.Min(cMin, centre[i]); cMax = Vector3.Max(cMax, centre[i]);
+            }
+            tree._nodes[node].Min = bMin;
+            tree._nodes[node].Max = bMax;
+            if (count <= LeafSize || depth >= MaxDepth) { MakeLeaf(node, start, count); return; }
+
+            var ext = cMax - cMin;
+            int axis = ext.X >= ext.Y && ext.X >= ext.Z ? 0 : ext.Y >= ext.Z ? 1 : 2;
+            float lo = Axis(cMin, axis), span = Axis(ext, axis);
+            int mid;
+            if (span <= 0) mid = start + count / 2; // every centre in one point: halve the list
+            else
+            {
+                int split = BestSplit(start, count, axis, lo, span, Area(bMax - bMin), out bool leafIsBetter);
+                if (leafIsBetter && count <= 2 * LeafSize) { MakeLeaf(node, start, count); return; }
+                mid = Partition(start, count, axis, lo, span, split);
+                if (mid == start || mid == start + count) mid = start + count / 2;
+            }
+            int left = tree._nodeCount;
+            tree._nodeCount += 2;
+            tree._nodes[node].Index = left;
+            tree._nodes[node].Count = 0;
+            Split(left, start, mid - start, depth + 1);
+            Split(left + 1, mid, start + count - mid, depth + 1);
+        }
+
+        void MakeLeaf(int node, int start, int count)
+        {
+            tree._nodes[node].Index = start;
+            tree._nodes[node].Count = count;
+        }
+
+        int Bin(int item, int axis, float lo, float span) =>
+            Math.Clamp((int)((Axis(centre[item], axis) - lo) / span * Bins), 0, Bins - 1);
+
+        /// <summary>The first bin of the right side with the lowest cost (area × count on both sides).</summary>
+        int BestSplit(int start, int count, int axis, float lo, float span, float parentArea, out bool leafIsBetter)
+        {
+            for (int b = 0; b < Bins; b++) { _binCount[b] = 0; _binMin[b] = new Vector3(float.MaxValue); _binMax[b] = new Vector3(float.MinValue); }
+            for (int k = start; k < start + count; k++)
+            {
+                int i = order[k];
+                int b = Bin(i, axis, lo, span);
+                _binCount[b]++;
+                _binMin[b] = Vector3.Min(_binMin[b], min[i]);
+                _binMax[b] = Vector3.Max(_binMax[b], max[i]);
+            }
+            Vector3 rMin = new(float.MaxValue), rMax = new(float.MinValue);
+            int rCount = 0;
+            for (int b = Bins - 1; b > 0; b--)
+            {
+                rCount += _binCount[b];
+                rMin = Vector3.Min(rMin, _binMin[b]); rMax = Vector3.Max(rMax, _binMax[b]);
+                _rightCount[b] = rCount;
+                _rightArea[b] = rCount > 0 ? Area(rMax - rMin) : 0;
+            }
+            Vector3 lMin = new(float.MaxValue), lMax = new(float.MinValue);
+            int lCount = 0, best = Bins / 2;
+            float bestCost = float.MaxValue;
+            for (int b = 1; b < Bins; b++)
+            {
+                lCount += _binCount[b - 1];
+                lMin = Vector3.Min(lMin, _binMin[b - 1]); lMax = Vector3.Max(lMax, _binMax[b - 1]);
+                if (lCount == 0 || _rightCount[b] == 0) continue;
+                float cost = Area(lMax - lMin) * lCount + _rightArea[b] * _rightCount[b];
+                if (cost < bestCost) { bestCost = cost; best = b; }
+            }
+            leafIsBetter = bestCost >= parentArea * count;
+            return best;
+        }
+
+        int Partition(int start, int count, int axis, float lo, float span, int split)
+        {
+            int i = start, j = start + count - 1;
+            while (i <= j)
+            {
+                if (Bin(order[i], axis, lo, span) < split) i++;
+                else { (order[i], order[j]) = (order[j], order[i]); j--; }
+            }
+            return i;
+        }
+
+        static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
+        static float Area(Vector3 e) => e.X * e.Y + e.Y * e.Z + e.Z * e.X;
+    }
+}

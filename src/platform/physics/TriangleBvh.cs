@@ -1,0 +1,169 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// A bounding-volume tree over the static meshes' triangles in world space, each triangle tagged
+/// with the mesh it came from (its owner), for the ray queries. A ray visits the few boxes it
+/// crosses, nearest first, and skips boxes that start beyond what it looks for. Triangles are tested
+/// with <see cref="Geometry.RayTriangle"/> (edges included, front faces only).
+/// </summary>
+internal sealed partial class TriangleBvh
+{
+    const int LeafSize = 4;
+    const int MaxDepth = 60; // the walk's stack holds 64 nodes
+
+    // Inner nodes have Count == 0 and their children at Index and Index + 1; leaves hold the
+    // triangles Index .. Index + Count − 1. Index and Count sit in the boxes' spare fourth lanes, so a
+    // node is two four-lane vectors (32 bytes).
+    struct Node
+    {
+        public Vector128<float> Lo, Hi;
+
+        public Vector3 Min { readonly get => Lo.AsVector3(); set => Lo = Vector128.Create(value.X, value.Y, value.Z, Lo.GetElement(3)); }
+        public Vector3 Max { readonly get => Hi.AsVector3(); set => Hi = Vector128.Create(value.X, value.Y, value.Z, Hi.GetElement(3)); }
+        public int Index { readonly get => Lo.AsInt32().GetElement(3); set => Lo = Lo.AsInt32().WithElement(3, value).AsSingle(); }
+        public int Count { readonly get => Hi.AsInt32().GetElement(3); set => Hi = Hi.AsInt32().WithElement(3, value).AsSingle(); }
+    }
+
+    static readonly Vector128<float> BoxLanes = Vector128.Create(-1, -1, -1, 0).AsSingle();
+
+    readonly Node[] _nodes;
+    int _nodeCount;
+    readonly Vector3[] _a, _b, _c;
+    readonly int[] _owner;
+
+    public int TriangleCount => _a.Length;
+
+    TriangleBvh(int count)
+    {
+        _a = new Vector3[count]; _b = new Vector3[count]; _c = new Vector3[count];
+        _owner = new int[count];
+        _nodes = new Node[Math.Max(1, 2 * count)];
+    }
+
+    /// <summary>
+    /// Where a ray first meets a triangle of a wanted owner, closer than <paramref name="maxDistance"/>.
+    /// <paramref name="direction"/> is a unit vector; the normal is the triangle's front side.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, out float distance, out Vector3 normal, out int owner)
+    {
+        var sink = new Nearest { Wanted = wanted, Distance = maxDistance, Owner = -1 };
+        Walk(origin, direction, ref sink);
+        distance = sink.Distance; normal = sink.Normal; owner = sink.Owner;
+        return owner >= 0;
+    }
+
+    /// <summary>
+    /// The nearest hit of the ray on each wanted owner: <paramref name="nearest"/> comes in with the
+    /// farthest distance to look at per owner and goes out with the nearest hit found (the normal beside it).
+    /// </summary>
+    public void RaycastEach(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, Span<float> nearest, Span<Vector3> normals)
+    {
+        var sink = new PerOwner { Wanted = wanted, Nearest = nearest, Normals = normals, Limit = maxDistance };
+        Walk(origin, direction, ref sink);
+    }
+
+    interface ISink
+    {
+        /// <summary>How far the walk still has to look.</summary>
+        float Limit { get; }
+        void Test(TriangleBvh tree, int triangle, Vector3 origin, Vector3 direction);
+    }
+
+    ref struct Nearest : ISink
+    {
+        public ReadOnlySpan<bool> Wanted;
+        public float Distance;
+        public Vector3 Normal;
+        public int Owner;
+
+        public readonly float Limit => Distance;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Test(TriangleBvh tree, int i, Vector3 origin, Vector3 direction)
+        {
+            int owner = tree._owner[i];
+            if (!Wanted[owner]) return;
+            if (Geometry.RayTriangle(origin, direction, Distance, tree._a[i], tree._b[i], tree._c[i], out float t, out var n))
+            {
+                Distance = t; Normal = n; Owner = owner;
+            }
+        }
+    }
+
+    ref struct PerOwner : ISink
+    {
+        public ReadOnlySpan<bool> Wanted;
+        public Span<float> Nearest;
+        public Span<Vector3> Normals;
+        public float Limit { readonly get; set; }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Test(TriangleBvh tree, int i, Vector3 origin, Vector3 direction)
+        {
+            int owner = tree._owner[i];
+            if (!Wanted[owner]) return;
+            if (Geometry.RayTriangle(origin, direction, Nearest[owner], tree._a[i], tree._b[i], tree._c[i], out float t, out var n))
+            {
+                Nearest[owner] = t; Normals[owner] = n;
+            }
+        }
+    }
+
+    [SkipLocalsInit]
+    void Walk<TSink>(Vector3 origin, Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
+    {
+        var inv = Geometry.Lanes(Geometry.InverseDirection(direction));
+        var from = Geometry.Lanes(origin);
+        var nodes = _nodes;
+        if (!Crosses(nodes[0], from, inv, sink.Limit, out _)) return;
+
+        Span<int> stack = stackalloc int[64];
+        Span<float> stackEnter = stackalloc float[64];
+        int depth = 0;
+        int node = 0;
+        while (true)
+        {
+            ref readonly var n = ref nodes[node];
+            int index = n.Index, count = n.Count;
+            if (count > 0)
+            {
+                for (int i = index; i < index + count; i++) sink.Test(this, i, origin, direction);
+            }
+            else
+            {
+                float limit = sink.Limit;
+                bool hitLeft = Crosses(nodes[index], from, inv, limit, out float enterLeft);
+                bool hitRight = Crosses(nodes[index + 1], from, inv, limit, out float enterRight);
+                if (hitLeft && hitRight)
+                {
+                    // Nearer child first; the other waits with its entry distance.
+                    bool leftFirst = enterLeft <= enterRight;
+                    stack[depth] = leftFirst ? index + 1 : index;
+                    stackEnter[depth] = leftFirst ? enterRight : enterLeft;
+                    depth++;
+                    node = leftFirst ? index : index + 1;
+                    continue;
+                }
+                if (hitLeft) { node = index; continue; }
+                if (hitRight) { node = index + 1; continue; }
+            }
+            // The next waiting box that still starts within what the sink looks for.
+            float reach = sink.Limit;
+            while (depth > 0)
+            {
+                depth--;
+                if (stackEnter[depth] <= reach) { node = stack[depth]; goto next; }
+            }
+            return;
+        next:;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Crosses(in Node n, Vector128<float> origin, Vector128<float> inverse, float maxDistance, out float enter) =>
+        Geometry.RayBox(n.Lo & BoxLanes, n.Hi & BoxLanes, origin, inverse, maxDistance, out enter);
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Platform.Core;
+using Platform.Hosts;
+using Platform.Physics;
+using Platform.Render;
+using P = Platform.Physics.Physics;
+
+namespace Platform.Tests.Physics;
+
+/// <summary>
+/// Rays go through the engine's own index of static colliders (one shared tree of the static
+/// meshes' triangles, boxes for the rest) and the moving bodies one by one. These tests hold the
+/// index to a brute-force answer over every triangle and shape, and check that it follows changes.
+/// </summary>
+public class RayIndexTests : IDisposable
+{
+    readonly EngineHarness _h = new();
+    public void Dispose() => _h.Dispose();
+
+    /// <summary>A bumpy height-field patch of <paramref name="cells"/>² quads, facing up, in its object's space.</summary>
+    static Mesh Bumps(int cells, float size, int seed)
+    {
+        var rng = new Random(seed);
+        int n = cells + 1, k = 0;
+        var v = new Vector3[n * n];
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++) v[z * n + x] = new Vector3(x * size / cells, (float)rng.NextDouble() * 1.5f, z * size / cells);
+        var t = new int[cells * cells * 6];
+        for (int z = 0; z < cells; z++)
+            for (int x = 0; x < cells; x++)
+            {
+                int a = z * n + x, b = a + 1, c = a + n, d = c + 1;
+                t[k++] = a; t[k++] = c; t[k++] = b;
+                t[k++] = b; t[k++] = c; t[k++] = d;
+            }
+        return new Mesh("bumps") { Vertices = v, Triangles = t };
+    }
+
+    static MeshCollider MeshObject(string name, Mesh mesh, Vector3 at, Quaternion rotation, Vector3 scale, int layer)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = at;
+        o.Transform.Rotation = rotation;
+        o.Transform.LocalScale = scale;
+        var mc = o.AddComponent<MeshCollider>();
+        mc.SharedMesh = mesh;
+        return mc;
+    }
+
+    static T Static<T>(string name, Vector3 at, int layer, bool trigger = false) where T : Collider, new()
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = at;
+        var c = o.AddComponent<T>();
+        c.IsTrigger = trigger;
+        return c;
+    }
+
+    void MixedScene()
+    {
+        _h.Build(() =>
+        {
+            MeshObject("flat bumps", Bumps(24, 40, 1), new Vector3(-20, 0, -20), Quaternion.Identity, Vector3.One, 0);
+            MeshObject("tilted bumps", Bumps(12, 20, 2), new Vector3(3, 4, -6),
+                Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f), new Vector3(1.5f, 1f, 0.8f), 3);
+            MeshObject("roof", Bumps(6, 12, 3), new Vector3(-6, 9, -6), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), Vector3.One, 0);
+            Static<BoxCollider>("pillar", new Vector3(2, 2, 2), 0).Size = new Vector3(1, 4, 1);
+            Static<SphereCollider>("ball", new Vector3(-4, 2, 5), 3).Radius = 1.5f;
+            Static<BoxCollider>("volume", new Vector3(0, 2, -4), 0, trigger: true).Size = new Vector3(6, 3, 2);
+            for (int i = 0; i < 3; i++)
+            {
+                var car = PhysicsFixture.Box("car" + i, new Vector3(-8 + i * 6, 3, 8 - i * 3), size: 1.8f);
+                car.IsKinematic = true;
+                car.SceneObject.Layer = i == 1 ? 3 : 0;
+            }
+        });
+        _h.Step();
+    }
+
+    List<Collider> Live() => Scenes.FindObjectsOfType<Collider>().Where(c => c.System is not null).ToList();
+
+    /// <summary>Every collider's nearest hit by testing every triangle (world space) and every other shape.</summary>
+    static Dictionary<Collider, float> BruteForce(List<Collider> colliders, Vector3 o, Vector3 d, float max, int mask, bool triggers)
+    {
+        var hits = new Dictionary<Collider, float>();
+        foreach (var c in colliders)
+        {
+            if ((c.IsTrigger && !triggers) || (mask & (1 << c.SceneObject.Layer)) == 0) continue;
+            float best = max;
+            bool found = false;
+            foreach (var s in c.Shapes)
+            {
+                if (s is TriangleShape t)
+                {
+                    t.GetWorldVertices(out var a, out var b, out var cc);
+                    if (Geometry.RayTriangle(o, d, best, a, b, cc, out float dist, out _)) { best = dist; found = true; }
+                }
+                else if (s.RayCast(o, d, out _, out float l) && l >= 0 && l <= best) { best = l; found = true; }
+            }
+            if (found) hits[c] = best;
+        }
+        return hits;
+    }
+
+    public static TheoryData<string, int, bool> Filters => new()
+    {
+        { "every layer, no triggers", P.AllLayers, false },
+        { "every layer and triggers", P.AllLayers, true },
+        { "layer 3 only", 1 << 3, false },
+        { "all but layer 3", ~(1 << 3), true },
+    };
+
+    [Theory, MemberData(nameof(Filters))]
+    public void RaysAgreeWithTestingEveryTriangleAndShape(string filter, int mask, bool triggers)
+    {
+        MixedScene();
+        var colliders = Live();
+        var rng = new Random(7);
+        var all = new RaycastHit[32];
+        int hits = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            var o = new Vector3(R(rng, 25), R(rng, 6) + 5, R(rng, 25));
+            var d = Vector3.Normalize(i % 4 == 0 ? new Vector3(R(rng, 0.2f), -1, R(rng, 0.2f)) : new Vector3(R(rng, 1), R(rng, 1), R(rng, 1)));
+            float max = 5 + (float)rng.NextDouble() * 40;
+            var expected = BruteForce(colliders, o, d, max, mask, triggers);
+
+            bool hit = P.Raycast(o, d, out var h, max, mask, triggers);
+            Assert.True(hit == expected.Count > 0, $"{filter}, ray {i}: hit {hit}, expected {expected.Count} colliders");
+            if (hit)
+            {
+                hits++;
+                float nearest = expected.Values.Min();
+                Assert.True(MathF.Abs(h.Distance - nearest) < 1e-4f, $"{filter}, ray {i}: {h.Collider.Name} at {h.Distance}, expected {nearest}");
+                Assert.True(MathF.Abs(expected[h.Collider] - nearest) < 1e-4f, $"{filter}, ray {i}: {h.Collider.Name} is not the nearest");
+            }
+
+            int n = P.RaycastAll(o, d, all, max, mask, triggers);
+            Assert.Equal(expected.Count, n);
+            for (int k = 0; k < n; k++)
+                Assert.True(expected.TryGetValue(all[k].Collider, out float e) && MathF.Abs(e - all[k].Distance) < 1e-4f,
+                    $"{filter}, ray {i}: every-hit query gave {all[k].Collider.Name} at {all[k].Distance}");
+        }
+        Assert.True(hits > 20, $"{filter}: only {hits} of 600 rays hit anything; the scene does not test much");
+    }
+
+    static float R(Random rng, float half) => ((float)rng.NextDouble() * 2 - 1) * half;
+
+    [Fact]
+    public void RaysFollowStaticCollidersThatMoveChangeOrGo()
+    {
+        MeshCollider mesh = null!;
+        BoxCollider box = null!;
+        _h.Build(() =>
+        {
+            mesh = MeshObject("patch", Bumps(4, 4, 1), Vector3.Zero, Quaternion.Identity, Vector3.One, 0);
+            box = Static<BoxCollider>("crate", new Vector3(20, 0.5f, -10), 0);
+        });
+        _h.Step();
+        var down = -Vector3.UnitY;
+        Assert.True(P.Raycast(new Vector3(2, 5, 2), down, out var h, 10, P.AllLayers));
+        Assert.Equal("patch", h.Collider.Name);
+
+        mesh.Transform.Position = new Vector3(10, 0, 0);
+        Assert.False(P.Raycast(new Vector3(2, 5, 2), down, 10, P.AllLayers), "moved away");
+        Assert.True(P.Raycast(new Vector3(12, 5, 2), down, 10, P.AllLayers), "found where it went");
+
+        mesh.SharedMesh = Bumps(4, 40, 1);
+        Assert.True(P.Raycast(new Vector3(40, 5, 30), down, 10, P.AllLayers), "new, bigger mesh");
+
+        mesh.Enabled = false;
+        Assert.False(P.Raycast(new Vector3(12, 5, 2), down, 10, P.AllLayers), "disabled");
+        mesh.Enabled = true;
+        Assert.True(P.Raycast(new Vector3(12, 5, 2), down, 10, P.AllLayers), "enabled again");
+
+        Assert.True(P.Raycast(new Vector3(20, 5, -10), down, 10, P.AllLayers), "the crate");
+        box.Transform.Position = new Vector3(-20, 0.5f, 0);
+        Assert.False(P.Raycast(new Vector3(20, 5, -10), down, 10, P.AllLayers), "the crate moved away");
+        Assert.True(P.Raycast(new Vector3(-20, 5, 0), down, out h, 10, P.AllLayers));
+        Assert.Equal("crate", h.Collider.Name);
+
+        box.SceneObject.Layer = 5;
+        Assert.False(P.Raycast(new Vector3(-20, 5, 0), down, 10, ~(1 << 5)), "the crate's new layer is masked out");
+        EngineObject.DestroyImmediate(mesh.SceneObject);
+        Assert.False(P.Raycast(new Vector3(12, 5, 2), down, 10, P.AllLayers), "destroyed");
+    }
+
+    [Fact]
+    public void ABodyTeleportedBetweenStepsIsHitWhereItNowIs()
+    {
+        RigidBody car = null!;
+        _h.Build(() => { car = PhysicsFixture.Box("car", new Vector3(0, 0.5f, 0)); car.IsKinematic = true; });
+        _h.Step();
+        car.Transform.Position = new Vector3(30, 0.5f, 0);
+        Assert.False(P.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, P.AllLayers));
+        Assert.True(P.Raycast(new Vector3(30, 5, 0), -Vector3.UnitY, out var h, 10, P.AllLayers));
+        Assert.Equal(4f, h.Distance, 3);
+    }
+
+    [Fact]
+    public void RaysThroughTheIndexAllocateNothing()
+    {
+        MixedScene();
+        var all = new RaycastHit[16];
+        var o = new Vector3(0, 8, 0);
+        var d = Vector3.Normalize(new Vector3(0.3f, -1, 0.2f));
+        P.Raycast(o, d, out _, 30, P.AllLayers);
+        P.RaycastAll(o, d, all, 30, P.AllLayers, true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            P.Raycast(o, d, out _, 30, P.AllLayers);
+            P.RaycastAll(o, d, all, 30, P.AllLayers, true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
