@@ -105,19 +105,49 @@ public sealed partial class PhysicsSystem
         normal = default;
         bool found = false;
         var shapes = c.Shapes;
-        JVector o = origin, d = direction;
         for (int i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
             var box = s.WorldBoundingBox;
             var pad = new Vector3(1e-3f); // room for rounding along a face
             if (!Geometry.RayBox((Vector3)box.Min - pad, (Vector3)box.Max + pad, origin, inverse, distance, out _)) continue;
-            if (s.RayCast(o, d, out var n, out float lambda) && lambda >= 0 && lambda <= distance)
+            if (ShapeRay(s, origin, direction, out var n, out float lambda) && lambda >= 0 && lambda <= distance)
             {
                 distance = lambda; normal = n; found = true;
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// A ray against one shape (world space, unit direction). A box or sphere moved inside a body's
+    /// compound (centre, placement and centre of mass each wrap it once more) is tested with its own
+    /// exact test in its own space: the library's general test for moved shapes iterates towards the
+    /// answer and costs several times more. Our compounds only ever turn and move a shape (scale is in
+    /// its size), so the way in is the transpose.
+    /// </summary>
+    internal static bool ShapeRay(RigidBodyShape s, Vector3 origin, Vector3 direction, out JVector normal, out float lambda)
+    {
+        if (s is not TransformedShape) return s.RayCast(origin, direction, out normal, out lambda);
+        var body = s.RigidBody;
+        JQuaternion q = body.Orientation;
+        JVector p = body.Position;
+        var o = JVector.ConjugatedTransform((JVector)origin - p, q);
+        var d = JVector.ConjugatedTransform((JVector)direction, q);
+        var back = JMatrix.Identity;
+        RigidBodyShape inner = s;
+        while (inner is TransformedShape moved)
+        {
+            var m = moved.Transformation;
+            o = JVector.TransposedTransform(o - moved.Translation, m);
+            d = JVector.TransposedTransform(d, m);
+            back *= m;
+            inner = moved.OriginalShape;
+        }
+        if (inner is not (BoxShape or SphereShape)) return s.RayCast(origin, direction, out normal, out lambda);
+        if (!inner.LocalRayCast(o, d, out var n, out lambda)) { normal = default; return false; }
+        normal = JVector.Transform(JVector.Transform(n, back), q);
+        return true;
     }
 
     /// <summary>The closest hit of a sphere of <paramref name="radius"/> swept along a direction.</summary>

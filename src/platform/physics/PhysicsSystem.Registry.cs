@@ -103,6 +103,7 @@ public sealed partial class PhysicsSystem
     {
         var body = c.Owner is not null ? c.Owner.Native : c.StaticBody;
         if (body is not null) ResetContacts(body);
+        if (c.StaticBody is not null) _statics.LayerChanged();
     }
 
     static void ResetContacts(JBody b) => b.Position = b.Position; // discards saved contacts, so the layer matrix is checked again

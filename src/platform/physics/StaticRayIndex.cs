@@ -21,6 +21,8 @@ internal sealed class StaticRayIndex
     bool[] _wanted = new bool[16];
     float[] _nearest = new float[16];
     Vector3[] _normals = new Vector3[16];
+    bool _filterKept, _filterTriggers, _filterAny;
+    int _filterMask;
 
     public int OtherCount => _others.Count;
 
@@ -30,14 +32,14 @@ internal sealed class StaticRayIndex
     {
         if (c.StaticSlot >= 0) return;
         c.StaticIsMesh = c is MeshCollider { RayTriangles: not null };
-        if (c.StaticIsMesh) { Insert(_meshes, (MeshCollider)c); _treeDirty = true; }
+        if (c.StaticIsMesh) { Insert(_meshes, (MeshCollider)c); _treeDirty = true; _filterKept = false; }
         else { Insert(_others, c); _boxesDirty = true; }
     }
 
     public void Remove(Collider c)
     {
         if (c.StaticSlot < 0) return;
-        if (c.StaticIsMesh) { Delete(_meshes, (MeshCollider)c); _treeDirty = true; }
+        if (c.StaticIsMesh) { Delete(_meshes, (MeshCollider)c); _treeDirty = true; _filterKept = false; }
         else { Delete(_others, c); _boxesDirty = true; }
     }
 
@@ -97,17 +99,22 @@ internal sealed class StaticRayIndex
         return count;
     }
 
-    /// <summary>Marks the meshes this query looks at; false when none.</summary>
+    /// <summary>Marks the meshes this query looks at (kept while queries ask the same); false when none.</summary>
     bool Filter(int layerMask, bool triggers)
     {
+        if (_filterKept && layerMask == _filterMask && triggers == _filterTriggers) return _filterAny;
         bool any = false;
         for (int i = 0; i < _meshes.Count; i++)
         {
             var m = _meshes[i];
             any |= _wanted[i] = (triggers || !m.IsTrigger) && (layerMask & (1 << m.SceneObject.Layer)) != 0;
         }
+        _filterKept = true; _filterMask = layerMask; _filterTriggers = triggers; _filterAny = any;
         return any;
     }
+
+    /// <summary>A static collider moved to another layer: the next query marks the meshes again.</summary>
+    public void LayerChanged() => _filterKept = false;
 
     /// <summary>Brings the shared tree and the boxes up to date after changes since the last query.</summary>
     public void Refresh()

@@ -145,6 +145,18 @@ public class RayIndexTests : IDisposable
         Assert.True(hits > 20, $"{filter}: only {hits} of 600 rays hit anything; the scene does not test much");
     }
 
+    static RigidBodyShape Innermost(RigidBodyShape s) => s is TransformedShape t ? Innermost(t.OriginalShape) : s;
+
+    static class RayIndexProbe
+    {
+        public static bool Shape(RigidBodyShape s, Vector3 o, Vector3 d, out Vector3 normal, out float lambda)
+        {
+            bool hit = PhysicsSystem.ShapeRay(s, o, d, out var n, out lambda);
+            normal = n;
+            return hit;
+        }
+    }
+
     static float R(Random rng, float half) => ((float)rng.NextDouble() * 2 - 1) * half;
 
     [Fact]
@@ -182,8 +194,67 @@ public class RayIndexTests : IDisposable
 
         box.SceneObject.Layer = 5;
         Assert.False(P.Raycast(new Vector3(-20, 5, 0), down, 10, ~(1 << 5)), "the crate's new layer is masked out");
+        Assert.True(P.Raycast(new Vector3(12, 5, 2), down, 10, ~(1 << 5)), "the patch, same mask");
+        mesh.SceneObject.Layer = 5;
+        Assert.False(P.Raycast(new Vector3(12, 5, 2), down, 10, ~(1 << 5)), "the patch's new layer is masked out");
         EngineObject.DestroyImmediate(mesh.SceneObject);
         Assert.False(P.Raycast(new Vector3(12, 5, 2), down, 10, P.AllLayers), "destroyed");
+    }
+
+    [Fact]
+    public void BoxesAndSpheresMovedInsideABodyAreHitLikeTheLibraryTestsThem()
+    {
+        RigidBody body = null!;
+        _h.Build(() =>
+        {
+            var o = new SceneObject("car");
+            o.Transform.Position = new Vector3(1, 2, 3);
+            o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.2f, 0.3f);
+            var chassis = o.AddComponent<BoxCollider>();
+            chassis.Size = new Vector3(1.8f, 0.7f, 4.2f);
+            chassis.Center = new Vector3(0, 0.4f, 0.2f);
+            var roof = new SceneObject("roof");
+            roof.Transform.SetParent(o.Transform, false);
+            roof.Transform.LocalPosition = new Vector3(0.1f, 1.1f, -0.4f);
+            roof.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+            roof.AddComponent<BoxCollider>().Size = new Vector3(1.4f, 0.5f, 2f);
+            var bumper = new SceneObject("bumper");
+            bumper.Transform.SetParent(o.Transform, false);
+            bumper.Transform.LocalPosition = new Vector3(0, 0.3f, 2.4f);
+            bumper.AddComponent<SphereCollider>().Radius = 0.5f;
+            body = o.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+        });
+        _h.Step();
+        var shapes = body.Colliders.SelectMany(c => c.Shapes).ToList();
+        Assert.All(shapes, s => Assert.IsType<TransformedShape>(s));
+        Assert.Contains(shapes, s => Innermost(s) is BoxShape);
+        Assert.Contains(shapes, s => Innermost(s) is SphereShape);
+        var rng = new Random(3);
+        var centre = body.Transform.Position;
+        int hits = 0, differentNormals = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            var o = centre + new Vector3(R(rng, 6), R(rng, 6), R(rng, 6));
+            var d = Vector3.Normalize(centre + new Vector3(R(rng, 2), R(rng, 2), R(rng, 2)) - o);
+            foreach (var s in shapes)
+            {
+                bool expected = s.RayCast(o, d, out var en, out float el) && el <= 20; // the library can report a far, meaningless hit; queries stop at their length
+                bool got = P.RaycastAll(o, d, new RaycastHit[8], 20, P.AllLayers) > 0;
+                bool fast = RayIndexProbe.Shape(s, o, d, out var n, out float l) && l <= 20;
+                Assert.True(expected == fast, $"ray {i} on {Innermost(s).GetType().Name}: library {expected} at {el}, ours {fast} at {l}");
+                if (!expected) continue;
+                hits++;
+                Assert.True(got);
+                Assert.True(MathF.Abs(el - l) < 1e-3f, $"ray {i}: distance {l}, the library's {el}");
+                if (el < 1e-4f) continue; // started inside: no normal
+                Assert.True(Vector3.Dot(n, d) < 0, $"ray {i}: the normal {n} faces along the ray");
+                // On an edge or corner the library's iterated answer blends the faces' normals.
+                if (Vector3.Dot(Vector3.Normalize(en), Vector3.Normalize(n)) < 0.99f) differentNormals++;
+            }
+        }
+        Assert.True(hits > 100, $"only {hits} hits");
+        Assert.True(differentNormals < hits / 20, $"{differentNormals} of {hits} normals differ from the library's");
     }
 
     [Fact]
