@@ -25,6 +25,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal int TopologyVersion;
     internal bool WritingBack;
     internal float LastDt = 0.02f;
+    PairSetTrimmer _pairSet = null!;
+    internal PairSetTrimmer PairSet => _pairSet;
 
     /// <summary>Gravity (m/s², world space).</summary>
     public Vector3 Gravity
@@ -51,6 +53,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         World.BroadPhaseFilter = filter;
         World.NarrowPhaseFilter = filter;
         World.DynamicTree.Filter = TreePairFilter;
+        _pairSet = new PairSetTrimmer(World.DynamicTree);
     }
 
     // Two static bodies never collide, yet the tree's default filter only drops shapes of one body:
@@ -92,6 +95,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         PrepareBodies(dt);
         SimulateWheels(dt);
         World.Step(dt, false);
+        _pairSet.Trim();
         WriteBack();
         CollectAndDeliver();
     }

@@ -53,4 +53,21 @@ public class BroadPhasePairTests : IDisposable
         Assert.True(PotentialPairs() > 0);
         Assert.InRange(box.Transform.Position.Y, 0.4f, 0.6f);
     }
+
+    [Fact]
+    public void ThePairSetShrinksToWhatItHoldsAndStillCollides()
+    {
+        // The library keeps at least 16,384 slots and its narrow phase walks them all every step.
+        var boxes = new List<RigidBody>();
+        _h.Build(() =>
+        {
+            Sheet("Road", 0);
+            for (int i = 0; i < 10; i++) boxes.Add(Box("box" + i, new Vector3(-8 + i % 5 * 3.5f, 1 + i / 5 * 1.2f, -4 + i / 5 * 6)));
+        });
+        _h.StepSeconds(3);
+        var tree = PhysicsSystem.For(_h.Engine)!.World.DynamicTree;
+        Assert.True(tree.HashSetInfo.Count > 0);
+        Assert.True(tree.HashSetInfo.TotalSize <= 4096, $"the pair set has {tree.HashSetInfo.TotalSize} slots for {tree.HashSetInfo.Count} pairs");
+        Assert.All(boxes, b => Assert.InRange(b.Transform.Position.Y, 0.4f, 0.6f));
+    }
 }
