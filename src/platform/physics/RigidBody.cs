@@ -27,6 +27,8 @@ public sealed partial class RigidBody : Component
     [NotCopied] internal readonly List<WheelCollider> Wheels = new(0);
     [NotCopied] internal bool ShapesDirty;
     [NotCopied] internal Vector3 PreStepVelocity, PreStepAngularVelocity;
+    /// <summary>This step's wheels on the ground (counted by the wheel pass).</summary>
+    [NotCopied] internal int GroundedWheels;
     [NotCopied] internal bool HasMoveTarget;
     [NotCopied] internal Vector3 MoveTarget;
     [NotCopied] internal bool HasRotateTarget;
