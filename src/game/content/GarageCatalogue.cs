@@ -31,13 +31,8 @@ public sealed class GarageCatalogue
         path ??= Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
         try
         {
-            var options = new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            options.Converters.Add(new NameConverter<Template>(content.Template));
-            options.Converters.Add(new NameConverter<Texture>(content.Texture));
-            options.Converters.Add(new NameConverter<Material>(content.Material));
-            options.Converters.Add(new Vector3Converter());
-            options.Converters.Add(new ColorConverter());
-            var c = JsonSerializer.Deserialize<GarageCatalogue>(File.ReadAllText(path), options) ?? throw new JsonException("empty file");
+            var file = JsonSerializer.Deserialize(File.ReadAllText(path), GarageCatalogueJson.Default.GarageCatalogueFile) ?? throw new JsonException("empty file");
+            var c = file.ToCatalogue(content);
             c.FillMissingKinds();
             return c;
         }
@@ -82,15 +77,7 @@ public sealed class GarageCatalogue
         save.firstTime = FirstTimeKey;
     }
 
-    sealed class NameConverter<T>(Func<string?, T?> resolve) : JsonConverter<T> where T : class
-    {
-        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.Null ? null : resolve(reader.GetString());
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-            writer.WriteStringValue((value as EngineObject)?.Name);
-    }
-
-    sealed class Vector3Converter : JsonConverter<Vector3>
+    internal sealed class Vector3Converter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -101,7 +88,7 @@ public sealed class GarageCatalogue
             JsonSerializer.Serialize(writer, new[] { v.X, v.Y, v.Z }, options);
     }
 
-    sealed class ColorConverter : JsonConverter<Color>
+    internal sealed class ColorConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
