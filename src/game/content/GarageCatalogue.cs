@@ -25,14 +25,17 @@ public sealed class GarageCatalogue
     public ColoredDecals[] coloredDecals { get; set; } = Array.Empty<ColoredDecals>();
     public Texture?[] rewardSprite { get; set; } = Array.Empty<Texture?>();
 
+    /// <summary>The game's catalogue file.</summary>
+    public static string DefaultPath => Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
+
     /// <summary>Reads the catalogue file; a missing or damaged file is logged and gives one default item of each kind.</summary>
     public static GarageCatalogue Load(ContentRegistry content, string? path = null)
     {
-        path ??= Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
+        path ??= DefaultPath;
         try
         {
-            var file = JsonSerializer.Deserialize(File.ReadAllText(path), GarageCatalogueJson.Default.GarageCatalogueFile) ?? throw new JsonException("empty file");
-            var c = file.ToCatalogue(content);
+            if (!ContentPreload.TakeCatalogue(path, out var file)) file = ReadFile(path);
+            var c = (file ?? throw new JsonException("empty file")).ToCatalogue(content);
             c.FillMissingKinds();
             return c;
         }
@@ -44,6 +47,10 @@ public sealed class GarageCatalogue
             return c;
         }
     }
+
+    /// <summary>Parses the file into its records (no names resolved; safe on any thread). Throws what reading or parsing throws.</summary>
+    internal static GarageCatalogueFile? ReadFile(string path) =>
+        JsonSerializer.Deserialize(File.ReadAllText(path), GarageCatalogueJson.Default.GarageCatalogueFile);
 
     // Item 0 of every kind is always owned, so every kind needs at least one entry.
     void FillMissingKinds()
