@@ -6,6 +6,9 @@ namespace Game;
 /// <summary>Registers the game with an engine: layers, tags, scenes, templates and text resources. Shared by the app and the tests.</summary>
 public static class GameSetup
 {
+    /// <summary>The scene the game opens on (until the start-up scene exists, the first track).</summary>
+    public const string StartScene = "Track 1";
+
     public static void Register(Engine engine)
     {
         GameLayers.Register(engine);
@@ -19,7 +22,6 @@ public static class GameSetup
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep();
-        // Until the start-up scene exists, the game opens on the first track.
-        engine.Scenes.StartScene = "Track 1";
+        engine.Scenes.StartScene = StartScene;
     }
 }

@@ -64,11 +64,11 @@ public class AudioBenchmarks
     }
 }
 
-/// <summary>What synthesizing the game's clips costs at load.</summary>
+/// <summary>What synthesizing the game's clips costs when they are first heard (reading the samples makes them).</summary>
 [MemoryDiagnoser]
 public class SynthBenchmarks
 {
-    [Benchmark] public AudioClip EngineTone() => Synth.EngineTone();
-    [Benchmark] public AudioClip MusicLoop() => Synth.MusicLoop(bars: 8);
-    [Benchmark] public AudioClip CrashThud() => Synth.CrashThud();
+    [Benchmark] public int EngineTone() => Synth.EngineTone().Samples.Length;
+    [Benchmark] public int MusicLoop() => Synth.MusicLoop(bars: 8).Samples.Length;
+    [Benchmark] public int CrashThud() => Synth.CrashThud().Samples.Length;
 }

@@ -62,23 +62,24 @@ public sealed class ContentRegistry
     }
 
     // A soft two-tone tile whose hue comes from the name, so every item reads apart until it has art.
+    // Painted when first drawn: the catalogue names hundreds of icons that a race never shows.
     static Texture PlaceholderIcon(string name)
     {
         const int size = 64;
-        var tex = new Texture(size, size, true, name);
         uint hash = 2166136261;
         foreach (char c in name) hash = (hash ^ c) * 16777619;
         var baseColor = Color.HSVToRGB((hash % 360) / 360f, 0.55f, 0.85f);
         var dark = baseColor * 0.55f;
         dark.A = 1f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
-                bool inner = dx * dx + dy * dy < (size * 0.34f) * (size * 0.34f);
-                tex.SetPixel(x, y, inner ? baseColor : dark);
-            }
-        tex.Apply();
-        return tex;
+        return new Texture(size, size, tex =>
+        {
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
+                    bool inner = dx * dx + dy * dy < (size * 0.34f) * (size * 0.34f);
+                    tex.SetPixel(x, y, inner ? baseColor : dark);
+                }
+        }, name);
     }
 }

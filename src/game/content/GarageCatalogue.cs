@@ -25,19 +25,17 @@ public sealed class GarageCatalogue
     public ColoredDecals[] coloredDecals { get; set; } = Array.Empty<ColoredDecals>();
     public Texture?[] rewardSprite { get; set; } = Array.Empty<Texture?>();
 
+    /// <summary>The game's catalogue file.</summary>
+    public static string DefaultPath => Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
+
     /// <summary>Reads the catalogue file; a missing or damaged file is logged and gives one default item of each kind.</summary>
     public static GarageCatalogue Load(ContentRegistry content, string? path = null)
     {
-        path ??= Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
+        path ??= DefaultPath;
         try
         {
-            var options = new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            options.Converters.Add(new NameConverter<Template>(content.Template));
-            options.Converters.Add(new NameConverter<Texture>(content.Texture));
-            options.Converters.Add(new NameConverter<Material>(content.Material));
-            options.Converters.Add(new Vector3Converter());
-            options.Converters.Add(new ColorConverter());
-            var c = JsonSerializer.Deserialize<GarageCatalogue>(File.ReadAllText(path), options) ?? throw new JsonException("empty file");
+            if (!ContentPreload.TakeCatalogue(path, out var file)) file = ReadFile(path);
+            var c = (file ?? throw new JsonException("empty file")).ToCatalogue(content);
             c.FillMissingKinds();
             return c;
         }
@@ -49,6 +47,10 @@ public sealed class GarageCatalogue
             return c;
         }
     }
+
+    /// <summary>Parses the file into its records (no names resolved; safe on any thread). Throws what reading or parsing throws.</summary>
+    internal static GarageCatalogueFile? ReadFile(string path) =>
+        JsonSerializer.Deserialize(File.ReadAllText(path), GarageCatalogueJson.Default.GarageCatalogueFile);
 
     // Item 0 of every kind is always owned, so every kind needs at least one entry.
     void FillMissingKinds()
@@ -82,15 +84,7 @@ public sealed class GarageCatalogue
         save.firstTime = FirstTimeKey;
     }
 
-    sealed class NameConverter<T>(Func<string?, T?> resolve) : JsonConverter<T> where T : class
-    {
-        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.Null ? null : resolve(reader.GetString());
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-            writer.WriteStringValue((value as EngineObject)?.Name);
-    }
-
-    sealed class Vector3Converter : JsonConverter<Vector3>
+    internal sealed class Vector3Converter : JsonConverter<Vector3>
     {
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -101,7 +95,7 @@ public sealed class GarageCatalogue
             JsonSerializer.Serialize(writer, new[] { v.X, v.Y, v.Z }, options);
     }
 
-    sealed class ColorConverter : JsonConverter<Color>
+    internal sealed class ColorConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {

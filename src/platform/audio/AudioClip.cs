@@ -4,12 +4,13 @@ namespace Platform.Audio;
 
 /// <summary>
 /// Sound data: float samples in [-1, 1], interleaved by channel, at a sample rate. Clips are shared
-/// assets: copies of an object keep pointing at the same clip. Made by <see cref="Synth"/> at load, or
-/// read from a WAV or OGG file with <see cref="Load"/>.
+/// assets: copies of an object keep pointing at the same clip. Made by <see cref="Synth"/> (its samples
+/// on first read), or read from a WAV or OGG file with <see cref="Load"/>.
 /// </summary>
 public sealed class AudioClip : Asset
 {
-    readonly float[] _samples;
+    float[]? _samples;
+    Func<float[]>? _make;
 
     AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -18,6 +19,15 @@ public sealed class AudioClip : Asset
         Channels = channels;
         SampleRate = sampleRate;
         FrameCount = samples.Length / channels;
+    }
+
+    AudioClip(string name, int frameCount, int channels, int sampleRate, Func<float[]> make)
+    {
+        Name = name;
+        _make = make;
+        Channels = channels;
+        SampleRate = sampleRate;
+        FrameCount = frameCount;
     }
 
     /// <summary>Samples per second of one channel (Hz).</summary>
@@ -32,10 +42,27 @@ public sealed class AudioClip : Asset
     /// <summary>Duration in seconds at pitch 1.</summary>
     public float Length => FrameCount / (float)SampleRate;
 
-    /// <summary>The interleaved samples (read them; the backend uploads them once).</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The interleaved samples (read them; the backend uploads them once). A deferred clip makes them on first read.</summary>
+    public ReadOnlySpan<float> Samples => SampleArray;
 
-    internal float[] SampleArray => _samples;
+    internal float[] SampleArray => _samples ?? MakeSamples();
+
+    /// <summary>True while a deferred clip has not made its samples yet (nothing has read them).</summary>
+    public bool SamplesPending => _samples is null;
+
+    float[] MakeSamples()
+    {
+        var made = _make!();
+        _make = null;
+        int expected = FrameCount * Channels;
+        if (made.Length != expected)
+        {
+            // The length was promised up front (playback times already rest on it): keep it.
+            Log.Warning($"Sound '{Name}' made {made.Length} samples where {expected} were promised; padded or cut to fit.");
+            Array.Resize(ref made, expected);
+        }
+        return _samples = made;
+    }
 
     /// <summary>
     /// A clip over <paramref name="samples"/> (interleaved, kept, not copied). Throws when the channel
@@ -47,6 +74,20 @@ public sealed class AudioClip : Asset
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has 1 or 2 channels.");
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "A clip needs a positive sample rate (Hz).");
         return new AudioClip(name ?? "", samples, channels, sampleRate);
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="frameCount"/> frames whose samples <paramref name="make"/> produces on
+    /// their first read (the upload to an audio device, or <see cref="Samples"/>). Its length is known at
+    /// once, so a headless run, which only keeps time, never makes the samples. Throws like <see cref="Create"/>.
+    /// </summary>
+    public static AudioClip Deferred(string name, int frameCount, int channels, int sampleRate, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "A clip has 1 or 2 channels.");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "A clip needs a positive sample rate (Hz).");
+        ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
+        return new AudioClip(name ?? "", frameCount, channels, sampleRate, make);
     }
 
     /// <summary>

@@ -14,88 +14,86 @@ public static partial class Synth
         int cycle = period * 2;
         int len = Math.Max(1, SampleRate / cycle) * cycle;
         int fade = Math.Min(2000, len / 4);
-        var s = new float[len + fade];
-        var rumble = new float[s.Length];
-        FillNoise(rumble, NoiseColor.Pink, 7);
-        Filter(rumble, 300f, 0f);
-        Normalize(rumble, 1f);
-        for (int i = 0; i < s.Length; i++)
+        return Looped(name, len + fade, fade, 0.6f, s =>
         {
-            double phase = (double)i / period;
-            float v = 0f;
-            for (int h = 1; h <= 10; h++) v += Wave(Waveform.Sine, phase * h) / h;
-            // A firing pulse and a slower sub-harmonic give the note its throb.
-            float pulse = MathF.Pow(0.5f + 0.5f * Wave(Waveform.Sine, phase), 6f);
-            float sub = 0.3f * Wave(Waveform.Triangle, (double)i / cycle);
-            s[i] = 0.45f * v + 0.4f * pulse + sub + 0.15f * rumble[i];
-        }
-        var loop = MakeLoop(s, fade);
-        Normalize(loop, 0.6f);
-        return AudioClip.Create(name, loop, 1, SampleRate);
+            var rumble = new float[s.Length];
+            FillNoise(rumble, NoiseColor.Pink, 7);
+            Filter(rumble, 300f, 0f);
+            Normalize(rumble, 1f);
+            for (int i = 0; i < s.Length; i++)
+            {
+                double phase = (double)i / period;
+                float v = 0f;
+                for (int h = 1; h <= 10; h++) v += Wave(Waveform.Sine, phase * h) / h;
+                // A firing pulse and a slower sub-harmonic give the note its throb.
+                float pulse = MathF.Pow(0.5f + 0.5f * Wave(Waveform.Sine, phase), 6f);
+                float sub = 0.3f * Wave(Waveform.Triangle, (double)i / cycle);
+                s[i] = 0.45f * v + 0.4f * pulse + sub + 0.15f * rumble[i];
+            }
+        });
     }
 
     /// <summary>A looping tyre skid: a wavering squeal over band-limited hiss. The game sets its volume from the slip.</summary>
     public static AudioClip SkidHiss(string name = "Skid")
     {
         int fade = 3000;
-        var s = new float[Frames(1.5f) + fade];
-        FillNoise(s, NoiseColor.Pink, 11);
-        Filter(s, 5000f, 900f);
-        Normalize(s, 0.6f);
-        double phase = 0;
-        for (int i = 0; i < s.Length; i++)
+        return Looped(name, Frames(1.5f) + fade, fade, 0.5f, s =>
         {
-            float t = i / (float)SampleRate;
-            phase += (1150f + 40f * MathF.Sin(2f * MathF.PI * 5f * t)) / SampleRate;
-            s[i] += 0.25f * Wave(Waveform.Sine, phase);
-        }
-        var loop = MakeLoop(s, fade);
-        Normalize(loop, 0.5f);
-        return AudioClip.Create(name, loop, 1, SampleRate);
+            FillNoise(s, NoiseColor.Pink, 11);
+            Filter(s, 5000f, 900f);
+            Normalize(s, 0.6f);
+            double phase = 0;
+            for (int i = 0; i < s.Length; i++)
+            {
+                float t = i / (float)SampleRate;
+                phase += (1150f + 40f * MathF.Sin(2f * MathF.PI * 5f * t)) / SampleRate;
+                s[i] += 0.25f * Wave(Waveform.Sine, phase);
+            }
+        });
     }
 
     /// <summary>A crash impact: a falling low thump with a crunch of noise, about 0.6 s.</summary>
     public static AudioClip CrashThud(string name = "Crash", int seed = 3)
     {
-        var s = new float[Frames(0.6f)];
-        var crunch = new float[s.Length];
-        FillNoise(crunch, NoiseColor.White, seed);
-        Filter(crunch, 3000f, 200f);
-        Normalize(crunch, 1f);
-        double phase = 0;
-        for (int i = 0; i < s.Length; i++)
+        return Mono(name, Frames(0.6f), s =>
         {
-            float t = i / (float)SampleRate;
-            float f = 40f + 80f * MathF.Exp(-t * 12f);
-            phase += f / SampleRate;
-            float thump = Wave(Waveform.Sine, phase) * MathF.Exp(-t * 7f);
-            float grit = crunch[i] * MathF.Exp(-t * 18f);
-            s[i] = 0.8f * thump + 0.45f * grit;
-        }
-        s[0] = 0f;
-        Normalize(s, 0.8f);
-        return AudioClip.Create(name, s, 1, SampleRate);
+            var crunch = new float[s.Length];
+            FillNoise(crunch, NoiseColor.White, seed);
+            Filter(crunch, 3000f, 200f);
+            Normalize(crunch, 1f);
+            double phase = 0;
+            for (int i = 0; i < s.Length; i++)
+            {
+                float t = i / (float)SampleRate;
+                float f = 40f + 80f * MathF.Exp(-t * 12f);
+                phase += f / SampleRate;
+                float thump = Wave(Waveform.Sine, phase) * MathF.Exp(-t * 7f);
+                float grit = crunch[i] * MathF.Exp(-t * 18f);
+                s[i] = 0.8f * thump + 0.45f * grit;
+            }
+            s[0] = 0f;
+            Normalize(s, 0.8f);
+        });
     }
 
     /// <summary>A looping nitro rush: swirling filtered noise over a low roar.</summary>
     public static AudioClip NitroWhoosh(string name = "Nitro")
     {
         int fade = 4000;
-        var s = new float[Frames(2f) + fade];
-        FillNoise(s, NoiseColor.Pink, 5);
-        float y = 0f;
-        for (int i = 0; i < s.Length; i++)
+        return Looped(name, Frames(2f) + fade, fade, 0.5f, s =>
         {
-            float t = i / (float)SampleRate;
-            float cutoff = 1500f + 1200f * MathF.Sin(2f * MathF.PI * 1.5f * t);
-            float a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
-            y += a * (s[i] - y);
-            s[i] = y + 0.3f * MathF.Sin(2f * MathF.PI * 70f * t);
-        }
-        Filter(s, 0f, 40f);
-        var loop = MakeLoop(s, fade);
-        Normalize(loop, 0.5f);
-        return AudioClip.Create(name, loop, 1, SampleRate);
+            FillNoise(s, NoiseColor.Pink, 5);
+            float y = 0f;
+            for (int i = 0; i < s.Length; i++)
+            {
+                float t = i / (float)SampleRate;
+                float cutoff = 1500f + 1200f * MathF.Sin(2f * MathF.PI * 1.5f * t);
+                float a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
+                y += a * (s[i] - y);
+                s[i] = y + 0.3f * MathF.Sin(2f * MathF.PI * 70f * t);
+            }
+            Filter(s, 0f, 40f);
+        });
     }
 
     /// <summary>A short, soft click for buttons.</summary>
@@ -109,4 +107,19 @@ public static partial class Synth
     public static AudioClip Fanfare(string name = "Fanfare", bool happy = true) => happy
         ? Arpeggio(name, [Note(60), Note(64), Note(67), Note(72), Note(76), Note(79)], 0.11f, Waveform.Square, 0.3f, 0.7f)
         : Arpeggio(name, [Note(67), Note(63), Note(60), Note(55)], 0.18f, Waveform.Triangle, 0.4f, 0.8f);
+
+    /// <summary>
+    /// A deferred looping clip: <paramref name="fill"/> writes <paramref name="frames"/> frames, whose
+    /// last <paramref name="fade"/> are blended into the first (<see cref="MakeLoop"/>), then the loop is
+    /// normalised to <paramref name="peak"/>.
+    /// </summary>
+    static AudioClip Looped(string name, int frames, int fade, float peak, Action<float[]> fill) =>
+        AudioClip.Deferred(name, frames - LoopFade(frames, fade), 1, SampleRate, () =>
+        {
+            var s = new float[frames];
+            fill(s);
+            var loop = MakeLoop(s, fade);
+            Normalize(loop, peak);
+            return loop;
+        });
 }

@@ -21,12 +21,16 @@ public static partial class Synth
     {
         bars = Math.Clamp(bars, 1, 64);
         bpm = Math.Clamp(bpm, 40f, 240f);
+        int beat = (int)MathF.Round(SampleRate * 60f / bpm);
+        return Mono(name, beat * 4 * bars, s => Compose(s, seed, beat, bars));
+    }
+
+    static void Compose(float[] s, int seed, int beat, int bars)
+    {
         uint rng = (uint)seed * 747796405u + 2891336453u;
         int key = 45 + (int)(Next(ref rng) % 7);
         var prog = Progressions[Next(ref rng) % (uint)Progressions.Length];
-        int beat = (int)MathF.Round(SampleRate * 60f / bpm);
         int eighth = beat / 2;
-        var s = new float[beat * 4 * bars];
         int lead = 12 + 7;
         for (int bar = 0; bar < bars; bar++)
         {
@@ -55,7 +59,6 @@ public static partial class Synth
             }
         }
         Normalize(s, 0.7f);
-        return AudioClip.Create(name, s, 1, SampleRate);
     }
 
     static uint Next(ref uint state)

@@ -1,9 +1,10 @@
 namespace Platform.Audio;
 
 /// <summary>
-/// Makes the game's sounds from scratch at load (where no recording exists): tones, noise bursts,
-/// chords and jingles, countdown beeps, short music loops and the looping car sounds. Every clip is
-/// mono at <see cref="SampleRate"/>; the same arguments always give the same samples.
+/// Makes the game's sounds from scratch (where no recording exists): tones, noise bursts, chords and
+/// jingles, countdown beeps, short music loops and the looping car sounds. Every clip is mono at
+/// <see cref="SampleRate"/>; the same arguments always give the same samples. A clip's length is known
+/// at once and its samples are made on first read (<see cref="AudioClip.Deferred"/>).
 /// </summary>
 public static partial class Synth
 {
@@ -29,9 +30,8 @@ public static partial class Synth
     /// <summary>A tone of <paramref name="frequency"/> Hz for <paramref name="seconds"/>, shaped by an envelope (default <see cref="Envelope.Pluck"/>).</summary>
     public static AudioClip Tone(string name, float frequency, float seconds, Waveform wave = Waveform.Sine, Envelope? envelope = null, float volume = 0.5f)
     {
-        var s = new float[Frames(seconds)];
-        AddTone(s, 0, s.Length, frequency, wave, envelope ?? Envelope.Pluck, volume);
-        return AudioClip.Create(name, s, 1, SampleRate);
+        var env = envelope ?? Envelope.Pluck;
+        return Mono(name, Frames(seconds), s => AddTone(s, 0, s.Length, frequency, wave, env, volume));
     }
 
     /// <summary>
@@ -41,21 +41,26 @@ public static partial class Synth
     public static AudioClip Noise(string name, float seconds, NoiseColor color = NoiseColor.White, float lowPassHz = 0f, float highPassHz = 0f,
         Envelope? envelope = null, float volume = 0.5f, int seed = 1)
     {
-        var s = new float[Frames(seconds)];
-        FillNoise(s, color, seed);
-        Filter(s, lowPassHz, highPassHz);
-        Normalize(s, 1f);
-        Shape(s, envelope ?? Envelope.Flat, volume);
-        return AudioClip.Create(name, s, 1, SampleRate);
+        var env = envelope ?? Envelope.Flat;
+        return Mono(name, Frames(seconds), s =>
+        {
+            FillNoise(s, color, seed);
+            Filter(s, lowPassHz, highPassHz);
+            Normalize(s, 1f);
+            Shape(s, env, volume);
+        });
     }
 
     /// <summary>Notes sounding together for <paramref name="seconds"/> (a UI confirmation, a fanfare's last chord).</summary>
     public static AudioClip Chord(string name, ReadOnlySpan<float> frequencies, float seconds, Waveform wave = Waveform.Triangle, Envelope? envelope = null, float volume = 0.5f)
     {
-        var s = new float[Frames(seconds)];
-        float each = frequencies.Length > 0 ? volume / frequencies.Length : 0f;
-        foreach (float f in frequencies) AddTone(s, 0, s.Length, f, wave, envelope ?? Envelope.Pluck, each);
-        return AudioClip.Create(name, s, 1, SampleRate);
+        var env = envelope ?? Envelope.Pluck;
+        var notes = frequencies.ToArray();
+        float each = notes.Length > 0 ? volume / notes.Length : 0f;
+        return Mono(name, Frames(seconds), s =>
+        {
+            foreach (float f in notes) AddTone(s, 0, s.Length, f, wave, env, each);
+        });
     }
 
     /// <summary>
@@ -68,20 +73,31 @@ public static partial class Synth
         if (lastNoteSeconds <= 0f) lastNoteSeconds = noteSeconds * 2f;
         int step = Frames(noteSeconds);
         int lastLen = Frames(lastNoteSeconds);
-        var s = new float[Math.Max(0, frequencies.Length - 1) * step + (frequencies.Length > 0 ? lastLen : 0)];
-        for (int i = 0; i < frequencies.Length; i++)
+        var notes = frequencies.ToArray();
+        int frames = Math.Max(0, notes.Length - 1) * step + (notes.Length > 0 ? lastLen : 0);
+        return Mono(name, frames, s =>
         {
-            if (frequencies[i] <= 0f) continue;
-            int len = i == frequencies.Length - 1 ? lastLen : step;
-            AddTone(s, i * step, len, frequencies[i], wave, Envelope.Pluck, volume);
-        }
-        return AudioClip.Create(name, s, 1, SampleRate);
+            for (int i = 0; i < notes.Length; i++)
+            {
+                if (notes[i] <= 0f) continue;
+                int len = i == notes.Length - 1 ? lastLen : step;
+                AddTone(s, i * step, len, notes[i], wave, Envelope.Pluck, volume);
+            }
+        });
     }
 
     /// <summary>A short countdown beep; the start signal is a longer, higher one (<paramref name="go"/>).</summary>
     public static AudioClip Beep(string name, bool go = false) => go
         ? Tone(name, 880f, 0.6f, Waveform.Square, new Envelope(0.005f, 0.1f, 0.7f, 0.2f), 0.35f)
         : Tone(name, 440f, 0.2f, Waveform.Square, new Envelope(0.005f, 0.05f, 0.7f, 0.05f), 0.35f);
+
+    /// <summary>A deferred mono clip of <paramref name="frames"/> frames; <paramref name="fill"/> writes into zeroed samples.</summary>
+    static AudioClip Mono(string name, int frames, Action<float[]> fill) => AudioClip.Deferred(name, frames, 1, SampleRate, () =>
+    {
+        var s = new float[frames];
+        fill(s);
+        return s;
+    });
 
     internal static int Frames(float seconds) => Math.Max(0, (int)MathF.Round(MathF.Max(0f, seconds) * SampleRate));
 
@@ -150,7 +166,7 @@ public static partial class Synth
     /// <summary>Blends the last <paramref name="fade"/> frames into the first ones and drops them, so the clip loops without a click.</summary>
     internal static float[] MakeLoop(float[] s, int fade)
     {
-        fade = Math.Clamp(fade, 0, s.Length / 2);
+        fade = LoopFade(s.Length, fade);
         int len = s.Length - fade;
         var loop = new float[len];
         Array.Copy(s, loop, len);
@@ -161,4 +177,7 @@ public static partial class Synth
         }
         return loop;
     }
+
+    /// <summary>The frames <see cref="MakeLoop"/> blends and drops from a clip of <paramref name="length"/> frames.</summary>
+    internal static int LoopFade(int length, int fade) => Math.Clamp(fade, 0, length / 2);
 }

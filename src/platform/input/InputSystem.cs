@@ -9,7 +9,7 @@ namespace Platform.Input;
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
-    static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    static readonly Key[] AllKeys = KeysButNone();
     readonly bool[] _keys = new bool[400], _prevKeys = new bool[400];
     readonly bool[] _mouse = new bool[3], _prevMouse = new bool[3];
     readonly bool[] _pad = new bool[16], _prevPad = new bool[16];
@@ -219,5 +219,16 @@ public sealed class InputSystem : EngineSystem
             }
             return new Vector3(x, 0f, -1f);
         }
+    }
+
+    // A plain loop: LINQ over an enum would compile a dozen generic methods at start-up for one list.
+    static Key[] KeysButNone()
+    {
+        var keys = Enum.GetValues<Key>();
+        int n = 0;
+        foreach (var k in keys)
+            if (k != Key.None) keys[n++] = k;
+        Array.Resize(ref keys, n);
+        return keys;
     }
 }

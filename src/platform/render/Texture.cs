@@ -10,8 +10,17 @@ public class Texture : Asset
 {
     public int Width { get; }
     public int Height { get; }
-    /// <summary>RGBA bytes, 4 per pixel, row 0 at the top (null for render targets).</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>RGBA bytes, 4 per pixel, row 0 at the top (null for render targets). A painted texture paints them on first read.</summary>
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (_paint is not null) Paint();
+            return _pixels;
+        }
+    }
+    byte[]? _pixels;
+    Action<Texture>? _paint;
     public int Version { get; private set; }
     /// <summary>Bilinear (true) or nearest filtering.</summary>
     public bool Smooth { get; set; } = true;
@@ -21,7 +30,30 @@ public class Texture : Asset
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width; Height = height; Name = name;
-        if (withPixels) Pixels = new byte[width * height * 4];
+        if (withPixels) _pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> writes on their first read (the first upload to the
+    /// GPU, or a <see cref="GetPixel"/>), so a headless run, which never draws, never makes them. The
+    /// painter sees zeroed pixels and needs no <see cref="Apply"/>.
+    /// </summary>
+    public Texture(int width, int height, Action<Texture> paint, string name = "Texture") : this(width, height, false, name)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        _paint = paint;
+        Version = 1;
+    }
+
+    /// <summary>True while a painted texture has not made its pixels yet (nothing has read them).</summary>
+    public bool PixelsPending => _paint is not null;
+
+    void Paint()
+    {
+        var paint = _paint!;
+        _paint = null;
+        _pixels = new byte[Width * Height * 4];
+        paint(this);
     }
 
     public void SetPixel(int x, int y, Color c)

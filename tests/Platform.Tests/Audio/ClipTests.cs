@@ -22,8 +22,38 @@ public class ClipTests
     [InlineData(3, 44100)]
     [InlineData(0, 44100)]
     [InlineData(1, 0)]
-    public void ImpossibleFormatsAreRefused(int channels, int rate) =>
+    public void ImpossibleFormatsAreRefused(int channels, int rate)
+    {
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("c", new float[10], channels, rate));
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Deferred("c", 10, channels, rate, () => new float[10 * channels]));
+    }
+
+    [Fact]
+    public void ADeferredClipKnowsItsLengthAtOnceAndMakesItsSamplesOnceOnFirstRead()
+    {
+        int made = 0;
+        var clip = AudioClip.Deferred("later", 4, 2, 8, () => { made++; return new float[] { 1, 2, 3, 4, 5, 6, 7, 8 }; });
+        Assert.Equal((4, 2, 0.5f), (clip.FrameCount, clip.Channels, clip.Length));
+        Assert.True(clip.SamplesPending);
+        Assert.Equal(0, made);
+        Assert.Equal(8f, clip.Samples[7]);
+        Assert.Equal(3f, clip.Samples[2]);
+        Assert.False(clip.SamplesPending);
+        Assert.Equal(1, made);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 1f, 2f, 3f, 0f })]   // too few: padded with silence
+    [InlineData(6, new[] { 1f, 2f, 3f, 4f })]   // too many: cut
+    public void ADeferredClipKeepsItsPromisedLengthAndSaysSoWhenTheMakerBreaksIt(int made, float[] kept)
+    {
+        using var h = new EngineHarness();
+        h.Engine.MakeCurrent();
+        int warnings = h.Engine.Logger.Warnings;
+        var clip = AudioClip.Deferred("odd", 4, 1, 8, () => Enumerable.Range(1, made).Select(i => (float)i).ToArray());
+        Assert.Equal(kept, clip.Samples.ToArray());
+        Assert.Equal(warnings + 1, h.Engine.Logger.Warnings);
+    }
 
     [Fact]
     public void AWavFileRoundTrips()

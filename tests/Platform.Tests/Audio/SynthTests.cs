@@ -1,4 +1,5 @@
 using Platform.Audio;
+using Platform.Hosts;
 
 namespace Platform.Tests.Audio;
 
@@ -32,6 +33,22 @@ public class SynthTests
             peak = MathF.Max(peak, MathF.Abs(v));
         }
         Assert.InRange(peak, 0.05f, 1f);
+    }
+
+    [Fact]
+    public void EveryClipPromisesTheLengthItsSamplesHave()
+    {
+        // Playback times rest on the length before any sample exists; a wrong promise would be padded with a warning.
+        using var h = new EngineHarness();
+        h.Engine.MakeCurrent();
+        foreach (var row in Clips())
+        {
+            var (name, clip) = ((string)row[0], (AudioClip)row[1]);
+            Assert.True(clip.SamplesPending, name);
+            int promised = clip.FrameCount;
+            Assert.Equal(promised, clip.Samples.Length);
+        }
+        Assert.Equal(0, h.Engine.Logger.Warnings);
     }
 
     [Theory]

@@ -13,13 +13,6 @@ public static class TrackLayoutLoader
     /// <summary>The race tracks in menu order.</summary>
     public static readonly string[] TrackNames = { "Track 1", "Track 2", "Track 3" };
 
-    static readonly JsonSerializerOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
-    };
-
     /// <summary>The folder holding the track files.</summary>
     public static string Directory =>
         Path.Combine(Path.GetDirectoryName(typeof(TrackLayoutLoader).Assembly.Location) ?? AppContext.BaseDirectory, "content", "data", "tracks");
@@ -49,7 +42,7 @@ public static class TrackLayoutLoader
     public static TrackLayout Parse(string json, string trackName, string source, Logger? log = null)
     {
         TrackLayoutFile? file;
-        try { file = JsonSerializer.Deserialize<TrackLayoutFile>(json, Options); }
+        try { file = JsonSerializer.Deserialize(json, TrackLayoutJson.Default.TrackLayoutFile); }
         catch (JsonException e)
         {
             log?.Error($"Track '{trackName}': {source} is not valid track JSON ({e.Message}); using the fallback oval.");

@@ -27,16 +27,16 @@ public static class SceneryMeshes
     public static Texture Palette()
     {
         const int size = Cells * CellPixels;
-        var tex = new Texture(size, size, true, "Scenery Palette") { Smooth = false, Repeat = false };
-        tex.Fill(Color.White);
-        for (int k = 0; k < Colours.Length; k++)
+        return new Texture(size, size, tex =>
         {
-            int cx = k % Cells, cy = k / Cells;
-            for (int y = 0; y < CellPixels; y++)
-                for (int x = 0; x < CellPixels; x++) tex.SetPixel(cx * CellPixels + x, cy * CellPixels + y, Colours[k]);
-        }
-        tex.Apply();
-        return tex;
+            tex.Fill(Color.White);
+            for (int k = 0; k < Colours.Length; k++)
+            {
+                int cx = k % Cells, cy = k / Cells;
+                for (int y = 0; y < CellPixels; y++)
+                    for (int x = 0; x < CellPixels; x++) tex.SetPixel(cx * CellPixels + x, cy * CellPixels + y, Colours[k]);
+            }
+        }, "Scenery Palette") { Smooth = false, Repeat = false };
     }
 
     /// <summary>The uv of a palette cell's centre (v = 0 at the image's bottom row).</summary>

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Game.Content;
+using Game.Content.Tracks;
+using Platform.Core;
+using Platform.Hosts;
+
+namespace Game.Tests.Content;
+
+/// <summary>What the app prepares on worker threads is what the scene would have built itself, and is handed out once.</summary>
+public sealed class ContentPreloadTests : IDisposable
+{
+    readonly EngineHarness _h = new(GameSetup.Register);
+    public void Dispose() => _h.Dispose();
+
+    static string Describe(TrackBuild b)
+    {
+        var meshes = b.Road.Concat(b.Kerbs).Concat(b.Grass).Concat(b.Gravel).Concat(b.Barriers).Concat(b.StartLine).Append(b.Ground);
+        var sum = Vector3.Zero;
+        int vertices = 0;
+        foreach (var m in meshes)
+            foreach (var v in m.Vertices) { sum += v; vertices++; }
+        return $"{b.Layout.Name} {b.Centerline.Length} {vertices} {sum} grid {b.Grid.Count} nodes {b.RouteNodes.Count} scenery {b.Scenery.Count} " +
+               string.Join(",", b.Scenery.Select(s => s.Position));
+    }
+
+    [Fact]
+    public void APreloadedTrackIsTheTrackBuiltHereAndIsTakenOnce()
+    {
+        ContentPreload.Start("Track 2");
+        Assert.Null(ContentPreload.TakeTrack("Track 1", _h.Engine.Logger)); // another scene's stays for its own
+        var preloaded = ContentPreload.TakeTrack("Track 2", _h.Engine.Logger);
+        Assert.NotNull(preloaded);
+        Assert.Null(ContentPreload.TakeTrack("Track 2", _h.Engine.Logger));
+        Assert.True(ContentPreload.TakeCatalogue(GarageCatalogue.DefaultPath, out _));
+
+        Assert.Equal(Describe(TrackGeometry.Build(TrackLayoutLoader.Load("Track 2", _h.Engine.Logger))), Describe(preloaded!));
+        Assert.Equal(0, _h.Engine.Logger.Warnings + _h.Engine.Logger.Errors);
+    }
+
+    [Fact]
+    public void APreloadedCatalogueGivesTheItemsOfTheFileAndOnlyForItsOwnPath()
+    {
+        ContentPreload.Start("Not a track");
+        Assert.Null(ContentPreload.TakeTrack("Not a track", _h.Engine.Logger));
+        Assert.False(ContentPreload.TakeCatalogue("elsewhere.json", out _));
+        var fromPreload = GarageCatalogue.Load(new ContentRegistry(_h.Engine));
+        Assert.False(ContentPreload.TakeCatalogue(GarageCatalogue.DefaultPath, out _)); // taken by the load
+        var fromFile = GarageCatalogue.Load(new ContentRegistry(_h.Engine));
+
+        static string Items(GarageCatalogue c) => string.Join(";", c.playerCar.Select(p => $"{p.playerCarName} {p.playerCarTemplate?.Name} {p.playerCarPrice} {p.cahngePlayerCarEffectColor}"))
+            + string.Join(";", c.tyres.Select(t => $"{t.tyreTemplate?.Name} {t.rimScaleTyre}")) + string.Join(";", c.rewardSprite.Select(r => r?.Name));
+        Assert.Equal(Items(fromFile), Items(fromPreload));
+        Assert.Equal(8, fromPreload.playerCar.Length);
+        Assert.Empty(_h.Errors);
+    }
+}
