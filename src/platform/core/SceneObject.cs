@@ -124,6 +124,7 @@ public sealed partial class SceneObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
         c.Attach(this);
         ComponentList.Add(c);
+        if (MoveWatchers.Watches(c)) Transform.WatcherAdded();
         EngineRef.OnComponentAdded(c);
     }
 

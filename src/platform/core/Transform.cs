@@ -16,9 +16,24 @@ public sealed class Transform : Component
     [NotCopied] Matrix4x4 _world;
     [NotCopied] bool _worldDirty = true;
     [NotCopied] uint _version;
+    // Set when a component that reacts to moves (a collider, a body) arrives here or below, and never
+    // cleared: a move walks only into subtrees that may hold one, so bones, wheel models and UI that
+    // move every frame cost no walk over their descendants.
+    [NotCopied] bool _watchedHere, _watchedBelow;
 
-    /// <summary>Grows whenever this transform or an ancestor changes (renderers and bodies use it to skip work).</summary>
-    public uint Version => _version;
+    /// <summary>
+    /// Grows whenever this transform or an ancestor changes (renderers and bodies use it to skip work).
+    /// Reading it brings the world pose up to date: a transform whose pose is already out of date
+    /// does not pass later moves of its ancestors down, and only an up-to-date one counts them again.
+    /// </summary>
+    public uint Version
+    {
+        get
+        {
+            if (_worldDirty) _ = LocalToWorld;
+            return _version;
+        }
+    }
 
     public Transform? Parent
     {
@@ -77,6 +92,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        if (_watchedBelow) parent?.WatcherBelow();
         bool isActive = obj.ActiveInHierarchy;
         if (wasActive != isActive && !obj.IsDestroyed) obj.Engine.OnHierarchyActiveChanged(obj, isActive);
         NotifyMoved();
@@ -263,19 +279,39 @@ public sealed class Transform : Component
         for (int i = ChildList.Count - 1; i >= 0; i--) ChildList[i].SetParent(null);
     }
 
+    // A transform whose world pose is out of date has every descendant out of date too (a pose is
+    // only brought up to date together with its ancestors'), so marking stops there.
     void MarkDirty()
     {
         _version++;
+        if (_worldDirty) return;
         _worldDirty = true;
-        for (int i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     void NotifyMoved()
     {
-        if (!IsAttached || SceneObject.Engine.SuppressMoveNotify > 0) return;
-        var comps = SceneObject.ComponentList;
-        for (int i = 1; i < comps.Count; i++) comps[i].EngineTransformChanged();
-        for (int i = 0; i < ChildList.Count; i++) ChildList[i].NotifyMoved();
+        if (!_watchedBelow || !IsAttached || SceneObject.Engine.SuppressMoveNotify > 0) return;
+        if (_watchedHere)
+        {
+            var comps = SceneObject.ComponentList;
+            for (int i = 1; i < comps.Count; i++) comps[i].EngineTransformChanged();
+        }
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].NotifyMoved();
+    }
+
+    /// <summary>A component that reacts to moves was added to this object.</summary>
+    internal void WatcherAdded()
+    {
+        _watchedHere = true;
+        WatcherBelow();
+    }
+
+    void WatcherBelow()
+    {
+        for (var t = this; t is not null && !t._watchedBelow; t = t.ParentInternal) t._watchedBelow = true;
     }
 
     /// <summary>Sets the pose without telling the object's components (physics writing bodies back).</summary>
