@@ -12,6 +12,8 @@ public sealed partial class SceneObject : EngineObject
     [NotCopied] internal readonly Engine EngineRef;
     /// <summary>Live animators on this object: the inverse-kinematics pass only calls behaviours of objects that have one.</summary>
     [NotCopied] internal int LiveAnimators;
+    /// <summary>Of those, the ones that sit this frame's animation pass out (unseen, and set to cull).</summary>
+    [NotCopied] internal int CulledAnimators;
     string _tag = "Untagged";
     int _layer;
     bool _activeSelf = true;

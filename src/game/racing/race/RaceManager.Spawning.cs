@@ -1,5 +1,6 @@
 using Game.Racing.Presentation;
 using Game.Racing.Vehicles;
+using Platform.Kits.Animation;
 using Platform.Kits.Vehicle;
 
 namespace Game.Racing.Race;
@@ -113,6 +114,7 @@ public partial class RaceManager
         foreach (var racer in racers)
         {
             racer.SceneObject.Name = ReplaceString(racer.SceneObject.Name, "(Clone)");
+            PoseDriversOnlyWhenSeen(racer.SceneObject);
             if (racer.CompareTag("Player"))
             {
                 if (assignPlayerName) racer.racerDetails.racerName = playerName;
@@ -128,6 +130,14 @@ public partial class RaceManager
             }
             if (showRacerPointers && opponentPointer != null) CreatePointer(opponentPointer, racer);
         }
+    }
+
+    // A driver nobody sees (a car far behind, every car headless) needs no pose: its figure keeps the
+    // last one until a camera draws it again.
+    static void PoseDriversOnlyWhenSeen(SceneObject racer)
+    {
+        foreach (var animator in racer.GetComponentsInChildren<Animator>(true))
+            animator.CullingMode = AnimatorCullingMode.CullCompletely;
     }
 
     // A name list shorter than the field (or missing) must not stop the race: such racers get a numbered name.
