@@ -97,6 +97,7 @@ public sealed partial class SceneObject : EngineObject
         if (_activeSelf == value || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Transform.TreeChanged();
         bool isActive = ActiveInHierarchy;
         if (wasActive == isActive) return;
         EngineRef.OnHierarchyActiveChanged(this, isActive);
@@ -127,6 +128,7 @@ public sealed partial class SceneObject : EngineObject
         c.Attach(this);
         ComponentList.Add(c);
         if (MoveWatchers.Watches(c)) Transform.WatcherAdded();
+        Transform.TreeChanged();
         EngineRef.OnComponentAdded(c);
     }
 

@@ -20,6 +20,22 @@ public sealed class Transform : Component
     // cleared: a move walks only into subtrees that may hold one, so bones, wheel models and UI that
     // move every frame cost no walk over their descendants.
     [NotCopied] bool _watchedHere, _watchedBelow;
+    /// <summary>Set once a UI layout walked this transform (never cleared): its changes count as layout changes.</summary>
+    [NotCopied] internal bool InLayout;
+
+    /// <summary>Whether a change to this object can change a UI layout: it or its parent was laid out.</summary>
+    internal bool AffectsLayout => InLayout || (ParentInternal is not null && ParentInternal.InLayout);
+
+    /// <summary>Counts a change of this object's place, activity or components as a layout change when it can be one.</summary>
+    internal void TreeChanged()
+    {
+        if (AffectsLayout) SceneObject.EngineRef.LayoutVersion++;
+    }
+
+    void LocalPlaceChanged()
+    {
+        if (InLayout) SceneObject.EngineRef.LayoutVersion++;
+    }
 
     /// <summary>
     /// Grows whenever this transform or an ancestor changes (renderers and bodies use it to skip work).
@@ -55,6 +71,7 @@ public sealed class Transform : Component
         get => ParentInternal is null ? SceneObject.Container.IndexOfRoot(SceneObject) : ParentInternal.ChildList.IndexOf(this);
         set
         {
+            TreeChanged();
             if (ParentInternal is null) { SceneObject.Container.MoveRoot(SceneObject, value); return; }
             var list = ParentInternal.ChildList;
             list.Remove(this);
@@ -71,6 +88,7 @@ public sealed class Transform : Component
         if (ReferenceEquals(parent, ParentInternal)) return;
         for (var p = parent; p is not null; p = p.ParentInternal)
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        if (AffectsLayout || (parent is not null && parent.InLayout)) SceneObject.EngineRef.LayoutVersion++;
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
         bool wasActive = SceneObject.ActiveInHierarchy;
@@ -103,7 +121,7 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); NotifyMoved(); }
+        set { _localPosition = value; MarkDirty(); LocalPlaceChanged(); NotifyMoved(); }
     }
 
     public Quaternion LocalRotation
@@ -115,7 +133,7 @@ public sealed class Transform : Component
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); NotifyMoved(); }
+        set { _localScale = value; MarkDirty(); LocalPlaceChanged(); NotifyMoved(); }
     }
 
     /// <summary>Euler angles in degrees, each in [0, 360) (roll about z, then pitch about x, then yaw about y).</summary>
@@ -157,7 +175,7 @@ public sealed class Transform : Component
         set
         {
             _localPosition = ParentInternal is null ? value : ParentInternal.InverseTransformPoint(value);
-            MarkDirty(); NotifyMoved();
+            MarkDirty(); LocalPlaceChanged(); NotifyMoved();
         }
     }
 
