@@ -28,7 +28,14 @@ public sealed class RenderWorld
     public int RenderedFrames { get; private set; }
 
     /// <summary>The window host's renderer starts drawing a frame: what was seen in the one before stops counting.</summary>
-    internal void BeginRenderedFrame() => RenderedFrames++;
+    internal void BeginRenderedFrame()
+    {
+        RenderedFrames++;
+        SightVersion++;
+    }
+
+    /// <summary>Grows whenever what counts as visible may have changed (a frame begun, a renderer drawn, one added or removed): visibility readers cache on it.</summary>
+    internal int SightVersion;
 
     /// <summary>The camera drawing right now (during its pre-draw hooks and its draw), else null.</summary>
     public Camera? Current { get; internal set; }

@@ -39,7 +39,11 @@ public abstract class Renderer : Behaviour
     internal bool IsVisibleIn(RenderWorld world) => _drawnInFrame != 0 && _drawnInFrame == world.RenderedFrames;
 
     /// <summary>A camera draws this renderer in the current rendered frame (the window host's renderer calls it).</summary>
-    internal void MarkDrawn(RenderWorld world) => _drawnInFrame = world.RenderedFrames;
+    internal void MarkDrawn(RenderWorld world)
+    {
+        _drawnInFrame = world.RenderedFrames;
+        world.SightVersion++;
+    }
 
     /// <summary>The first material as an asset shared with other renderers.</summary>
     public Material? SharedMaterial
@@ -136,14 +140,18 @@ public abstract class Renderer : Behaviour
     protected internal override void EngineEnable()
     {
         if (_registered) return;
-        RenderWorld.Of(Engine).Renderers.Add(this);
+        var world = RenderWorld.Of(Engine);
+        world.Renderers.Add(this);
+        world.SightVersion++;
         _registered = true;
     }
 
     protected internal override void EngineDisable()
     {
         if (!_registered) return;
-        RenderWorld.Of(Engine).Renderers.Remove(this);
+        var world = RenderWorld.Of(Engine);
+        world.Renderers.Remove(this);
+        world.SightVersion++;
         _registered = false;
     }
 

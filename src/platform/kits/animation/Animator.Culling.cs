@@ -13,6 +13,10 @@ public sealed partial class Animator
     [NotCopied] RenderWorld? _world;
     // Culled in this frame's animation pass: its object's behaviours get no OnAnimatorIK.
     [NotCopied] bool _culledThisPass;
+    // The last answer of IsCulled and what it was worked out from (asked several times a frame).
+    [NotCopied] bool _culled;
+    [NotCopied] int _culledSight = -1;
+    [NotCopied] AnimatorCullingMode _culledMode;
 
     /// <summary>
     /// True when the animator skips its figure now: it culls (<see cref="CullingMode"/>) and none of
@@ -25,13 +29,17 @@ public sealed partial class Animator
         {
             if (CullingMode == AnimatorCullingMode.AlwaysAnimate) return false;
             var world = _world ??= RenderWorld.Of(Engine);
+            if (_culledSight == world.SightVersion && _culledMode == CullingMode) return _culled;
+            _culledSight = world.SightVersion;
+            _culledMode = CullingMode;
+            _culled = true;
             var renderers = _renderers;
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (r.IsVisibleIn(world) && !r.IsDestroyed) return false;
+                if (r.IsVisibleIn(world) && !r.IsDestroyed) { _culled = false; break; }
             }
-            return true;
+            return _culled;
         }
     }
 
@@ -39,6 +47,7 @@ public sealed partial class Animator
     {
         _renderers.Clear();
         SceneObject.GetComponentsInChildren(true, _renderers);
+        _culledSight = -1;
     }
 
     /// <summary>The animation pass decides once per frame whether this animator poses its figure.</summary>
