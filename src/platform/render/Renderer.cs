@@ -150,7 +150,7 @@ public abstract class Renderer : Behaviour
     {
         if (!_registered) return;
         var world = RenderWorld.Of(Engine);
-        world.Renderers.Remove(this);
+        world.Renderers.RemoveReference(this);
         world.SightVersion++;
         _registered = false;
     }
