@@ -3,20 +3,9 @@ using Platform.Core;
 using Platform.Hosts;
 using Platform.Kits.Animation;
 using Platform.Render;
+using Platform.Tests.Render;
 
 namespace Platform.Tests.Animation;
-
-/// <summary>Stands in for the window's renderer: each render phase begins a rendered frame and "draws" the renderers it is told to.</summary>
-public sealed class FakeDrawing : EngineSystem
-{
-    public readonly List<Renderer> Draws = new();
-    public override void Render()
-    {
-        var world = RenderWorld.Of(Engine);
-        world.BeginRenderedFrame();
-        foreach (var r in Draws) r.MarkDrawn(world);
-    }
-}
 
 /// <summary>Reaches the right hand for a fixed point in every OnAnimatorIK and counts its moments (per instance: test classes run in parallel).</summary>
 public class HandReacher : Behaviour

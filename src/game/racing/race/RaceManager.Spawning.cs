@@ -114,7 +114,7 @@ public partial class RaceManager
         foreach (var racer in racers)
         {
             racer.SceneObject.Name = ReplaceString(racer.SceneObject.Name, "(Clone)");
-            PoseDriversOnlyWhenSeen(racer.SceneObject);
+            PoseOnlyWhenSeen(racer.SceneObject);
             if (racer.CompareTag("Player"))
             {
                 if (assignPlayerName) racer.racerDetails.racerName = playerName;
@@ -132,12 +132,16 @@ public partial class RaceManager
         }
     }
 
-    // A driver nobody sees (a car far behind, every car headless) needs no pose: its figure keeps the
-    // last one until a camera draws it again.
-    static void PoseDriversOnlyWhenSeen(SceneObject racer)
+    // A racer nobody sees (a car far behind, every car headless) needs no driver pose and no wheel
+    // models placed: they keep the last ones until a camera draws the car again.
+    static void PoseOnlyWhenSeen(SceneObject racer)
     {
         foreach (var animator in racer.GetComponentsInChildren<Animator>(true))
             animator.CullingMode = AnimatorCullingMode.CullCompletely;
+        var car = racer.GetComponent<Car_Controller>();
+        if (car != null) car.alignWheelsOnlyWhenSeen = true;
+        var kit = racer.GetComponent<VehicleController>();
+        if (kit != null) kit.PoseWheelsOnlyWhenSeen = true;
     }
 
     // A name list shorter than the field (or missing) must not stop the race: such racers get a numbered name.
