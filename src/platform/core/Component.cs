@@ -24,6 +24,12 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _object is not null;
 
+    /// <summary>A setting a UI layout reads changed (UI components call it from their setters).</summary>
+    internal void LayoutChanged()
+    {
+        if (_object is not null) _object.EngineRef.LayoutVersion++;
+    }
+
     internal void Attach(SceneObject o)
     {
         _object = o;

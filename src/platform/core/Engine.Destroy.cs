@@ -68,6 +68,7 @@ public sealed partial class Engine
             try { c.EngineDestroy(); } catch (Exception e) { Logger.Exception(c, "destroy", e); }
         }
         var parent = root.Transform.ParentInternal;
+        root.Transform.TreeChanged();
         if (parent is not null) parent.ChildList.Remove(root.Transform);
         else root.Container.RemoveRoot(root);
         foreach (var c in comps) c.IsDestroyed = true;
@@ -92,6 +93,7 @@ public sealed partial class Engine
             if (b.Awoken) Call(b, static x => x.OnDestroy(), "OnDestroy");
         }
         try { c.EngineDestroy(); } catch (Exception e) { Logger.Exception(c, "destroy", e); }
+        c.SceneObject.Transform.TreeChanged();
         c.SceneObject.ComponentList.Remove(c);
         c.IsDestroyed = true;
     }

@@ -69,13 +69,14 @@ public sealed partial class Engine
         profile.End(FrameProfile.Phase.Update);
 
         // 5. Tweens and animation, then the inverse-kinematics pass (only objects with a live animator
-        // take part: there is no pose to set goals on otherwise), then the systems that solve the goals.
+        // that is not culled take part: there is no pose to set goals on otherwise), then the systems
+        // that solve the goals.
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 5);
         var ik = IKPass.Snapshot();
         for (int i = 0; i < ik.Length; i++)
         {
             var b = ik[i];
-            if (b.Live && b.Started && b.SceneObject.LiveAnimators > 0) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
+            if (b.Live && b.Started && b.SceneObject.LiveAnimators > b.SceneObject.CulledAnimators) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
         }
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 6);
         profile.End(FrameProfile.Phase.Animation);

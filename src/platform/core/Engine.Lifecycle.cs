@@ -94,6 +94,7 @@ public sealed partial class Engine
         var o = c.SceneObject;
         if (!o.IsLive || !o.ActiveInHierarchy) return;
         c.Live = true;
+        o.Transform.TreeChanged();
         try { c.EngineEnable(); } catch (Exception e) { Logger.Exception(c, "enable", e); }
         if (c is not Behaviour beh) return;
         Call(beh, static x => x.OnEnable(), "OnEnable");
@@ -110,6 +111,7 @@ public sealed partial class Engine
     {
         if (!c.Live) return;
         c.Live = false;
+        c.SceneObject.Transform.TreeChanged();
         if (c is Behaviour b)
         {
             var info = b.Info!;

@@ -27,6 +27,14 @@ public sealed partial class Engine : IDisposable
     long _creationCounter;
     internal int SuppressMoveNotify;
 
+    /// <summary>
+    /// Grows when something a UI layout reads changes: objects added to, moved in, switched on or off
+    /// in or taken out of a laid-out tree, components there going live or away, a laid-out transform's
+    /// local position or scale, a UI rectangle, canvas, group or mask setting. The UI keeps its layout
+    /// while it stays the same.
+    /// </summary>
+    internal int LayoutVersion;
+
     public EngineOptions Options { get; }
     public Clock Time { get; }
     public Logger Logger { get; }

@@ -12,6 +12,8 @@ public sealed partial class SceneObject : EngineObject
     [NotCopied] internal readonly Engine EngineRef;
     /// <summary>Live animators on this object: the inverse-kinematics pass only calls behaviours of objects that have one.</summary>
     [NotCopied] internal int LiveAnimators;
+    /// <summary>Of those, the ones that sit this frame's animation pass out (unseen, and set to cull).</summary>
+    [NotCopied] internal int CulledAnimators;
     string _tag = "Untagged";
     int _layer;
     bool _activeSelf = true;
@@ -95,6 +97,7 @@ public sealed partial class SceneObject : EngineObject
         if (_activeSelf == value || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Transform.TreeChanged();
         bool isActive = ActiveInHierarchy;
         if (wasActive == isActive) return;
         EngineRef.OnHierarchyActiveChanged(this, isActive);
@@ -124,6 +127,8 @@ public sealed partial class SceneObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
         c.Attach(this);
         ComponentList.Add(c);
+        if (MoveWatchers.Watches(c)) Transform.WatcherAdded();
+        Transform.TreeChanged();
         EngineRef.OnComponentAdded(c);
     }
 

@@ -16,9 +16,40 @@ public sealed class Transform : Component
     [NotCopied] Matrix4x4 _world;
     [NotCopied] bool _worldDirty = true;
     [NotCopied] uint _version;
+    // Set when a component that reacts to moves (a collider, a body) arrives here or below, and never
+    // cleared: a move walks only into subtrees that may hold one, so bones, wheel models and UI that
+    // move every frame cost no walk over their descendants.
+    [NotCopied] bool _watchedHere, _watchedBelow;
+    /// <summary>Set once a UI layout walked this transform (never cleared): its changes count as layout changes.</summary>
+    [NotCopied] internal bool InLayout;
 
-    /// <summary>Grows whenever this transform or an ancestor changes (renderers and bodies use it to skip work).</summary>
-    public uint Version => _version;
+    /// <summary>Whether a change to this object can change a UI layout: it or its parent was laid out.</summary>
+    internal bool AffectsLayout => InLayout || (ParentInternal is not null && ParentInternal.InLayout);
+
+    /// <summary>Counts a change of this object's place, activity or components as a layout change when it can be one.</summary>
+    internal void TreeChanged()
+    {
+        if (AffectsLayout) SceneObject.EngineRef.LayoutVersion++;
+    }
+
+    void LocalPlaceChanged()
+    {
+        if (InLayout) SceneObject.EngineRef.LayoutVersion++;
+    }
+
+    /// <summary>
+    /// Grows whenever this transform or an ancestor changes (renderers and bodies use it to skip work).
+    /// Reading it brings the world pose up to date: a transform whose pose is already out of date
+    /// does not pass later moves of its ancestors down, and only an up-to-date one counts them again.
+    /// </summary>
+    public uint Version
+    {
+        get
+        {
+            if (_worldDirty) _ = LocalToWorld;
+            return _version;
+        }
+    }
 
     public Transform? Parent
     {
@@ -40,6 +71,7 @@ public sealed class Transform : Component
         get => ParentInternal is null ? SceneObject.Container.IndexOfRoot(SceneObject) : ParentInternal.ChildList.IndexOf(this);
         set
         {
+            TreeChanged();
             if (ParentInternal is null) { SceneObject.Container.MoveRoot(SceneObject, value); return; }
             var list = ParentInternal.ChildList;
             list.Remove(this);
@@ -56,6 +88,7 @@ public sealed class Transform : Component
         if (ReferenceEquals(parent, ParentInternal)) return;
         for (var p = parent; p is not null; p = p.ParentInternal)
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        if (AffectsLayout || (parent is not null && parent.InLayout)) SceneObject.EngineRef.LayoutVersion++;
         Vector3 wp = default; Quaternion wr = default; Vector3 ws = default;
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
         bool wasActive = SceneObject.ActiveInHierarchy;
@@ -77,6 +110,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkDirty();
+        if (_watchedBelow) parent?.WatcherBelow();
         bool isActive = obj.ActiveInHierarchy;
         if (wasActive != isActive && !obj.IsDestroyed) obj.Engine.OnHierarchyActiveChanged(obj, isActive);
         NotifyMoved();
@@ -87,7 +121,7 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); NotifyMoved(); }
+        set { _localPosition = value; MarkDirty(); LocalPlaceChanged(); NotifyMoved(); }
     }
 
     public Quaternion LocalRotation
@@ -99,7 +133,7 @@ public sealed class Transform : Component
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); NotifyMoved(); }
+        set { _localScale = value; MarkDirty(); LocalPlaceChanged(); NotifyMoved(); }
     }
 
     /// <summary>Euler angles in degrees, each in [0, 360) (roll about z, then pitch about x, then yaw about y).</summary>
@@ -141,7 +175,7 @@ public sealed class Transform : Component
         set
         {
             _localPosition = ParentInternal is null ? value : ParentInternal.InverseTransformPoint(value);
-            MarkDirty(); NotifyMoved();
+            MarkDirty(); LocalPlaceChanged(); NotifyMoved();
         }
     }
 
@@ -263,19 +297,39 @@ public sealed class Transform : Component
         for (int i = ChildList.Count - 1; i >= 0; i--) ChildList[i].SetParent(null);
     }
 
+    // A transform whose world pose is out of date has every descendant out of date too (a pose is
+    // only brought up to date together with its ancestors'), so marking stops there.
     void MarkDirty()
     {
         _version++;
+        if (_worldDirty) return;
         _worldDirty = true;
-        for (int i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     void NotifyMoved()
     {
-        if (!IsAttached || SceneObject.Engine.SuppressMoveNotify > 0) return;
-        var comps = SceneObject.ComponentList;
-        for (int i = 1; i < comps.Count; i++) comps[i].EngineTransformChanged();
-        for (int i = 0; i < ChildList.Count; i++) ChildList[i].NotifyMoved();
+        if (!_watchedBelow || !IsAttached || SceneObject.Engine.SuppressMoveNotify > 0) return;
+        if (_watchedHere)
+        {
+            var comps = SceneObject.ComponentList;
+            for (int i = 1; i < comps.Count; i++) comps[i].EngineTransformChanged();
+        }
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].NotifyMoved();
+    }
+
+    /// <summary>A component that reacts to moves was added to this object.</summary>
+    internal void WatcherAdded()
+    {
+        _watchedHere = true;
+        WatcherBelow();
+    }
+
+    void WatcherBelow()
+    {
+        for (var t = this; t is not null && !t._watchedBelow; t = t.ParentInternal) t._watchedBelow = true;
     }
 
     /// <summary>Sets the pose without telling the object's components (physics writing bodies back).</summary>

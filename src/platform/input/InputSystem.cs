@@ -13,10 +13,16 @@ public sealed class InputSystem : EngineSystem
     readonly bool[] _keys = new bool[400], _prevKeys = new bool[400];
     readonly bool[] _mouse = new bool[3], _prevMouse = new bool[3];
     readonly bool[] _pad = new bool[16], _prevPad = new bool[16];
-    readonly Dictionary<string, AxisDefinition> _axes = new();
+    // A named axis and its key value eased over the frames; the frame walks the list, queries look names up.
+    sealed class AxisSlot
+    {
+        public AxisDefinition Def = null!;
+        public float Smoothed;
+    }
+
+    readonly Dictionary<string, AxisSlot> _axes = new();
+    readonly List<AxisSlot> _axisOrder = new();
     readonly Dictionary<string, ButtonDefinition> _buttons = new();
-    readonly Dictionary<string, float> _smoothed = new();
-    readonly List<string> _axisNames = new();
     Vector2 _mousePos, _prevMousePos;
     Touch _touch;
     bool _touchActive;
@@ -37,9 +43,14 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Registers (or replaces) a named axis.</summary>
     public void DefineAxis(AxisDefinition axis)
     {
-        if (!_axes.ContainsKey(axis.Name)) _axisNames.Add(axis.Name);
-        _axes[axis.Name] = axis;
-        _smoothed[axis.Name] = 0f;
+        if (!_axes.TryGetValue(axis.Name, out var slot))
+        {
+            slot = new AxisSlot();
+            _axes[axis.Name] = slot;
+            _axisOrder.Add(slot);
+        }
+        slot.Def = axis;
+        slot.Smoothed = 0f;
     }
 
     /// <summary>Registers (or replaces) a named button.</summary>
@@ -64,15 +75,15 @@ public sealed class InputSystem : EngineSystem
         for (int c; _typedCount < _typed.Length && (c = Backend.GetCharPressed()) != 0;)
             if (c >= 32 && c <= 0xFFFF) _typed[_typedCount++] = (char)c;
         float dt = Engine.Time.UnscaledDeltaTime;
-        for (int i = 0; i < _axisNames.Count; i++)
+        for (int i = 0; i < _axisOrder.Count; i++)
         {
-            var name = _axisNames[i];
-            var def = _axes[name];
+            var slot = _axisOrder[i];
+            var def = slot.Def;
             float target = KeyValue(def);
-            float cur = _smoothed[name];
+            float cur = slot.Smoothed;
             if (def.Snap && target != 0 && MathF.Sign(target) != MathF.Sign(cur)) cur = 0;
             float speed = target != 0 ? def.Sensitivity : def.Gravity;
-            _smoothed[name] = Mathx.MoveTowards(cur, target, speed * dt);
+            slot.Smoothed = Mathx.MoveTowards(cur, target, speed * dt);
         }
         float tiltTarget = (_keys[(int)Key.Right] ? 1 : 0) - (_keys[(int)Key.Left] ? 1 : 0);
         _tiltX = Mathx.MoveTowards(_tiltX, tiltTarget, 3f * dt);
@@ -146,17 +157,17 @@ public sealed class InputSystem : EngineSystem
 
     public float GetAxis(string name)
     {
-        if (!_axes.TryGetValue(name, out var def)) return 0f;
-        float keys = _smoothed[name];
-        float dev = DeviceValue(def);
+        if (!_axes.TryGetValue(name, out var slot)) return 0f;
+        float keys = slot.Smoothed;
+        float dev = DeviceValue(slot.Def);
         return MathF.Abs(dev) > MathF.Abs(keys) ? dev : keys;
     }
 
     public float GetAxisRaw(string name)
     {
-        if (!_axes.TryGetValue(name, out var def)) return 0f;
-        float keys = KeyValue(def);
-        float dev = DeviceValue(def);
+        if (!_axes.TryGetValue(name, out var slot)) return 0f;
+        float keys = KeyValue(slot.Def);
+        float dev = DeviceValue(slot.Def);
         return MathF.Abs(dev) > MathF.Abs(keys) ? dev : keys;
     }
 

@@ -21,6 +21,22 @@ public sealed class RenderWorld
     /// <summary>Ambient light, fog and the sky's clear colour of this engine.</summary>
     public RenderSettingsData Settings { get; } = new();
 
+    /// <summary>
+    /// Frames the window host's renderer has begun drawing (0 headless, where nothing is ever drawn).
+    /// A renderer drawn in the latest of them is <see cref="Renderer.IsVisible"/>.
+    /// </summary>
+    public int RenderedFrames { get; private set; }
+
+    /// <summary>The window host's renderer starts drawing a frame: what was seen in the one before stops counting.</summary>
+    internal void BeginRenderedFrame()
+    {
+        RenderedFrames++;
+        SightVersion++;
+    }
+
+    /// <summary>Grows whenever what counts as visible may have changed (a frame begun, a renderer drawn, one added or removed): visibility readers cache on it.</summary>
+    internal int SightVersion;
+
     /// <summary>The camera drawing right now (during its pre-draw hooks and its draw), else null.</summary>
     public Camera? Current { get; internal set; }
 

@@ -27,6 +27,24 @@ public abstract class Renderer : Behaviour
     /// <summary>Set by the window host while the renderer is drawn as part of a static batch.</summary>
     [NotCopied] internal bool InStaticBatch;
 
+    // The rendered frame (RenderWorld.RenderedFrames) in which a camera last drew this renderer; 0: never.
+    [NotCopied] int _drawnInFrame;
+
+    /// <summary>
+    /// True when a camera drew this renderer in the latest rendered frame (culled ones, hidden ones and
+    /// every renderer headless are not visible). Animators that cull read it.
+    /// </summary>
+    public bool IsVisible => IsAttached && IsVisibleIn(RenderWorld.Of(Engine));
+
+    internal bool IsVisibleIn(RenderWorld world) => _drawnInFrame != 0 && _drawnInFrame == world.RenderedFrames;
+
+    /// <summary>A camera draws this renderer in the current rendered frame (the window host's renderer calls it).</summary>
+    internal void MarkDrawn(RenderWorld world)
+    {
+        _drawnInFrame = world.RenderedFrames;
+        world.SightVersion++;
+    }
+
     /// <summary>The first material as an asset shared with other renderers.</summary>
     public Material? SharedMaterial
     {
@@ -122,14 +140,18 @@ public abstract class Renderer : Behaviour
     protected internal override void EngineEnable()
     {
         if (_registered) return;
-        RenderWorld.Of(Engine).Renderers.Add(this);
+        var world = RenderWorld.Of(Engine);
+        world.Renderers.Add(this);
+        world.SightVersion++;
         _registered = true;
     }
 
     protected internal override void EngineDisable()
     {
         if (!_registered) return;
-        RenderWorld.Of(Engine).Renderers.Remove(this);
+        var world = RenderWorld.Of(Engine);
+        world.Renderers.RemoveReference(this);
+        world.SightVersion++;
         _registered = false;
     }
 

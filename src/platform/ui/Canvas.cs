@@ -12,20 +12,34 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    CanvasRenderMode _renderMode = CanvasRenderMode.Overlay;
+    float _planeDistance = 100f, _behindWorldDistance = 10f, _matchWidthOrHeight = 0.5f;
+    int _sortOrder;
+    Vector2 _referenceResolution = new(1280f, 720f);
+    bool _scaleWithScreenSize = true;
+
+    // Every setting here orders or sizes the canvas's layout.
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LayoutChanged();
+    }
+
     /// <summary>Overlay (on top) or Camera (at a plane distance).</summary>
-    public CanvasRenderMode RenderMode = CanvasRenderMode.Overlay;
+    public CanvasRenderMode RenderMode { get => _renderMode; set => Set(ref _renderMode, value); }
     /// <summary>Metres in front of the camera for <see cref="CanvasRenderMode.Camera"/>; beyond <see cref="BehindWorldDistance"/> the canvas is behind the 3D view.</summary>
-    public float PlaneDistance = 100f;
+    public float PlaneDistance { get => _planeDistance; set => Set(ref _planeDistance, value); }
     /// <summary>Camera canvases farther than this (metres) draw behind the 3D view, nearer ones in front of it.</summary>
-    public float BehindWorldDistance = 10f;
+    public float BehindWorldDistance { get => _behindWorldDistance; set => Set(ref _behindWorldDistance, value); }
     /// <summary>Higher sort orders draw on top and take pointer events first.</summary>
-    public int SortOrder;
+    public int SortOrder { get => _sortOrder; set => Set(ref _sortOrder, value); }
     /// <summary>The layout resolution in canvas units.</summary>
-    public Vector2 ReferenceResolution = new(1280f, 720f);
+    public Vector2 ReferenceResolution { get => _referenceResolution; set => Set(ref _referenceResolution, value); }
     /// <summary>0 scales with the screen width, 1 with its height, between blends them (logarithmically).</summary>
-    public float MatchWidthOrHeight = 0.5f;
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => Set(ref _matchWidthOrHeight, value); }
     /// <summary>False: one canvas unit is one pixel whatever the screen size.</summary>
-    public bool ScaleWithScreenSize = true;
+    public bool ScaleWithScreenSize { get => _scaleWithScreenSize; set => Set(ref _scaleWithScreenSize, value); }
 
     /// <summary>True when this canvas draws before the 3D view.</summary>
     public bool IsBehindWorld => RenderMode == CanvasRenderMode.Camera && PlaneDistance > BehindWorldDistance;

@@ -14,8 +14,10 @@ public abstract class Graphic : Behaviour
     /// <summary>Base colour and alpha (tweens change this; button tints multiply on top of it).</summary>
     public Color Color { get => _color; set => _color = value; }
 
+    bool _raycastTarget = true;
+
     /// <summary>Whether the pointer can hit this graphic (false lets clicks through to what lies below).</summary>
-    public bool RaycastTarget = true;
+    public bool RaycastTarget { get => _raycastTarget; set { if (_raycastTarget == value) return; _raycastTarget = value; LayoutChanged(); } }
 
     /// <summary>Multiplier set by a selectable's colour transition (normal, hover, press, disabled).</summary>
     [NotCopied] internal Color StateTint = Color.White;

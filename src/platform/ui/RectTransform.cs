@@ -16,13 +16,13 @@ public sealed partial class RectTransform : Component
     Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle (0..1).</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Version++; } }
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle (0..1).</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Version++; } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Changed(); } }
     /// <summary>The point the rectangle turns and scales about, as a fraction of its own size (0,0 = lower left).</summary>
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Version++; } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(); } }
     /// <summary>Size minus the anchors' span, in canvas units (equals the size when both anchors coincide).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Version++; } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(); } }
 
     /// <summary>Offset of the pivot from the anchors' reference point, in canvas units, y up (the transform's local x and y).</summary>
     public Vector2 AnchoredPosition
@@ -34,10 +34,16 @@ public sealed partial class RectTransform : Component
     /// <summary>Bumped when the anchors, pivot or size change (layout caches compare it).</summary>
     [NotCopied] internal int Version;
 
+    void Changed()
+    {
+        Version++;
+        LayoutChanged();
+    }
+
     /// <summary>Sets both anchors to the same point and the size to <paramref name="size"/>.</summary>
     public void SetAnchor(Vector2 anchor, Vector2 size)
     {
-        _anchorMin = anchor; _anchorMax = anchor; _sizeDelta = size; Version++;
+        _anchorMin = anchor; _anchorMax = anchor; _sizeDelta = size; Changed();
     }
 
     /// <summary>Stretches over the parent with insets (left, bottom, right, top) in canvas units.</summary>
@@ -45,7 +51,7 @@ public sealed partial class RectTransform : Component
     {
         _anchorMin = Vector2.Zero; _anchorMax = Vector2.One;
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
-        Version++;
+        Changed();
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3((left - right) * 0.5f, (bottom - top) * 0.5f, p.Z);
     }
@@ -56,7 +62,7 @@ public sealed partial class RectTransform : Component
         var parent = ParentSize();
         if (axis == 0) _sizeDelta.X = size - parent.X * (_anchorMax.X - _anchorMin.X);
         else _sizeDelta.Y = size - parent.Y * (_anchorMax.Y - _anchorMin.Y);
-        Version++;
+        Changed();
     }
 
     Vector2 ParentSize()

@@ -16,6 +16,12 @@ public sealed partial class UiSystem
     Node[] _nodes = new Node[64];
     int _nodeCount, _frontStart;
 
+    // What the current node list was laid out from: the root canvases in order, the engine's layout
+    // version and the screen size. Layouts counts the lay-outs done (the pointer compares it).
+    readonly List<Canvas> _laidCanvases = new();
+    int _laidVersion = -1, _laidWidth, _laidHeight;
+    int _layouts;
+
     static readonly Comparison<Canvas> CanvasOrder = (a, b) =>
     {
         int ba = Bucket(a), bb = Bucket(b);
@@ -27,10 +33,32 @@ public sealed partial class UiSystem
 
     static int Bucket(Canvas c) => c.RenderMode == CanvasRenderMode.Overlay ? 2 : c.IsBehindWorld ? 0 : 1;
 
+    /// <summary>Lays the canvases out again unless nothing the last layout read has changed since.</summary>
+    void EnsureLayout()
+    {
+        SortRootCanvases();
+        var screen = Engine.Screen;
+        if (_laidVersion == Engine.LayoutVersion && _laidWidth == screen.Width && _laidHeight == screen.Height && SameCanvases()) return;
+        Walk();
+    }
+
+    bool SameCanvases()
+    {
+        if (_sorted.Count != _laidCanvases.Count) return false;
+        for (int i = 0; i < _sorted.Count; i++)
+            if (!ReferenceEquals(_sorted[i], _laidCanvases[i])) return false;
+        return true;
+    }
+
     /// <summary>Lays every root canvas out into the node list, in draw order (back to front).</summary>
     void BuildNodes()
     {
-        _nodeCount = 0;
+        SortRootCanvases();
+        Walk();
+    }
+
+    void SortRootCanvases()
+    {
         _sorted.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
@@ -45,6 +73,11 @@ public sealed partial class UiSystem
             while (j >= 0 && CanvasOrder(_sorted[j], x) > 0) { _sorted[j + 1] = _sorted[j]; j--; }
             _sorted[j + 1] = x;
         }
+    }
+
+    void Walk()
+    {
+        _nodeCount = 0;
         _frontStart = -1;
         for (int i = 0; i < _sorted.Count; i++)
         {
@@ -53,11 +86,23 @@ public sealed partial class UiSystem
             Walk(c.Transform, c.RootFrame(), true, default, false, 1f, true, true);
         }
         if (_frontStart < 0) _frontStart = _nodeCount;
+        // Clear what the previous layout held past the new end, so dropped graphics are not kept alive.
+        if (_nodeCount < _heldNodes) Array.Clear(_nodes, _nodeCount, _heldNodes - _nodeCount);
+        _heldNodes = _nodeCount;
+        _laidCanvases.Clear();
+        _laidCanvases.AddRange(_sorted);
+        _laidVersion = Engine.LayoutVersion;
+        _laidWidth = Engine.Screen.Width;
+        _laidHeight = Engine.Screen.Height;
+        _layouts++;
     }
+
+    int _heldNodes;
 
     void Walk(Transform t, UiFrame parent, bool isRoot, Rect clip, bool hasClip, float alpha, bool interactable, bool blocks)
     {
         var so = t.SceneObject;
+        t.InLayout = true;
         if (!so.ActiveSelf) return;
         RectTransform? rt = null;
         Mask? mask = null;
@@ -115,4 +160,10 @@ public sealed partial class UiSystem
 
     /// <summary>Lays the canvases out now (tests and code that hit-test outside the frame).</summary>
     public void RefreshLayout() => BuildNodes();
+
+    /// <summary>The current layout, back to front (tests compare it).</summary>
+    internal ReadOnlySpan<Node> Nodes => new(_nodes, 0, _nodeCount);
+
+    /// <summary>Lay-outs done so far (tests see whether a frame laid out again).</summary>
+    internal int Layouts => _layouts;
 }

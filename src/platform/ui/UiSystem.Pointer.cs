@@ -9,6 +9,8 @@ public sealed partial class UiSystem
     SceneObject? _enterTarget, _pressTarget, _clickTarget, _dragTarget, _selected, _lastClickObject;
     Vector2 _lastPosition;
     bool _pressed;
+    // The layout the pointer was last looked at against (UiSystem._layouts); -1: look again.
+    int _pointerLayout = -1;
 
     static readonly Action<IPointerDownHandler, PointerEventData> DownCall = static (h, e) => h.OnPointerDown(e);
     static readonly Action<IPointerUpHandler, PointerEventData> UpCall = static (h, e) => h.OnPointerUp(e);
@@ -44,6 +46,7 @@ public sealed partial class UiSystem
         _enterTarget = _pressTarget = _clickTarget = _dragTarget = _selected = _lastClickObject = null;
         _pressed = false;
         _pointer.Dragging = false;
+        _pointerLayout = -1;
     }
 
     void ProcessPointer()
@@ -51,6 +54,13 @@ public sealed partial class UiSystem
         var input = InputSys;
         if (input is null) return;
         var pos = input.MousePosition;
+        var wheel = input.MouseScroll;
+        // A pointer at rest over an unchanged layout, no button held or pressed, no scroll now or last
+        // frame: every result below would come out as it did, so none of it runs.
+        if (_pointerLayout == _layouts && !_pressed && pos == _lastPosition && _pointer.Delta == Vector2.Zero
+            && wheel == Vector2.Zero && _pointer.ScrollDelta == Vector2.Zero && !input.GetMouseButtonDown(0) && !input.GetMouseButton(0))
+            return;
+        _pointerLayout = _layouts;
         _pointer.Delta = pos - _lastPosition;
         _lastPosition = pos;
         _pointer.Position = pos;
@@ -72,7 +82,6 @@ public sealed partial class UiSystem
         if (_pressed && input.GetMouseButton(0)) PressHeld(pos);
         if (_pressed && !input.GetMouseButton(0)) PressEnded(hovered);
 
-        var wheel = input.MouseScroll;
         _pointer.ScrollDelta = wheel;
         if (wheel != Vector2.Zero)
         {

@@ -9,14 +9,15 @@ namespace Platform.UI;
 /// finds the graphic under the pointer and delivers pointer, drag, scroll and selection events.
 /// Phase 7: lays out again (tweens moved things), draws the canvases behind the 3D view through
 /// <see cref="DrawHooks.BeforeWorld"/>, the others and then the immediate-mode labels in its own
-/// Render hook (order 100, after the cameras).
+/// Render hook (order 100, after the cameras). A layout is kept until the canvases, their trees, a
+/// rectangle or the screen change; the pointer is looked at again only when it moves, presses or
+/// scrolls or the layout changed; headless (the null painter) nothing is drawn.
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {
     readonly List<Canvas> _canvases = new();
     readonly List<Canvas> _sorted = new();
     long _registrations;
-    int _renderLayoutFrame = -1;
     Action? _drawBehind;
     InputSystem? _input;
 
@@ -55,14 +56,16 @@ public sealed partial class UiSystem : EngineSystem
 
     public override void BeginFrame()
     {
-        BuildNodes();
+        EnsureLayout();
         ProcessPointer();
     }
 
     public override void Render()
     {
-        EnsureRenderLayout();
         var painter = Engine.Draw.Painter;
+        // The null painter draws nothing and nothing reads what it was given: skip the whole pass.
+        if (painter is NullPainter2D) return;
+        EnsureLayout();
         DrawRange(painter, _frontStart, _nodeCount);
         Gui.Draw(painter);
     }
@@ -73,15 +76,8 @@ public sealed partial class UiSystem : EngineSystem
 
     void DrawBehindWorld()
     {
-        EnsureRenderLayout();
+        EnsureLayout();
         DrawRange(Engine.Draw.Painter, 0, _frontStart);
-    }
-
-    void EnsureRenderLayout()
-    {
-        if (_renderLayoutFrame == Engine.Time.FrameCount) return;
-        _renderLayoutFrame = Engine.Time.FrameCount;
-        BuildNodes();
     }
 
     void DrawRange(IPainter2D painter, int from, int to)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Input;
 using Platform.Kits.Vehicle;
+using Platform.Render;
+using Platform.Tests.Render;
 using Platform.UI;
 using static Platform.Tests.Kits.KitCarFixture;
 using static Platform.Tests.Physics.PhysicsFixture;
@@ -92,21 +94,33 @@ public class VehicleControllerTests : IDisposable
         Assert.True(MathF.Abs(car.ForwardSpeed) < 0.2f);
     }
 
-    [Fact]
-    public void WheelModelsFollowTheirColliders()
+    [Theory]
+    [InlineData("always", false, false, true)]
+    [InlineData("only when seen, and seen", true, true, true)]
+    [InlineData("only when seen, unseen", true, false, false)]
+    public void WheelModelsFollowTheirColliders(string @case, bool onlyWhenSeen, bool drawn, bool follows)
     {
         VehicleController car = null!;
         SceneObject model = null!;
+        MeshRenderer body = null!;
         _f.H.Build(() =>
         {
             Ground();
             car = KitCar("car", new Vector3(0, 0.45f, 0));
+            car.PoseWheelsOnlyWhenSeen = onlyWhenSeen;
+            var shell = new SceneObject("Body mesh");
+            shell.Transform.SetParent(car.Transform, false);
+            body = shell.AddComponent<MeshRenderer>();
             model = new SceneObject("FL model");
             car.Wheels.Add(new VehicleWheel { Collider = car.GetComponentInChildren<Platform.Physics.WheelCollider>(), Model = model.Transform, Steered = true });
         });
+        var drawing = new FakeDrawing();
+        _f.H.Engine.AddSystem(drawing);
+        if (drawn) drawing.Draws.Add(body);
         _f.H.StepSeconds(1);
         Wheel(car.Body!, "FL").GetWorldPose(out var p, out _);
-        Assert.True(Vector3.Distance(p, model.Transform.Position) < 0.05f);
+        Assert.True(follows == Vector3.Distance(p, model.Transform.Position) < 0.05f, @case);
+        if (!follows) Assert.Equal(Vector3.Zero, model.Transform.Position); // never placed
     }
 
     [Fact]

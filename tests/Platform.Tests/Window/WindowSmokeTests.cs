@@ -89,4 +89,17 @@ public class WindowSmokeTests(ITestOutputHelper output)
             AssertColourNear(img, OnQuad(new Vector3(0.5f, 1f - boxInTexture.Y, 0)), ProbeScenes.TextureBackground, "texture background (mirror of the box)");
         }
     }
+
+    [Fact]
+    public void OnlyRenderersACameraDrewCountAsVisibleAndHeadlessNoneDo()
+    {
+        var img = WindowRun.Screenshot(output, "Visibility", 5, out var printed);
+        if (img is null) return;
+        var seen = printed.Split('\n').Where(l => l.StartsWith("visible ", StringComparison.Ordinal)).Select(l => l.Trim()).Distinct().ToList();
+        Assert.Equal(new[] { "visible Red True", "visible Behind False", "visible Hidden False" }, seen);
+        var (h, _) = Predict("Visibility");
+        using (h)
+            foreach (var name in VisibilityScene.Watched)
+                Assert.False(SceneObject.Find(name)!.GetComponent<MeshRenderer>()!.IsVisible, name);
+    }
 }

@@ -1,5 +1,6 @@
 using Game.Racing.Presentation;
 using Game.Racing.Vehicles;
+using Platform.Kits.Animation;
 using Platform.Kits.Vehicle;
 
 namespace Game.Racing.Race;
@@ -113,6 +114,7 @@ public partial class RaceManager
         foreach (var racer in racers)
         {
             racer.SceneObject.Name = ReplaceString(racer.SceneObject.Name, "(Clone)");
+            PoseOnlyWhenSeen(racer.SceneObject);
             if (racer.CompareTag("Player"))
             {
                 if (assignPlayerName) racer.racerDetails.racerName = playerName;
@@ -128,6 +130,18 @@ public partial class RaceManager
             }
             if (showRacerPointers && opponentPointer != null) CreatePointer(opponentPointer, racer);
         }
+    }
+
+    // A racer nobody sees (a car far behind, every car headless) needs no driver pose and no wheel
+    // models placed: they keep the last ones until a camera draws the car again.
+    static void PoseOnlyWhenSeen(SceneObject racer)
+    {
+        foreach (var animator in racer.GetComponentsInChildren<Animator>(true))
+            animator.CullingMode = AnimatorCullingMode.CullCompletely;
+        var car = racer.GetComponent<Car_Controller>();
+        if (car != null) car.alignWheelsOnlyWhenSeen = true;
+        var kit = racer.GetComponent<VehicleController>();
+        if (kit != null) kit.PoseWheelsOnlyWhenSeen = true;
     }
 
     // A name list shorter than the field (or missing) must not stop the race: such racers get a numbered name.

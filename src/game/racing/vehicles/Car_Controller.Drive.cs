@@ -105,10 +105,12 @@ public partial class Car_Controller
 
     public void Slipstream()
     {
+        // Only a fast vehicle under throttle is pulled: for the others the ray is not worth casting.
+        if (!(currentSpeed > 40 && motorInput > 0)) return;
         var origin = Transform.Position + Vector3.UnitY * slipstreamRayHeight;
         if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength)) return;
         if (!IsOtherRacer(hit.Collider)) return;
-        if (currentSpeed > 40 && motorInput > 0) rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
+        rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
     }
 
     /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not this car.</summary>

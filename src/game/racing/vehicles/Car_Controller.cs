@@ -3,6 +3,7 @@ using Game.Racing.Presentation;
 using Game.Racing.Race;
 using Platform.Audio;
 using Platform.Physics;
+using Platform.Render;
 
 namespace Game.Racing.Vehicles;
 
@@ -58,6 +59,10 @@ public partial class Car_Controller : Behaviour
     public float speedLimit;
     public Vector3 velocityDir;
     public float currentRotation;
+    /// <summary>Turn the wheel models only while a camera drew the car in the latest rendered frame (the race sets it for its racers).</summary>
+    public bool alignWheelsOnlyWhenSeen;
+    [NotCopied] readonly RendererSet seenParts = new();
+    [NotCopied] bool seenPartsFound;
     public float topspeedCache;
     public float slipstreamRayHeight;
     public float slipstreamRayLength = 20;
@@ -97,7 +102,7 @@ public partial class Car_Controller : Behaviour
     {
         if (!setUp) return;
         ShiftGears();
-        WheelAllignment();
+        if (!alignWheelsOnlyWhenSeen || Seen()) WheelAllignment();
         WheelSpin();
         DriftController();
         onPenaltySurface = CheckForPenalty();
@@ -112,6 +117,13 @@ public partial class Car_Controller : Behaviour
         ApplyDownforce();
         StabilizerBars();
         velocityDir = CalculateVelocityDirection();
+    }
+
+    // The wheel models only show: a car no camera drew keeps them as they were until it is seen again.
+    bool Seen()
+    {
+        if (!seenPartsFound) { seenParts.AddBelow(SceneObject); seenPartsFound = true; }
+        return seenParts.AnySeen;
     }
 
     /// <summary>Speed in <see cref="_speedUnit"/> per metre per second.</summary>

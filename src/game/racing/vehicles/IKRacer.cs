@@ -8,6 +8,7 @@ namespace Game.Racing.Vehicles;
 /// Sits on the driver figure inside a vehicle: pins the figure to its seat, turns the head towards
 /// a look target that slides sideways with the steering, puts the hands and feet on the vehicle's
 /// wheel, pedals or footrests through the animator's goals, and copies a grip onto the fingers.
+/// While the animator culls the figure (unseen), it does none of this.
 /// </summary>
 public class IKRacer : Behaviour
 {
@@ -38,6 +39,8 @@ public class IKRacer : Behaviour
 
     public override void Update()
     {
+        // Seat, look target and grip only serve the pose: a figure its animator leaves unposed skips them.
+        if (animator && animator!.IsCulled) return;
         Transform.LocalPosition = seatPosition;
         if (car_controller) steer = car_controller!.steerInput;
         if (bike_controller) steer = bike_controller!.steerInput;
@@ -52,7 +55,7 @@ public class IKRacer : Behaviour
 
     public override void LateUpdate()
     {
-        if (!leftHandRef || !rightHandRef || !animator) return;
+        if (!leftHandRef || !rightHandRef || !animator || animator!.IsCulled) return;
         CopyFingers(animator!.GetBoneTransform(HumanBone.LeftHand), leftHandRef!, leftFingers, leftRefFingers);
         CopyFingers(animator.GetBoneTransform(HumanBone.RightHand), rightHandRef!, rightFingers, rightRefFingers);
     }

@@ -5,7 +5,8 @@ namespace Platform.Kits.Animation;
 /// <summary>
 /// Runs the live <see cref="Animator"/>s in phase 5 of the frame: after tweens it puts their bones
 /// back to rest (when they ask), the behaviours' OnAnimatorIK pass sets goals, and right after that
-/// pass it solves the goals, so LateUpdate and the render see the solved pose.
+/// pass it solves the goals, so LateUpdate and the render see the solved pose. An animator that
+/// culls and was not seen in the latest rendered frame sits the frame out.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
@@ -21,13 +22,13 @@ public sealed class AnimationSystem : EngineSystem
 
     internal void Unregister(Animator a) => _animators.Remove(a);
 
-    /// <summary>Phase 5, before OnAnimatorIK: back to the rest pose.</summary>
+    /// <summary>Phase 5, before OnAnimatorIK: which animators pose this frame (culled ones do not), and those back to the rest pose.</summary>
     public override void AfterUpdate()
     {
         for (int i = 0; i < _animators.Count; i++)
         {
             var a = _animators[i];
-            if (a.ResetToRestPose) a.ApplyRestPose();
+            if (a.BeginPass() && a.ResetToRestPose) a.ApplyRestPose();
         }
     }
 
@@ -37,6 +38,7 @@ public sealed class AnimationSystem : EngineSystem
         for (int i = 0; i < _animators.Count; i++)
         {
             var a = _animators[i];
+            if (!a.AnimatesThisPass) continue;
             try { a.SolveIK(); }
             catch (Exception e) { Engine.Logger.Exception(a, "solving inverse kinematics", e); }
         }

@@ -8,6 +8,7 @@ namespace Platform.Kits.Animation;
 /// frame (through the <see cref="AnimationSystem"/>) puts them back to rest when asked, lets the
 /// object's behaviours set inverse-kinematics goals in their OnAnimatorIK, then solves those goals.
 /// Only objects with an enabled animator get OnAnimatorIK. Goals and weights persist until changed.
+/// With <see cref="CullingMode"/> set to cull, a figure no camera drew is left as it is.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
@@ -52,6 +53,7 @@ public sealed partial class Animator : Behaviour
                 Engine.Logger.Warning($"Animator on '{Name}': no object named '{name}' for bone {(HumanBone)i}; that bone is left alone.");
         }
         CaptureRestPose();
+        FindRenderers();
     }
 
     /// <summary>Takes the mapped bones' current local positions and rotations as the rest pose.</summary>
@@ -100,6 +102,7 @@ public sealed partial class Animator : Behaviour
     {
         SceneObject.LiveAnimators++;
         if (!_bound) Rebind();
+        else FindRenderers(); // a copy arrives bound (its bones remapped) but without its own renderer list
         var system = Engine.GetSystem<AnimationSystem>();
         if (system is null)
         {
@@ -114,6 +117,7 @@ public sealed partial class Animator : Behaviour
     protected internal override void EngineDisable()
     {
         SceneObject.LiveAnimators--;
+        EndCulling();
         if (!_registered) return;
         _registered = false;
         Engine.GetSystem<AnimationSystem>()?.Unregister(this);

@@ -57,10 +57,18 @@ public partial class VehicleController
         if (hit > 4f && float.IsFinite(hit)) Health = MathF.Max(0f, Health - (hit - 4f) / 120f);
     }
 
+    // The wheel models only show: a car no camera drew keeps them as they were until it is seen again.
+    bool Seen()
+    {
+        if (!_seenPartsFound) { _seenParts.AddBelow(SceneObject); _seenPartsFound = true; }
+        return _seenParts.AnySeen;
+    }
+
     /// <inheritdoc/>
     public override void Update()
     {
         if (!ExternalController && CanControl) ReadPlayerInput();
+        if (PoseWheelsOnlyWhenSeen && !Seen()) return;
         foreach (var w in Wheels)
         {
             if (w.Collider == null || w.Model == null) continue;

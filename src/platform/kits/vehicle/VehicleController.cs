@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Platform.Core;
 using Platform.Physics;
+using Platform.Render;
 
 namespace Platform.Kits.Vehicle;
 
@@ -102,6 +103,11 @@ public partial class VehicleController : Behaviour
 
     /// <summary>The game's link of this car (for instance its nitro gauge), set by the game's drive rules; the kit never reads it.</summary>
     public Component? Boost;
+
+    /// <summary>Place the wheel models only while a camera drew the car in the latest rendered frame (a race sets it for its racers; headless nothing is drawn).</summary>
+    public bool PoseWheelsOnlyWhenSeen;
+    [NotCopied] readonly RendererSet _seenParts = new();
+    [NotCopied] bool _seenPartsFound;
 
     [NotCopied] RigidBody? _body;
     [NotCopied] float _shiftTimer, _steerAngle;

@@ -66,6 +66,7 @@ public sealed partial class RenderSystem
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
             if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos)) continue;
+            r.MarkDrawn(world);
             RenderWorld.RunPreDrawHooks(r, cam);
             var mat = r.DrawMaterial;
             if (mat is null || mat.IsDestroyed) mat = _fallback;
@@ -78,6 +79,8 @@ public sealed partial class RenderSystem
         {
             var b = batches[i];
             if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
+            var members = b.Members;
+            for (int k = 0; k < members.Count; k++) members[k].MarkDrawn(world);
             queue.Opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
         }
     }

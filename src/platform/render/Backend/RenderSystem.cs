@@ -55,6 +55,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     public override void Render()
     {
         var world = RenderWorld.Of(Engine);
+        world.BeginRenderedFrame();
         Raylib.BeginDrawing();
         _stats = world.Stats;
         _stats.BeginFrame();
