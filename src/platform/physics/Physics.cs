@@ -26,6 +26,13 @@ public static class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         Sys.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>
+    /// The closest hit that is not on <paramref name="ignore"/>'s colliders: for rays cast from inside
+    /// one's own body, far cheaper than every hit along the ray and picking.
+    /// </summary>
+    public static bool RaycastIgnoring(RigidBody? ignore, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+        Sys.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignore is null ? null : ignore.Native);
+
     /// <summary>Every hit along the ray into the caller's buffer; returns the count (unsorted).</summary>
     public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         Sys.RaycastAll(origin, direction, results, maxDistance, layerMask, includeTriggers);

@@ -258,6 +258,27 @@ public class RayIndexTests : IDisposable
     }
 
     [Fact]
+    public void ARayFromInsideABodyCanSkipThatBody()
+    {
+        RigidBody own = null!;
+        _h.Build(() =>
+        {
+            own = PhysicsFixture.Box("own", new Vector3(0, 1, 0), size: 2f); own.IsKinematic = true;
+            var other = PhysicsFixture.Box("other", new Vector3(0, 1, 6)); other.IsKinematic = true;
+        });
+        _h.Step();
+        var o = new Vector3(0, 1, 0.5f);
+        Assert.True(P.Raycast(o, Vector3.UnitZ, out var h, 20, P.AllLayers));
+        Assert.Equal("own", h.Collider.Name);
+        Assert.True(P.RaycastIgnoring(own, o, Vector3.UnitZ, out h, 20, P.AllLayers));
+        Assert.Equal("other", h.Collider.Name);
+        Assert.Equal(5f, h.Distance, 3);
+        Assert.False(P.RaycastIgnoring(own, o, -Vector3.UnitZ, out _, 20, P.AllLayers));
+        Assert.True(P.RaycastIgnoring(null, o, -Vector3.UnitZ, out h, 20, P.AllLayers));
+        Assert.Equal("own", h.Collider.Name);
+    }
+
+    [Fact]
     public void ABodyTeleportedBetweenStepsIsHitWhereItNowIs()
     {
         RigidBody car = null!;

@@ -51,8 +51,16 @@ public partial class OpponentControl
     {
         nearest = default;
         if (length <= 0) return false;
-        int n = Physics.RaycastNonAlloc(origin, dir, sensorHits, length);
         var root = Transform.Root;
+        // The car's own body is skipped by the query itself; only when something else of this racer
+        // (a part with a body of its own) comes first is every hit along the ray needed.
+        if (!Physics.RaycastIgnoring(body, origin, dir, out var first, length)) return false;
+        if (first.Collider.Transform.Root != root)
+        {
+            nearest = first;
+            return true;
+        }
+        int n = Physics.RaycastNonAlloc(origin, dir, sensorHits, length);
         float best = float.PositiveInfinity;
         bool found = false;
         for (int i = 0; i < n; i++)
