@@ -10,7 +10,8 @@ namespace Benchmarks;
 
 /// <summary>
 /// The animation pass: one headless frame with twelve seated drivers (rest pose, goals, four limbs and
-/// a look-at each, finger copying), and the solver and curve on their own.
+/// a look-at each, finger copying), posed always or culled as unseen (headless nothing is seen), and
+/// the solver and curve on their own.
 /// </summary>
 [MemoryDiagnoser]
 public class DriverIKBenchmarks
@@ -19,6 +20,9 @@ public class DriverIKBenchmarks
     Transform _upper = null!, _lower = null!, _end = null!;
     readonly AnimationCurve _curve = new(new Keyframe(0, 0, 0, 1), new Keyframe(0.5f, 2, 1, 1), new Keyframe(1, 1, -1, 0), new Keyframe(2, 3)) { PostWrapMode = CurveWrapMode.Loop };
     float _t;
+
+    [Params(AnimatorCullingMode.AlwaysAnimate, AnimatorCullingMode.CullCompletely)]
+    public AnimatorCullingMode Culling;
 
     [GlobalSetup]
     public void Setup()
@@ -34,7 +38,8 @@ public class DriverIKBenchmarks
                 var wheel = new SceneObject("SteeringWheel").Transform;
                 wheel.SetParent(car.Transform, false);
                 wheel.LocalPosition = new Vector3(0, 0.95f, 0.18f);
-                DriverFigureBuilder.SeatInCar(car.Transform, wheel, 0.18f, new Vector3(0, 0.4f, -0.15f), new Vector3(0, 0.15f, 0.5f));
+                var racer = DriverFigureBuilder.SeatInCar(car.Transform, wheel, 0.18f, new Vector3(0, 0.4f, -0.15f), new Vector3(0, 0.15f, 0.5f));
+                racer.GetComponent<Animator>()!.CullingMode = Culling;
             }
             _upper = new SceneObject("Upper").Transform;
             _lower = new SceneObject("Lower").Transform;

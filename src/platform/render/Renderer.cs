@@ -32,7 +32,8 @@ public abstract class Renderer : Behaviour
 
     /// <summary>
     /// True when a camera drew this renderer in the latest rendered frame (culled ones, hidden ones and
-    /// every renderer headless are not visible). Animators that cull read it.
+    /// every renderer headless are not visible). Work that only shows (culling animators, wheel models)
+    /// waits on it through a <see cref="RendererSet"/>.
     /// </summary>
     public bool IsVisible => IsAttached && IsVisibleIn(RenderWorld.Of(Engine));
 

@@ -14,7 +14,7 @@ public sealed partial class UiSystem
     }
 
     Node[] _nodes = new Node[64];
-    int _nodeCount, _frontStart;
+    int _nodeCount, _frontStart, _heldNodes;
 
     // What the current node list was laid out from: the root canvases in order, the engine's layout
     // version and the screen size. Layouts counts the lay-outs done (the pointer compares it).
@@ -96,8 +96,6 @@ public sealed partial class UiSystem
         _laidHeight = Engine.Screen.Height;
         _layouts++;
     }
-
-    int _heldNodes;
 
     void Walk(Transform t, UiFrame parent, bool isRoot, Rect clip, bool hasClip, float alpha, bool interactable, bool blocks)
     {
