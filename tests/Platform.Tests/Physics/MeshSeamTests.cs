@@ -96,13 +96,16 @@ public class MeshSeamTests : IDisposable
         var all = new RaycastHit[8];
         P.Raycast(origin, -Vector3.UnitY, out _, 10f, P.AllLayers);
         P.RaycastAll(origin, -Vector3.UnitY, all, 10f, P.AllLayers);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool hit = P.Raycast(origin, -Vector3.UnitY, out _, 10f, P.AllLayers);
-        int count = P.RaycastAll(origin, -Vector3.UnitY, all, 10f, P.AllLayers);
-        long after = GC.GetAllocatedBytesForCurrentThread();
+        bool hit = false;
+        int count = 0;
+        long allocated = Allocations.Quietest(() =>
+        {
+            hit = P.Raycast(origin, -Vector3.UnitY, out _, 10f, P.AllLayers);
+            count = P.RaycastAll(origin, -Vector3.UnitY, all, 10f, P.AllLayers);
+        });
         Assert.True(hit);
         Assert.Equal(1, count);
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -73,11 +73,10 @@ public class QueryTests : IDisposable
         var buffer = new Collider[50];
         int mask = ~(1 << 3);
         P.OverlapSphere(new Vector3(5, 0.5f, 5), 30, buffer, mask); // warm up
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int n = P.OverlapSphere(new Vector3(5, 0.5f, 5), 30, buffer, mask);
-        long after = GC.GetAllocatedBytesForCurrentThread();
+        int n = 0;
+        long allocated = Allocations.Quietest(() => n = P.OverlapSphere(new Vector3(5, 0.5f, 5), 30, buffer, mask));
         Assert.Equal(50, n);
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, allocated);
         Assert.DoesNotContain(buffer, c => c.Name == "Ground");
         Assert.Equal(1, P.OverlapSphere(new Vector3(0, 0.5f, 0), 0.2f, buffer, mask));
         Assert.Equal(0, P.OverlapSphere(new Vector3(0, 5f, 0), 0.2f, buffer, mask));

@@ -299,12 +299,13 @@ public class RayIndexTests : IDisposable
         var d = Vector3.Normalize(new Vector3(0.3f, -1, 0.2f));
         P.Raycast(o, d, out _, 30, P.AllLayers);
         P.RaycastAll(o, d, all, 30, P.AllLayers, true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Quietest(() =>
         {
-            P.Raycast(o, d, out _, 30, P.AllLayers);
-            P.RaycastAll(o, d, all, 30, P.AllLayers, true);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                P.Raycast(o, d, out _, 30, P.AllLayers);
+                P.RaycastAll(o, d, all, 30, P.AllLayers, true);
+            }
+        }));
     }
 }

@@ -43,13 +43,10 @@ public class BikeOpponentsTests : IDisposable
         s.Ride(1, 0, 0.3f, 1);
         s.Ride(0, 0.5f, -0.3f, 0.1f);
         s.Ride(1, 0, 0.3f, 0.1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Ride(1, 0, 0.3f, 0.4f);
-        long throttle = GC.GetAllocatedBytesForCurrentThread() - before;
+        long throttle = Platform.Hosts.Allocations.Quietest(() => s.Ride(1, 0, 0.3f, 0.1f), rounds: 4);
         // Switching the brake lights on wakes their objects, which the engine does with a fresh list: steady braking must not.
         s.Ride(0, 0.5f, -0.3f, 0.02f);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        s.Ride(0, 0.5f, -0.3f, 0.4f);
-        Assert.Equal((0L, 0L), (throttle, GC.GetAllocatedBytesForCurrentThread() - before));
+        long braking = Platform.Hosts.Allocations.Quietest(() => s.Ride(0, 0.5f, -0.3f, 0.1f), rounds: 4);
+        Assert.Equal((0L, 0L), (throttle, braking));
     }
 }

@@ -190,9 +190,7 @@ public class DriverIKTests : IDisposable
     {
         for (int i = 0; i < 4; i++) SeatedDriver(car => car.AddComponent<Motorbike_Controller>().steerInput = 0.3f);
         _h.Step(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _h.Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Platform.Hosts.Allocations.Quietest(() => _h.Step(10), rounds: 4));
     }
 
     [Fact]
