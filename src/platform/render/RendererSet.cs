@@ -32,6 +32,16 @@ public sealed class RendererSet
         _sight = -1;
     }
 
+    /// <summary>
+    /// Whether a camera drew one of the renderers on <paramref name="root"/> or below it in the latest
+    /// rendered frame; the renderers are gathered on the first call (the set is meant for that one root).
+    /// </summary>
+    public bool AnySeenBelow(SceneObject root)
+    {
+        if (_world is null) AddBelow(root);
+        return AnySeen;
+    }
+
     /// <summary>True when a camera drew one of the renderers in the latest rendered frame.</summary>
     public bool AnySeen
     {

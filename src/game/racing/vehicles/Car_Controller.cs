@@ -62,7 +62,6 @@ public partial class Car_Controller : Behaviour
     /// <summary>Turn the wheel models only while a camera drew the car in the latest rendered frame (the race sets it for its racers).</summary>
     public bool alignWheelsOnlyWhenSeen;
     [NotCopied] readonly RendererSet seenParts = new();
-    [NotCopied] bool seenPartsFound;
     public float topspeedCache;
     public float slipstreamRayHeight;
     public float slipstreamRayLength = 20;
@@ -102,7 +101,8 @@ public partial class Car_Controller : Behaviour
     {
         if (!setUp) return;
         ShiftGears();
-        if (!alignWheelsOnlyWhenSeen || Seen()) WheelAllignment();
+        // The wheel models only show: a car no camera drew keeps them as they were until it is seen again.
+        if (!alignWheelsOnlyWhenSeen || seenParts.AnySeenBelow(SceneObject)) WheelAllignment();
         WheelSpin();
         DriftController();
         onPenaltySurface = CheckForPenalty();
@@ -117,13 +117,6 @@ public partial class Car_Controller : Behaviour
         ApplyDownforce();
         StabilizerBars();
         velocityDir = CalculateVelocityDirection();
-    }
-
-    // The wheel models only show: a car no camera drew keeps them as they were until it is seen again.
-    bool Seen()
-    {
-        if (!seenPartsFound) { seenParts.AddBelow(SceneObject); seenPartsFound = true; }
-        return seenParts.AnySeen;
     }
 
     /// <summary>Speed in <see cref="_speedUnit"/> per metre per second.</summary>

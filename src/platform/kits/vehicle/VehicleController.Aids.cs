@@ -57,18 +57,12 @@ public partial class VehicleController
         if (hit > 4f && float.IsFinite(hit)) Health = MathF.Max(0f, Health - (hit - 4f) / 120f);
     }
 
-    // The wheel models only show: a car no camera drew keeps them as they were until it is seen again.
-    bool Seen()
-    {
-        if (!_seenPartsFound) { _seenParts.AddBelow(SceneObject); _seenPartsFound = true; }
-        return _seenParts.AnySeen;
-    }
-
     /// <inheritdoc/>
     public override void Update()
     {
         if (!ExternalController && CanControl) ReadPlayerInput();
-        if (PoseWheelsOnlyWhenSeen && !Seen()) return;
+        // The wheel models only show: a car no camera drew keeps them as they were until it is seen again.
+        if (PoseWheelsOnlyWhenSeen && !_seenParts.AnySeenBelow(SceneObject)) return;
         foreach (var w in Wheels)
         {
             if (w.Collider == null || w.Model == null) continue;

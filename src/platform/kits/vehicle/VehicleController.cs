@@ -107,7 +107,6 @@ public partial class VehicleController : Behaviour
     /// <summary>Place the wheel models only while a camera drew the car in the latest rendered frame (a race sets it for its racers; headless nothing is drawn).</summary>
     public bool PoseWheelsOnlyWhenSeen;
     [NotCopied] readonly RendererSet _seenParts = new();
-    [NotCopied] bool _seenPartsFound;
 
     [NotCopied] RigidBody? _body;
     [NotCopied] float _shiftTimer, _steerAngle;
