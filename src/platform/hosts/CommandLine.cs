@@ -22,6 +22,7 @@ public static class CommandLine
           --screenshot FILE     write the last frame as PNG (window)
           --autopilot           the player's car drives itself
           --window-size WxH     the window's size in pixels at start (e.g. 1920x1080)
+          --uncapped            no frame-rate cap and no vsync (measuring the window)
           --help                this text
         """;
 
@@ -42,6 +43,7 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--autopilot": o.Autopilot = true; break;
+                case "--uncapped": o.Uncapped = true; break;
                 case "--window-size":
                     {
                         var parts = (Next() ?? "").Split('x', 'X');

@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public bool Autopilot { get; set; }
     /// <summary>The window's client size in pixels at start (--window-size WxH); null keeps the host's default.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
+    /// <summary>The window draws as fast as it can: no pacing to the display's refresh, no vsync (--uncapped).</summary>
+    public bool Uncapped { get; set; }
     public bool ShowHelp { get; set; }
     /// <summary>Store keys to write before the first scene, in command-line order.</summary>
     public List<(string Key, StoreValue Value)> Sets { get; } = new();

@@ -26,7 +26,13 @@ public sealed class WindowHost : IHost
     long _lastTicks;
     double _targetPeriod;
 
-    public WindowHost(LaunchOptions launch) : this(launch, launch.WindowSize is (int w, int h) ? new WindowHostSettings { Width = w, Height = h } : new WindowHostSettings()) { }
+    public WindowHost(LaunchOptions launch) : this(launch, SettingsOf(launch)) { }
+
+    static WindowHostSettings SettingsOf(LaunchOptions launch)
+    {
+        var (w, h) = launch.WindowSize ?? (1280, 720);
+        return new WindowHostSettings { Width = w, Height = h, Uncapped = launch.Uncapped, VSync = !launch.Uncapped };
+    }
 
     public WindowHost(LaunchOptions launch, WindowHostSettings settings)
     {

@@ -28,9 +28,10 @@ public sealed partial class Label
 
     void EnsureLayout(float width, float height)
     {
-        if (ReferenceEquals(_laidText, _text) && _laidWidth == width && _laidHeight == height && _laidSize == FontSize
+        var text = Text;
+        if (ReferenceEquals(_laidText, text) && _laidWidth == width && _laidHeight == height && _laidSize == FontSize
             && _laidMin == MinFontSize && _laidSpacing == LineSpacing && _laidFlags == Flags) return;
-        _laidText = _text; _laidWidth = width; _laidHeight = height; _laidSize = FontSize;
+        _laidText = text; _laidWidth = width; _laidHeight = height; _laidSize = FontSize;
         _laidMin = MinFontSize; _laidSpacing = LineSpacing; _laidFlags = Flags;
         Parse();
         var painter = Engine.Draw.Painter;

@@ -13,12 +13,43 @@ namespace Platform.UI;
 public sealed partial class Label : Graphic
 {
     string _text = "";
+    // Characters given by SetText that no one has read as a string yet.
+    char[]? _chars;
+    int _charCount;
+    bool _charsPending;
 
     /// <summary>The text (null reads as empty).</summary>
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get
+        {
+            if (_charsPending)
+            {
+                _text = new string(_chars!, 0, _charCount);
+                _charsPending = false;
+            }
+            return _text;
+        }
+        set
+        {
+            _text = value ?? "";
+            _charsPending = false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters (a HUD clock formatted into a stack buffer): nothing happens while
+    /// they equal the current text, and the string is made only when something reads <see cref="Text"/>
+    /// (drawing does; a headless frame does not), so a running counter allocates nothing per frame.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        var current = _charsPending ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+        if (chars.SequenceEqual(current)) return;
+        if (_chars is null || _chars.Length < chars.Length) _chars = new char[Math.Max(32, chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _charsPending = true;
     }
 
     /// <summary>Font size in canvas units.</summary>
@@ -57,7 +88,7 @@ public sealed partial class Label : Graphic
         if (pixelsPerUnit <= 0) return;
         var editor = EditedBy;
         bool editing = editor && editor!.IsFocused && ReferenceEquals(editor.TextComponent, this);
-        if (_text.Length == 0 && !editing) return;
+        if (Text.Length == 0 && !editing) return;
         EnsureLayout(screen.Width / pixelsPerUnit, screen.Height / pixelsPerUnit);
         if (editing) editor!.DrawSelection(painter, this, screen, pixelsPerUnit, groupAlpha);
         DrawRuns(painter, screen, pixelsPerUnit, groupAlpha);

@@ -9,7 +9,7 @@ namespace Game.Racing.Presentation;
 public partial class RaceUI
 {
     const string NoTime = "--:--:--";
-    readonly HudText _rankText = new(), _lapText = new(), _currentText = new(), _totalText = new(),
+    readonly HudText _rankText = new(), _lapText = new(),
         _prevText = new(), _bestText = new(), _speedText = new(), _gearText = new(),
         _driftTotal = new(), _driftCurrent = new(), _driftMultiplier = new();
     string? _bestKey;
@@ -113,16 +113,20 @@ public partial class RaceUI
                 RaceType.Checkpoints => _lapText.Ratio("CP ", p.checkpoint, p.checkpoints.Count * race.totalLaps),
                 _ => _lapText.Ratio("Lap ", p.lap, race.totalLaps),
             };
+        Span<char> clock = stackalloc char[ClockChars];
         if (ui.currentLapTime != null)
-            ui.currentLapTime.Text = type switch
+            ui.currentLapTime.SetText(type switch
             {
-                RaceType.Checkpoints => _currentText.Prefixed("Time : ", p.currentLapTime),
-                RaceType.Elimination => _currentText.Prefixed("Time : ", _eliminationClock.For(race.eliminationCounter)),
-                RaceType.Drift => _currentText.Prefixed("Time ", p.currentLapTime),
-                _ => _currentText.Prefixed("Current ", p.currentLapTime),
-            };
+                RaceType.Checkpoints => HudChars.Clock(clock, "Time : ", p.lapTimeCounter),
+                RaceType.Elimination => HudChars.Clock(clock, "Time : ", race.eliminationCounter),
+                RaceType.Drift => HudChars.Clock(clock, "Time ", p.lapTimeCounter),
+                _ => HudChars.Clock(clock, "Current ", p.lapTimeCounter),
+            });
         if (ui.totalTime != null)
-            ui.totalTime.Text = type == RaceType.Checkpoints ? "" : _totalText.Prefixed("Total ", p.totalRaceTime);
+        {
+            if (type == RaceType.Checkpoints) ui.totalTime.Text = "";
+            else ui.totalTime.SetText(HudChars.Clock(clock, "Total ", p.totalTimeCounter));
+        }
         if (ui.previousLapTime != null)
             ui.previousLapTime.Text = type == RaceType.Checkpoints ? ""
                 : _prevText.Prefixed("Last ", string.IsNullOrEmpty(p.prevLapTime) ? NoTime : p.prevLapTime);
@@ -134,7 +138,8 @@ public partial class RaceUI
         if (type == RaceType.Drift && driftpointcontroller != null) WriteDriftTexts(driftpointcontroller);
     }
 
-    readonly TimeText _eliminationClock = new();
+    // Room for the longest clock text: a prefix and "mm:ss:hh" with minutes of any size.
+    const int ClockChars = 48;
 
     void WriteDriftTexts(DriftPointController drift)
     {
@@ -187,8 +192,14 @@ public partial class RaceUI
         else if (kit != null) { speed = MathF.Round(kit.Speed, MidpointRounding.ToEven); gear = 1; unit = KitUnit(); }
         else return;
 
-        string speedText = SpeedWithUnit(_speedText.Number("", (int)speed), unit);
-        SetText(vehicleUI.currentSpeed, speedText);
+        // The 3D speed text wants a string; the HUD label takes the characters (the speed changes often).
+        bool world3D = vehicleUI.speedText3D != null;
+        string? speedText = world3D ? SpeedWithUnit(_speedText.Number("", (int)speed), unit) : null;
+        if (vehicleUI.currentSpeed != null)
+        {
+            if (speedText is not null) vehicleUI.currentSpeed.Text = speedText;
+            else vehicleUI.currentSpeed.SetText(HudChars.Number(stackalloc char[32], (int)speed, unit));
+        }
         string gearText = _gearText.Number("", gear);
         SetText(vehicleUI.currentGear, gearText);
         ApplyNeedle(speed);
@@ -201,7 +212,7 @@ public partial class RaceUI
             if (vehicleUI.gearText3D == null) vehicleUI.gearText3D = FindWorldText("3DGearText");
         }
         // World texts rebuild their glyphs only when the text changes, and these change with the value.
-        if (vehicleUI.speedText3D != null) vehicleUI.speedText3D.Text = speedText;
+        if (vehicleUI.speedText3D != null) vehicleUI.speedText3D.Text = speedText ?? SpeedWithUnit(_speedText.Number("", (int)speed), unit);
         if (vehicleUI.gearText3D != null) vehicleUI.gearText3D.Text = gearText;
     }
 

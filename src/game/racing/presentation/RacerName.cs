@@ -27,7 +27,7 @@ public class RacerName : Behaviour
     /// <summary>The tag's screen panel, placed over the tag's world position each frame (scene content).</summary>
     public RectTransform? screenPanel;
 
-    readonly HudText _rank = new(), _distance = new();
+    readonly HudText _rank = new();
 
     /// <summary>Puts the tag above its racer (offset in the racer's own axes), with the racer's heading, and binds it.</summary>
     public void Initialize()
@@ -73,15 +73,7 @@ public class RacerName : Behaviour
             if (racerPosition != null) racerPosition.Text = _rank.Number("", target_stats.rank);
             if (racerName != null) racerName.Text = target_stats.racerDetails.racerName;
         }
-        if (racerDistance != null) racerDistance.Text = DistanceText();
-    }
-
-    string? _distanceNumber, _distanceText;
-    string DistanceText()
-    {
-        var n = _distance.Number("", (int)GetDistanceFromPlayer());
-        if (!ReferenceEquals(n, _distanceNumber)) { _distanceNumber = n; _distanceText = n + "M"; }
-        return _distanceText!;
+        if (racerDistance != null) racerDistance.SetText(HudChars.Number(stackalloc char[16], (int)GetDistanceFromPlayer(), "M"));
     }
 
     public override void Update()

@@ -1,0 +1,47 @@
+namespace Game.Racing.Presentation;
+
+/// <summary>
+/// Writes the HUD's running numbers into a caller's character buffer (a stack buffer handed on to
+/// <see cref="Platform.UI.Label.SetText(ReadOnlySpan{char})"/>), so a clock that changes every frame
+/// builds no string.
+/// </summary>
+internal static class HudChars
+{
+    /// <summary>prefix + the time as "mm:ss:hh", the same text as <see cref="Race.RaceManager.FormatTime"/>; returns the written part of <paramref name="buffer"/>.</summary>
+    public static ReadOnlySpan<char> Clock(Span<char> buffer, string prefix, float seconds)
+    {
+        if (!(seconds > 0)) seconds = 0;
+        int minutes = (int)MathF.Floor(seconds / 60f);
+        int secs = (int)(seconds % 60f);
+        int hundredths = (int)(seconds * 100f % 100f);
+        int n = Append(buffer, 0, prefix);
+        n = TwoOrMore(buffer, n, minutes);
+        buffer[n++] = ':';
+        n = TwoOrMore(buffer, n, secs);
+        buffer[n++] = ':';
+        n = TwoOrMore(buffer, n, hundredths);
+        return buffer[..n];
+    }
+
+    /// <summary>The whole number followed by <paramref name="suffix"/> ("17M", "184 KPH").</summary>
+    public static ReadOnlySpan<char> Number(Span<char> buffer, int value, string suffix)
+    {
+        value.TryFormat(buffer, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        n = Append(buffer, n, suffix);
+        return buffer[..n];
+    }
+
+    static int Append(Span<char> buffer, int at, string text)
+    {
+        text.AsSpan().CopyTo(buffer[at..]);
+        return at + text.Length;
+    }
+
+    // At least two digits, like the "00" format.
+    static int TwoOrMore(Span<char> buffer, int at, int value)
+    {
+        if (value is >= 0 and < 10) buffer[at++] = '0';
+        value.TryFormat(buffer[at..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return at + written;
+    }
+}
