@@ -13,6 +13,11 @@ public static class GameLayers
     public const int Trigger = 11;
     /// <summary>Car parts that fell off in the arena.</summary>
     public const int Debris = 12;
+    /// <summary>What only the minimap draws: a flat copy of the road and the racers' markers.</summary>
+    public const int Minimap = 13;
+
+    /// <summary>The culling mask of every camera but the minimap's.</summary>
+    public const int AllButMinimap = ~(1 << Minimap);
 
     public static void Register(Engine engine)
     {
@@ -21,6 +26,7 @@ public static class GameLayers
         engine.Layers.Define(Vehicle, "Vehicle");
         engine.Layers.Define(Trigger, "Trigger");
         engine.Layers.Define(Debris, "Debris");
+        engine.Layers.Define(Minimap, "Minimap");
         var physics = engine.GetSystem<PhysicsSystem>();
         if (physics is null) return;
         physics.IgnoreLayerCollision(IgnoreCollision, Vehicle, true);

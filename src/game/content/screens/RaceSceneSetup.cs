@@ -20,6 +20,7 @@ public static class RaceSceneSetup
     public static void Register(Engine engine)
     {
         engine.Templates.Register(PlayerCarTemplate, BuildPlayerCar);
+        MapMarkers.Register(engine);
         TrackScenes.TrackScenes.RaceSetup.Add(AddRace);
     }
 
@@ -84,6 +85,8 @@ public static class RaceSceneSetup
         ReplayPanel.Build(replay, ui.Transform);
         RaceScreenBuilder.AddReplayButton(ui, replay);
         rm.playerCar = Engine.Require().Templates.Get(PlayerCarTemplate);
+        rm.playerPointer = Engine.Require().Templates.Get(MapMarkers.PlayerTemplate);
+        rm.opponentPointer = Engine.Require().Templates.Get(MapMarkers.OpponentTemplate);
         foreach (var name in OpponentCars.Names)
         {
             var t = Engine.Require().Templates.Get(name);

@@ -36,11 +36,11 @@ public static partial class RaceScreenBuilder
         mc.Rect = new Rect(0.016f, 0.672f, 0.2f, 0.3f);
         mc.Depth = 1;
         mc.ClearMode = CameraClearMode.SolidColor;
-        mc.BackgroundColor = new Color(0.08f, 0.1f, 0.13f, 1f);
+        mc.BackgroundColor = MapBackground;
         mc.FarClipPlane = 400;
-        // Water (the puddles) is left off the map: from straight above a mirror shows only sky, and
-        // drawing it would cost a whole reflection render of the map's view every frame.
-        mc.CullingMask = ~(1 << Reflection.WaterLayer);
+        // The map draws only its own layer (a flat road and the racers' markers): a few draws instead
+        // of the whole scene seen from above a second time, and never a puddle's reflection.
+        mc.CullingMask = 1 << GameLayers.Minimap;
         mini.Transform.Position = new Vector3(0, 100, 0);
         mini.Transform.EulerAngles = new Vector3(90, 0, 0);
         var follow = mini.AddComponent<MinimapFollowTarget>();
@@ -52,12 +52,16 @@ public static partial class RaceScreenBuilder
         return manager;
     }
 
+    /// <summary>The minimap's ground colour, under its road.</summary>
+    public static readonly Color MapBackground = new(0.2f, 0.33f, 0.18f, 1f);
+
     static Camera NewCamera(SceneObject root, string name, bool enabled)
     {
         var o = new SceneObject(name) { Tag = Camera.MainCameraTag };
         o.Transform.SetParent(root.Transform, false);
         var c = o.AddComponent<Camera>();
         c.FarClipPlane = 1500;
+        c.CullingMask = GameLayers.AllButMinimap;
         c.Enabled = enabled;
         return c;
     }

@@ -60,6 +60,7 @@ public static partial class TrackSceneFactory
         renderer.SharedMaterial = palette.Puddle;
         var reflection = o.AddComponent<Reflection>();
         reflection.reflectionQuality = SavedQuality();
+        reflection.m_ReflectLayers = GameLayers.AllButMinimap;
     }
 
     // An uneven disc: a fan whose rim wobbles, seen from above counter-clockwise (facing up).

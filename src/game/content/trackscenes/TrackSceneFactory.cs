@@ -26,6 +26,7 @@ public static partial class TrackSceneFactory
         Surfaces(track, "Start Line", build.StartLine, palette.StartLine, null);
         Surface(track, "Ground", build.Ground, palette.Field, palette.GrassSurface);
         BuildPuddles(build, palette);
+        BuildMapLayer(build, palette);
 
         TrackSceneBuilder.BuildRoute(build);
         AddTriggers();

@@ -21,12 +21,14 @@ public sealed partial class RenderSystem
     {
         public readonly List<Renderer> Scratch = new();
         public readonly List<DrawItem> Opaque = new(), Transparent = new();
+        public readonly PassBatches Batches = new();
 
         public void Clear()
         {
             Scratch.Clear();
             Opaque.Clear();
             Transparent.Clear();
+            Batches.Clear();
         }
     }
 
@@ -71,7 +73,9 @@ public sealed partial class RenderSystem
             var mat = r.DrawMaterial;
             if (mat is null || mat.IsDestroyed) mat = _fallback;
             var item = new DrawItem { Renderer = r, Mesh = mesh, Material = mat, Model = r.DrawMatrix, Distance = Vector3.DistanceSquared(bounds.Center, camPos) };
-            if (mat.IsTransparent) queue.Transparent.Add(item); else queue.Opaque.Add(item);
+            if (mat.IsTransparent) queue.Transparent.Add(item);
+            else if (MergeSmallMeshes && Mergeable(mesh, mat)) queue.Batches.Small.Add(item);
+            else queue.Opaque.Add(item);
         }
         scratch.Clear();
         var batches = _static.All;

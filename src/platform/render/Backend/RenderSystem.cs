@@ -37,6 +37,9 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     /// <summary>Runs first among render-phase systems.</summary>
     public override int Order => -1000;
 
+    /// <summary>Small opaque meshes of one material are merged per camera pass (on by default; probes turn it off to compare).</summary>
+    public bool MergeSmallMeshes { get; set; } = true;
+
     /// <summary>Draw calls of the last frame (meshes and mesh parts).</summary>
     public int DrawCalls { get; private set; }
 
