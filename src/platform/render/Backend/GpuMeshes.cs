@@ -157,6 +157,7 @@ internal sealed class GpuMeshes
             var part = Allocate(vc, tris.Length / 3, colors);
             Fill(ref part, mesh, null, 0, tris.Length);
             Raylib.UploadMesh(ref part, false);
+            DropCpuCopy(ref part);
             return new[] { part };
         }
         // Split: gather whole triangles until a part would pass the 16-bit vertex limit.
@@ -182,6 +183,7 @@ internal sealed class GpuMeshes
                 var tmp = new PMesh { Vertices = mesh.Vertices, Normals = mesh.Normals, Uv = mesh.Uv, Colors = mesh.Colors, Triangles = sub };
                 Fill(ref part, tmp, remap, 0, sub.Length);
                 Raylib.UploadMesh(ref part, false);
+                DropCpuCopy(ref part);
                 parts.Add(part);
                 local.Clear(); order.Clear(); start = i;
             }
@@ -190,6 +192,17 @@ internal sealed class GpuMeshes
                 if (!local.ContainsKey(tris[i + k])) { local[tris[i + k]] = order.Count; order.Add(tris[i + k]); }
         }
         return parts.ToArray();
+    }
+
+    // A static part is drawn from its GPU buffers only and is never updated in place (a changed mesh
+    // uploads anew): the native copy of its vertices would sit in the C heap for nothing. The indices
+    // stay: Raylib draws a mesh without them as an unindexed triangle list.
+    static unsafe void DropCpuCopy(ref RMesh part)
+    {
+        Raylib.MemFree(part.Vertices); part.Vertices = null;
+        Raylib.MemFree(part.Normals); part.Normals = null;
+        Raylib.MemFree(part.TexCoords); part.TexCoords = null;
+        if (part.Colors != null) { Raylib.MemFree(part.Colors); part.Colors = null; }
     }
 
     static void Release(Entry e)

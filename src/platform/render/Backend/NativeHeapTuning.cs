@@ -13,7 +13,7 @@ internal static partial class NativeHeapTuning
 {
     const int MTrimThreshold = -1, MMmapThreshold = -3;
     const int MmapThresholdBytes = 32 * 1024 * 1024; // glibc's largest allowed value on 64-bit
-    const int TrimThresholdBytes = 128 * 1024 * 1024;
+    const int TrimThresholdBytes = 16 * 1024 * 1024; // far above one draw's buffers, so freeing them never trims
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int param, int value);
