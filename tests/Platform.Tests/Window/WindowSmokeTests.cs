@@ -102,4 +102,24 @@ public class WindowSmokeTests(ITestOutputHelper output)
             foreach (var name in VisibilityScene.Watched)
                 Assert.False(SceneObject.Find(name)!.GetComponent<MeshRenderer>()!.IsVisible, name);
     }
+
+    [Fact]
+    public void SmallPartsOfOneMaterialDrawAsOneCallEachAndKeepTheirShapes()
+    {
+        string report = Path.Combine(WindowRun.NewFolder("merged-parts"), "report.json");
+        var img = WindowRun.Screenshot(output, "MergedParts", 5, "--report", report);
+        if (img is null) return;
+        var (h, main) = Predict("MergedParts");
+        using (h)
+        {
+            foreach (var at in MergeScene.Boxes) AssertColourNear(img, main.WorldToScreenPoint(at), Color.Yellow, $"box at {at}");
+            for (int i = 0; i < MergeScene.Quads.Length; i++)
+                AssertColourNear(img, main.WorldToScreenPoint(MergeScene.Quads[i]), Color.Cyan, i == MergeScene.MirroredQuad ? "mirrored quad" : $"quad {i}");
+            // Between the boxes: nothing merged in where no part is.
+            AssertColourNear(img, main.WorldToScreenPoint(new Vector3(0, 0.5f, 0)), new Color(0.1f, 0.1f, 0.1f), "gap between boxes");
+        }
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+        // Four boxes and three quads, one call per material instead of seven.
+        Assert.Equal(2.0, json.RootElement.GetProperty("drawCalls").GetDouble());
+    }
 }
