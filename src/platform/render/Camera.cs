@@ -39,6 +39,13 @@ public sealed partial class Camera : Behaviour
     public float MinimumPixelSize = 2f;
     /// <summary>Draws into this texture instead of the screen (before the screen's cameras).</summary>
     public RenderTexture? TargetTexture;
+    /// <summary>
+    /// When set, the only part of the view anyone looks at, in viewport units (0..1, origin top-left):
+    /// renderers and static batches wholly outside it are skipped, as if the frustum were that narrow.
+    /// A mirror camera whose texture shows only through a puddle's patch of the screen sets it; drawing
+    /// itself is not clipped, so whatever passes still draws whole.
+    /// </summary>
+    public Rect? CullArea;
 
     /// <summary>The first live camera tagged "MainCamera", or null.</summary>
     public static Camera? Main

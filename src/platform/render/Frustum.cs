@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 
 namespace Platform.Render;
 
@@ -26,7 +27,29 @@ public readonly struct Frustum
     }
 
     /// <summary>The frustum a camera draws with now (its view and projection, custom ones included).</summary>
-    public static Frustum Of(Camera camera) => new(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
+    public static Frustum Of(Camera camera)
+    {
+        var viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        if (camera.CullArea is not Rect area || area.Width <= 0f || area.Height <= 0f) return new(viewProjection);
+        return new(viewProjection * Narrowing(area));
+    }
+
+    /// <summary>
+    /// Maps the part of clip space under a viewport rectangle (origin top-left) onto the whole of it,
+    /// so the planes taken from the product bound that rectangle: x' = (x − c·w) / s for each axis.
+    /// </summary>
+    static Matrix4x4 Narrowing(Rect area)
+    {
+        float x0 = area.X * 2f - 1f, x1 = area.XMax * 2f - 1f;
+        float y0 = 1f - area.YMax * 2f, y1 = 1f - area.Y * 2f; // viewport y runs down, clip y up
+        float sx = (x1 - x0) * 0.5f, sy = (y1 - y0) * 0.5f;
+        float cx = (x1 + x0) * 0.5f, cy = (y1 + y0) * 0.5f;
+        return new Matrix4x4(
+            1f / sx, 0f, 0f, 0f,
+            0f, 1f / sy, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            -cx / sx, -cy / sy, 0f, 1f);
+    }
 
     /// <summary>False only when the world-space box lies wholly outside one of the planes (a box near a corner may pass).</summary>
     public bool Intersects(in BoundsBox box)

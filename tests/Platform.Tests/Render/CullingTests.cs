@@ -49,6 +49,23 @@ public class CullingTests : IDisposable
         Assert.True(seen == Frustum.Of(cam).Intersects(Box(x, y, z)), name);
     }
 
+    [Theory]
+    [InlineData("inside the patch", 0.75f, 0.25f, true)]
+    [InlineData("left of it", 0.2f, 0.25f, false)]
+    [InlineData("below it (viewport y runs down)", 0.75f, 0.8f, false)]
+    [InlineData("straddling its corner", 0.5f, 0.5f, true)]
+    public void ACullAreaNarrowsTheFrustumToThatPatchOfTheView(string name, float vx, float vy, bool seen)
+    {
+        foreach (bool ortho in new[] { false, true })
+        {
+            var cam = Make(ortho);
+            var at = cam.ViewportToWorldPoint(new Vector3(vx, vy, 10f));
+            Assert.True(Frustum.Of(cam).Intersects(Box(at.X, at.Y, at.Z, 0.2f)), name + ": in view without the area");
+            cam.CullArea = new Rect(0.5f, 0f, 0.5f, 0.5f); // the upper right quarter
+            Assert.True(seen == Frustum.Of(cam).Intersects(Box(at.X, at.Y, at.Z, 0.2f)), name + (ortho ? " (ortho)" : ""));
+        }
+    }
+
     [Fact]
     public void AMirrorsObliqueNearPlaneCullsWhatLiesBehindTheMirror()
     {

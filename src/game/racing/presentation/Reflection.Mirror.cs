@@ -83,4 +83,28 @@ public partial class Reflection
 
     /// <summary>True while any surface's reflection is being drawn.</summary>
     public static bool InsideRendering => s_InsideRendering;
+
+    /// <summary>
+    /// The viewport rectangle (origin top-left) that <paramref name="bounds"/> covers in
+    /// <paramref name="cam"/>'s view, a little wider for safety; null (no narrowing) when part of the
+    /// box lies behind the camera's near plane.
+    /// </summary>
+    public static Rect? ScreenPatch(Camera cam, BoundsBox bounds)
+    {
+        const float Margin = 0.02f;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var min = bounds.Min; var max = bounds.Max;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var v = cam.WorldToViewportPoint(corner);
+            if (v.Z <= cam.NearClipPlane) return null;
+            x0 = MathF.Min(x0, v.X); x1 = MathF.Max(x1, v.X);
+            y0 = MathF.Min(y0, v.Y); y1 = MathF.Max(y1, v.Y);
+        }
+        x0 = MathF.Max(0f, x0 - Margin); y0 = MathF.Max(0f, y0 - Margin);
+        x1 = MathF.Min(1f, x1 + Margin); y1 = MathF.Min(1f, y1 + Margin);
+        if (x1 <= x0 || y1 <= y0) return null;
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
 }

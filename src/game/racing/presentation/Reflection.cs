@@ -73,6 +73,8 @@ public partial class Reflection : Behaviour
             reflectionCamera.ProjectionMatrix = Camera.ObliqueProjection(cam.ProjectionMatrix, clipPlane);
 
             reflectionCamera.CullingMask = m_ReflectLayers & ~(1 << WaterLayer);
+            // Only the patch of the view the surface covers ever samples the texture.
+            reflectionCamera.CullArea = ScreenPatch(cam, rend.Bounds);
             reflectionCamera.TargetTexture = m_ReflectionTexture;
 
             world.InvertCulling = true;
