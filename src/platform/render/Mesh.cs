@@ -22,6 +22,16 @@ public sealed class Mesh : Asset
     /// <summary>True when the mesh changes at run time (uploaded as a dynamic buffer).</summary>
     public bool IsDynamic { get; set; }
 
+    /// <summary>
+    /// A coarser copy drawn instead once the camera is farther than <see cref="FarDistance"/> metres
+    /// from a renderer's bounds (or from a static batch's cell): scenery far off costs a fraction of
+    /// its triangles. Null draws this mesh at every distance.
+    /// </summary>
+    public Mesh? Far { get; set; }
+
+    /// <summary>Metres from the camera to the bounds beyond which <see cref="Far"/> is drawn.</summary>
+    public float FarDistance { get; set; } = 150f;
+
     public BoundsBox Bounds { get; private set; }
 
     int _usedVertices = -1, _usedIndices = -1;

@@ -59,6 +59,40 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void ABatchMergesItsMembersFarCopiesForFarViews()
+    {
+        using var h = new EngineHarness();
+        var detailed = MeshFactory.Sphere(0.5f, 16, 12, "Detailed");
+        detailed.Far = MeshFactory.Box(Vector3.One, "Coarse");
+        detailed.FarDistance = 120f;
+        MeshRenderer a = null!, b = null!, plain = null!;
+        h.Build(() =>
+        {
+            a = Box("a", Vector3.Zero, Color.Red);
+            b = Box("b", new Vector3(3, 0, 0), Color.Blue);
+            plain = Box("plain", new Vector3(6, 0, 0), Color.Green);
+            a.SharedMesh = b.SharedMesh = detailed;
+        });
+        var batches = new StaticBatches();
+        batches.Refresh(RenderWorld.Of(h.Engine));
+        var batch = Assert.Single(batches.All);
+        Assert.NotNull(batch.Far);
+        Assert.Equal(120f, batch.FarDistance);
+        // Two coarse boxes and the plain box as it is, each in its place and colour.
+        Assert.Equal(72, batch.Far!.Vertices.Length);
+        Assert.Equal(Color.Red, batch.Far.Colors[0]);
+        Assert.Equal(Color.Green, batch.Far.Colors[48]);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), batch.Far.Bounds.Min);
+        Assert.Equal(new Vector3(6.5f, 0.5f, 0.5f), batch.Far.Bounds.Max);
+        Assert.Equal(detailed.Vertices.Length * 2 + 24, batch.Mesh.Vertices.Length);
+
+        // Taking the far copy away rebuilds the batch without one.
+        detailed.Far = null;
+        batches.Refresh(RenderWorld.Of(h.Engine));
+        Assert.Null(batches.All[0].Far);
+    }
+
+    [Fact]
     public void MovingAMemberRebuildsTheBatchAndAMirroredMemberStillFacesOutward()
     {
         using var h = new EngineHarness();

@@ -58,6 +58,29 @@ public static class SceneryMeshes
         return b.Finish(name);
     }
 
+    /// <summary>A pine as seen from far off: one cone of fewer sides over a three-sided trunk (about a quarter of the triangles).</summary>
+    public static Mesh PineFar(Paint crown, string name)
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
+        b.Add(MeshFactory.Cylinder(0.22f, 2.2f, 3), Matrix4x4.CreateTranslation(0, 1.1f, 0));
+        b.PaintUv = Uv(crown);
+        b.Cone(new Vector3(0, 1.5f, 0), 2.3f, 5.9f, 6);
+        return b.Finish(name + " (far)");
+    }
+
+    /// <summary>A broadleaf tree as seen from far off: the same three spheres, coarser.</summary>
+    public static Mesh BroadleafFar(Paint crown, string name)
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
+        b.Add(MeshFactory.Cylinder(0.28f, 3.2f, 3), Matrix4x4.CreateTranslation(0, 1.6f, 0));
+        b.PaintUv = Uv(crown);
+        var ball = MeshFactory.Sphere(1f, 5, 4);
+        b.Add(ball, Matrix4x4.CreateScale(2.6f, 2.1f, 2.6f) * Matrix4x4.CreateTranslation(0, 4.6f, 0));
+        b.Add(ball, Matrix4x4.CreateScale(1.7f) * Matrix4x4.CreateTranslation(1.3f, 4.0f, 0.4f));
+        b.Add(ball, Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(-1.1f, 5.4f, -0.5f));
+        return b.Finish(name + " (far)");
+    }
+
     /// <summary>A broadleaf tree: trunk and a crown of three lumpy spheres, about 7 m tall.</summary>
     public static Mesh Broadleaf(Paint crown, string name)
     {

@@ -93,6 +93,16 @@ public sealed class TrackPalette
             SceneryMeshes.Broadleaf(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
             SceneryMeshes.Broadleaf(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
         };
+        // Beyond 150 m a tree stands a few dozen pixels tall: a coarser copy looks the same there.
+        var far = new[]
+        {
+            SceneryMeshes.PineFar(SceneryMeshes.Paint.PineDark, "Pine Dark"),
+            SceneryMeshes.PineFar(SceneryMeshes.Paint.Pine, "Pine"),
+            SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.Leaf, "Broadleaf"),
+            SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
+            SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
+        };
+        for (int i = 0; i < Trees.Length; i++) Trees[i].Far = far[i];
         LightPole = SceneryMeshes.LightPole();
         StandSeats = SceneryMeshes.StandSeats();
         StandFrame = SceneryMeshes.StandFrame();

@@ -68,6 +68,7 @@ public sealed partial class RenderSystem
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
             if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos)) continue;
+            if (mesh.Far is { } far && far.DrawIndexCount >= 3 && DistanceTo(bounds, camPos) > mesh.FarDistance && _meshes.Get(far).Version == far.Version) mesh = far;
             r.MarkDrawn(world);
             RenderWorld.RunPreDrawHooks(r, cam);
             var mat = r.DrawMaterial;
@@ -85,9 +86,13 @@ public sealed partial class RenderSystem
             if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
             var members = b.Members;
             for (int k = 0; k < members.Count; k++) members[k].MarkDrawn(world);
-            queue.Opaque.Add(new DrawItem { Mesh = b.Mesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
+            var batchMesh = b.Far is not null && DistanceTo(b.Bounds, camPos) > b.FarDistance ? b.Far : b.Mesh;
+            queue.Opaque.Add(new DrawItem { Mesh = batchMesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
         }
     }
+
+    // From the camera to the nearest point of the box (0 inside it).
+    static float DistanceTo(in BoundsBox box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
 
     void Draw(in DrawItem item)
     {

@@ -22,6 +22,10 @@ internal sealed class StaticBatches
         public int Layer;
         public BoundsBox Bounds;
         public readonly List<MeshRenderer> Members = new();
+        /// <summary>The members' far copies merged (members without one as they are), or null when none has one.</summary>
+        public Mesh? Far;
+        /// <summary>The nearest of the members' far distances, metres.</summary>
+        public float FarDistance;
     }
 
     readonly List<Batch> _batches = new();
@@ -48,6 +52,7 @@ internal sealed class StaticBatches
             fp = Mix(fp, r.Transform.Version);
             fp = Mix(fp, (ulong)(uint)mesh.Version << 32 | (uint)mat.Version);
             fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(mat) << 8 | (uint)r.SceneObject.Layer);
+            if (mesh.Far is not null) fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(mesh.Far) << 16 | (uint)mesh.Far.Version);
             eligible++;
         }
         fp = Mix(fp, (ulong)eligible);
@@ -111,13 +116,29 @@ internal sealed class StaticBatches
 
     static void Merge(Batch b)
     {
+        Merge(b, b.Mesh, far: false);
+        b.Bounds = b.Mesh.Bounds;
+        b.Far = null;
+        b.FarDistance = float.MaxValue;
+        foreach (var r in b.Members)
+            if (r.SharedMesh!.Far is { } f && f.DrawIndexCount >= 3) b.FarDistance = MathF.Min(b.FarDistance, r.SharedMesh.FarDistance);
+        if (b.FarDistance == float.MaxValue) return;
+        b.Far = new Mesh("Static batch (far)");
+        Merge(b, b.Far, far: true);
+    }
+
+    // A member's mesh, or its far copy when merging the batch's far mesh.
+    static Mesh Source(MeshRenderer r, bool far) => far && r.SharedMesh!.Far is { } f && f.DrawIndexCount >= 3 ? f : r.SharedMesh!;
+
+    static void Merge(Batch b, Mesh merged, bool far)
+    {
         int vc = 0, ic = 0;
-        foreach (var r in b.Members) { vc += r.SharedMesh!.DrawVertexCount; ic += r.SharedMesh!.DrawIndexCount; }
+        foreach (var r in b.Members) { vc += Source(r, far).DrawVertexCount; ic += Source(r, far).DrawIndexCount; }
         var pos = new Vector3[vc]; var nrm = new Vector3[vc]; var uv = new Vector2[vc]; var col = new Color[vc]; var tri = new int[ic];
         int v = 0, t = 0;
         foreach (var r in b.Members)
         {
-            var mesh = r.SharedMesh!;
+            var mesh = Source(r, far);
             var world = r.Transform.LocalToWorld;
             Matrix4x4.Invert(world, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
@@ -141,11 +162,9 @@ internal sealed class StaticBatches
             }
             v += n;
         }
-        var merged = b.Mesh;
         merged.Vertices = pos; merged.Normals = nrm; merged.Uv = uv; merged.Colors = col; merged.Triangles = tri;
         merged.SetUsedCounts(-1, -1);
         merged.RecalculateBounds();
         merged.MarkChanged();
-        b.Bounds = merged.Bounds;
     }
 }
