@@ -38,7 +38,7 @@ public class StartupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FirstStarts))]
-    public void AFirstStartWaitsOnThePrivacyPanelWithTheConsentFormHeldThenLoadsTheMenu(string button, int? coins)
+    public void AFirstStartWaitsOnThePrivacyPanelWithConsentAndAdsHeldThenLoadsTheMenu(string button, int? coins)
     {
         _f.Hub.Settings.ConsentRegion = "eea"; // the consent form would open on its own
         if (coins is int c) _f.Store.SetInt("Currency", c);
@@ -51,6 +51,8 @@ public class StartupTests : IDisposable
         Assert.Equal(StartupScene.Name, _f.Active);
         Assert.Equal(0, _f.Hub.Consent.FormsLoaded);
         Assert.False(_f.Hub.Consent.DialogOpen);
+        Assert.False(_f.Hub.Mediation.IsInitialized); // no ad network before the answer
+        Assert.False(_f.Hub.FullScreenShowing);
 
         Click(PrivacyPanel.Transform.Find("Card/" + button)!.SceneObject);
         Assert.False(PrivacyPanel.ActiveInHierarchy);
@@ -58,6 +60,7 @@ public class StartupTests : IDisposable
         Assert.Equal(0, _f.Store.GetInt("Currency", -1));
         _f.H.StepUntil(() => _f.Hub.Consent.DialogOpen, 3, "the consent dialog after the answer");
         _f.H.StepUntil(() => _f.Active == "Main Menu", 3, "the menu");
+        _f.H.StepUntil(() => _f.Hub.Mediation.IsInitialized, 4, "the ad networks after the answer");
         Assert.Empty(_f.H.Errors);
     }
 

@@ -21,22 +21,25 @@ public static class PersistentServices
     // Per engine: the game's statics are restored when an engine starts.
     static bool _created;
     static ConsentFormManager? _consentForm;
+    static AdsHandler? _ads;
 
     /// <summary>True once this engine's services were placed.</summary>
     public static bool Created => _created;
 
     /// <summary>
-    /// Places the services once per engine; later calls do nothing. With <paramref name="holdConsent"/>
-    /// the consent form waits (its component disabled) until <see cref="ReleaseConsent"/>, so it never
-    /// opens over the privacy panel. Call while a scene builds, or between frames.
+    /// Places the services once per engine; later calls do nothing. With <paramref name="holdForPrivacy"/>
+    /// the consent form and the ad handler wait (their components disabled) until <see cref="ReleaseHeld"/>:
+    /// the consent form never opens over the privacy panel, and no ad network starts (nor shows its
+    /// start-up ad) before the player has answered it. Call while a scene builds, or between frames.
     /// </summary>
-    public static void Create(bool holdConsent = false)
+    public static void Create(bool holdForPrivacy = false)
     {
         if (_created) return;
         _created = true;
         var engine = Engine.Require();
 
-        Keep(engine, new SceneObject("Ads Handler")).AddComponent<AdsHandler>();
+        _ads = Keep(engine, new SceneObject("Ads Handler")).AddComponent<AdsHandler>();
+        _ads.Enabled = !holdForPrivacy;
 
         var remote = Keep(engine, new SceneObject("Remote Settings"));
         remote.AddComponent<RemoteCheck>();
@@ -44,7 +47,7 @@ public static class PersistentServices
 
         var consent = Keep(engine, new SceneObject("Consent"));
         _consentForm = consent.AddComponent<ConsentFormManager>();
-        _consentForm.Enabled = !holdConsent;
+        _consentForm.Enabled = !holdForPrivacy;
         consent.AddComponent<ConsentManager>();
 
         var network = Keep(engine, new SceneObject("Internet Connection"));
@@ -55,10 +58,11 @@ public static class PersistentServices
         Keep(engine, new SceneObject("Motion Manager")).AddComponent<MotionManager>();
     }
 
-    /// <summary>Lets a held consent form ask for consent now (the privacy panel was answered).</summary>
-    public static void ReleaseConsent()
+    /// <summary>Lets the held consent form and ad handler start now (the privacy panel was answered).</summary>
+    public static void ReleaseHeld()
     {
         if (_consentForm && !_consentForm!.Enabled) _consentForm.Enabled = true;
+        if (_ads && !_ads!.Enabled) _ads.Enabled = true;
     }
 
     static SceneObject Keep(Engine engine, SceneObject o)

@@ -30,8 +30,8 @@ public static class StartupScene
 
     static void Build()
     {
-        // A first start holds the consent form back until the privacy panel is answered.
-        PersistentServices.Create(holdConsent: !Store.HasKey("PrivacyPolicySet"));
+        // A first start holds the consent form and the ads back until the privacy panel is answered.
+        PersistentServices.Create(holdForPrivacy: !Store.HasKey("PrivacyPolicySet"));
         new SceneObject("Game Analytics").AddComponent<InitialingGameAnalytics>();
         var init = new SceneObject("Game Initializer").AddComponent<GameInitializer>();
 

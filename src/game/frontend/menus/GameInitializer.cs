@@ -43,8 +43,8 @@ public class GameInitializer : Behaviour
         Store.SetInt("Currency", 0);
         Store.SetInt("PrivacyPolicySet", 1);
         if (privacyPanel) privacyPanel!.SetActive(false);
-        // The consent form waited for this answer so that it never opens over the panel.
-        PersistentServices.ReleaseConsent();
+        // The consent form and the ads waited for this answer, so that nothing opens over the panel.
+        PersistentServices.ReleaseHeld();
         StartRoutine(Load());
     }
 
