@@ -154,4 +154,5 @@ public class MotionTests : IDisposable
         }
         Assert.Equal(new[] { "1", "2", "3", "4" }, seen);
     }
+
 }
