@@ -154,5 +154,4 @@ public class MotionTests : IDisposable
         }
         Assert.Equal(new[] { "1", "2", "3", "4" }, seen);
     }
-
 }
