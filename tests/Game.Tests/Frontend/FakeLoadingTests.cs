@@ -18,17 +18,14 @@ public class FakeLoadingTests : IDisposable
     public void TheBarFillsByAFixedStepPerFrameAndEndsWithinTwoHundredFrames(float speed, int frames)
     {
         FakeLoading loading = null!;
-        Slider bar = null!;
         _f.H.Build(() =>
         {
-            var panel = new SceneObject("Loading Panel");
-            bar = new SceneObject("Bar").AddComponent<Slider>();
-            bar.Transform.SetParent(panel.Transform, false);
-            loading = new SceneObject("Fake Loading").AddComponent<FakeLoading>();
-            loading.Panel = panel;
-            loading.LoadingSlider = bar;
+            var canvas = new SceneObject("Menu Canvas");
+            canvas.AddComponent<Canvas>();
+            loading = Game.Content.Menus.FakeLoadingOverlay.Build(canvas.Transform);
             loading.TimeInSeconds = speed;
         });
+        var bar = loading.LoadingSlider!;
         _f.H.Step();
         loading.StartLoading();
         Assert.True(loading.Panel!.ActiveSelf);
