@@ -19,7 +19,8 @@ internal static class SettingsWidgets
     public static Toggle Switch(Transform parent, string name, float y, float width, string caption, EngineObject target, string method, out Image lamp)
     {
         Caption(parent, name, y, width, caption);
-        var box = Element(parent, name, new(0.5f, 1), new(width * 0.25f, y), new(120, 44));
+        // Right-aligned with the pickers' 300-wide rows.
+        var box = Element(parent, name, new(0.5f, 1), new(width * 0.25f + 90, y), new(120, 44));
         var back = box.SceneObject.AddComponent<Image>();
         back.Color = ButtonColor;
         lamp = Panel(box.Transform, "Lamp", new(0, 0.5f), new(10, 0), new(24, 24), new Color(0, 1, 0, 1));
