@@ -27,7 +27,7 @@ public static class SettingsPageBuilder
         public Button back = null!;
     }
 
-    const float Width = 760, Height = 560;
+    const float Width = 760, Height = 600;
 
     /// <summary>Builds the page under <paramref name="settingsPanel"/>. Call while the menu scene builds.</summary>
     public static SettingsPage Fill(SceneObject settingsPanel)
