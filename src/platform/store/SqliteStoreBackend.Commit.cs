@@ -45,7 +45,9 @@ public sealed partial class SqliteStoreBackend
     /// </summary>
     public void Commit(bool clearFirst, IReadOnlyList<StoreChange> changes)
     {
-        if (_db is null || _closed) return;
+        if (_closed || NotWrittenReason is not null) return;
+        if (_reconnect) Reconnect();
+        if (_db is null) return;
         Run(_begin!);
         try
         {
