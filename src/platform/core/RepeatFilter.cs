@@ -56,6 +56,7 @@ internal sealed class RepeatFilter
     {
         if (_messages[i] is not { } m || _repeats[i] == 0) return null;
         string quote = m.Length <= QuoteLength ? m : m[..QuoteLength] + "…";
-        return (_levels[i], $"(repeated {_repeats[i]} more times) {quote}");
+        string times = _repeats[i] == 1 ? "time" : "times";
+        return (_levels[i], $"(repeated {_repeats[i]} more {times}) {quote}");
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class SqliteStoreBackend
     const string FolderReadOnly = "the save folder cannot be written";
     const string NotOpened = "the save cannot be opened";
 
-    void FolderNotWritable(string dataDirectory, string why)
+    void FolderNotWritable(string dataDirectory, string why, bool lockHeld)
     {
         if (!File.Exists(FilePath))
         {
@@ -26,7 +26,7 @@ public sealed partial class SqliteStoreBackend
             return;
         }
         // Another copy that could write here would hold the lock: leave its save alone.
-        StoreLock.ThrowIfHeld(dataDirectory);
+        if (!lockHeld) StoreLock.ThrowIfHeld(dataDirectory);
         ReadOnly(FolderReadOnly, $"The save folder {dataDirectory} cannot be written ({why}): the save was read, but progress of this run will not be saved.");
     }
 
@@ -99,6 +99,21 @@ public sealed partial class SqliteStoreBackend
         try
         {
             using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+
+    static bool FolderTakesNewFiles(string dataDirectory, out string why)
+    {
+        why = "";
+        try
+        {
+            using var probe = new FileStream(Path.Combine(dataDirectory, "store.probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

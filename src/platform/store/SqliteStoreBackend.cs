@@ -51,7 +51,13 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            FolderNotWritable(dataDirectory, e.Message);
+            FolderNotWritable(dataDirectory, e.Message, lockHeld: false);
+            return;
+        }
+        // The lock file may be an old one we can still open; SQLite must also make its log files here.
+        if (!FolderTakesNewFiles(dataDirectory, out string why))
+        {
+            FolderNotWritable(dataDirectory, why, lockHeld: true);
             return;
         }
         try { _db = OpenDatabase(); }
