@@ -1,0 +1,82 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Platform.Core;
+using Platform.Store;
+using Xunit.Abstractions;
+
+namespace Platform.Tests.Store;
+
+/// <summary>The game's process under bad launches and saves it may not write: exit code, what stderr says, what is saved.</summary>
+public sealed class HostileLaunchTests(ITestOutputHelper output) : IDisposable
+{
+    readonly TempSave _save = new();
+    public void Dispose() => _save.Dispose();
+
+    public static TheoryData<string, string, int, string> Launches() => new()
+    {
+        // condition, arguments ({d} is the data folder, '' an empty argument), exit code, a line stderr must hold
+        { "none", "--data-dir {d} --frame-dt NaN --seconds 1", 2, "--frame-dt needs" },
+        { "none", "--data-dir {d} --frame-dt 1e-7 --seconds 1", 2, "--frame-dt needs" },
+        { "none", "--data-dir {d} --seconds NaN", 2, "--seconds needs" },
+        { "none", "--data-dir {d} --seconds Infinity", 2, "--seconds needs" },
+        { "none", "--data-dir {d} --set-float Volume=NaN", 2, "not a finite number" },
+        { "none", "--data-dir ''", 2, "--data-dir needs a folder" },
+        { "read-only save", "--data-dir {d} --set coins=9", 0, "is read-only" },
+        { "read-only folder", "--data-dir {d} --set coins=9", 0, "cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Launches))]
+    public void BadLaunchesExitWithUsageAndUnwritableSavesAreReadNotWritten(string condition, string args, int code, string line)
+    {
+        string dir = Path.Combine(_save.Dir, "data");
+        string report = Path.Combine(_save.Dir, "report.json");
+        string db = Path.Combine(dir, SqliteStoreBackend.FileName);
+        IDisposable? readOnly = null;
+        if (condition != "none")
+        {
+            readOnly = condition == "read-only save" ? ReadOnlySaveFile(dir) : Mounts.ReadOnlyFolder(dir, Fill);
+            if (readOnly is null)
+            {
+                output.WriteLine($"Skipped: this machine cannot make a {condition} for this process.");
+                return;
+            }
+        }
+        using (readOnly)
+        {
+            byte[]? before = File.Exists(db) ? SHA256.HashData(File.ReadAllBytes(db)) : null;
+            var argv = new List<string> { "--headless", "--frames", "3", "--scene", "Track 1", "--report", report };
+            argv.AddRange(args.Split(' ').Select(a => a == "''" ? "" : a.Replace("{d}", dir)));
+
+            var (exit, _, err) = ChildRun.Run(ChildRun.AppDll, argv);
+            Assert.True(exit == code, $"exit {exit}: {err}");
+            Assert.Contains(line, err);
+            if (code == 2)
+            {
+                Assert.Contains("usage:", err);
+                Assert.False(Directory.Exists(dir), "a rejected launch must not create its data folder");
+                return;
+            }
+            // The save was read (the wallet shows its coins), and not one byte of it was written.
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.Equal(500, json.RootElement.GetProperty("wallet").GetProperty("coins").GetInt32());
+            Assert.Equal(before, SHA256.HashData(File.ReadAllBytes(db)));
+            Assert.Single(err.Split('\n'), l => l.Contains(line, StringComparison.Ordinal));
+        }
+    }
+
+    IDisposable? ReadOnlySaveFile(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        Fill(dir);
+        return Mounts.ReadOnlyFile(Path.Combine(dir, SqliteStoreBackend.FileName));
+    }
+
+    static void Fill(string dir)
+    {
+        var s = new KeyValueStore(SqliteStoreBackend.Open(dir), new Logger(new EngineOptions { LogToStderr = false }));
+        s.SetInt("Currency", 500);
+        s.SetInt("PrivacyPolicySet", 1);
+        s.Close();
+    }
+}
