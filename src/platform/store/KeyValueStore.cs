@@ -35,7 +35,7 @@ public sealed class KeyValueStore
 
     static string? NoticeFor(string? reason) => reason is null ? null : "Progress is not being saved: " + reason + ".";
 
-    const string FailingNotice = "Progress is not being saved: the save cannot be written (is the disk full?). Retrying…";
+    const string FailingNotice = "Progress is not being saved: the save cannot be written (is the disk full?). Retrying...";
 
     /// <summary>
     /// A line for the player while progress is not being written (a read-only save, a full disk), or

@@ -5,7 +5,7 @@ using Platform.Render;
 namespace Platform.Store;
 
 /// <summary>
-/// One small line at the bottom of the screen, in every scene, while progress is not being saved (a
+/// One small line at the bottom centre of the screen, in every scene, while progress is not being saved (a
 /// read-only save, a full disk): the player must know before they earn something that will be lost.
 /// Not a dialog: play goes on under it. Draws above the game's canvases and the ad views.
 /// </summary>
@@ -39,7 +39,9 @@ public sealed class SaveNoticeOverlay : EngineSystem
             _extent = p.MeasureText(notice, size);
         }
         float pad = size * 0.4f;
-        var strip = new Rect(pad, p.ScreenHeight - _extent.Y - pad * 3, _extent.X + pad * 2, _extent.Y + pad * 2);
+        // Centred at the bottom edge, where the game's own panels leave the road showing.
+        float width = _extent.X + pad * 2;
+        var strip = new Rect((p.ScreenWidth - width) * 0.5f, p.ScreenHeight - _extent.Y - pad * 3, width, _extent.Y + pad * 2);
         p.FillRoundedRect(strip, pad, Strip);
         p.DrawText(notice, new Vector2(strip.X + pad, strip.Y + pad), size, Text);
     }
