@@ -22,9 +22,6 @@ public sealed class SaveNoticeOverlay : EngineSystem
     /// <summary>After the UI and the ad views, before the frame is presented.</summary>
     public override int Order => 9000;
 
-    /// <summary>The line shown now, or null (tests).</summary>
-    public string? Showing => Engine.Store.NotSavingNotice;
-
     /// <summary>Phase 7.</summary>
     public override void Render()
     {
