@@ -2,12 +2,11 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Platform.Core;
 using Platform.Store;
-using Xunit.Abstractions;
 
 namespace Platform.Tests.Store;
 
 /// <summary>The game's process under bad launches and saves it may not write: exit code, what stderr says, what is saved.</summary>
-public sealed class HostileLaunchTests(ITestOutputHelper output) : IDisposable
+public sealed class HostileLaunchTests : IDisposable
 {
     readonly TempSave _save = new();
     public void Dispose() => _save.Dispose();
@@ -21,13 +20,25 @@ public sealed class HostileLaunchTests(ITestOutputHelper output) : IDisposable
         { "none", "--data-dir {d} --seconds Infinity", 2, "--seconds needs" },
         { "none", "--data-dir {d} --set-float Volume=NaN", 2, "not a finite number" },
         { "none", "--data-dir ''", 2, "--data-dir needs a folder" },
+    };
+
+    public static TheoryData<string, string, int, string> UnwritableSaves() => new()
+    {
         { "read-only save", "--data-dir {d} --set coins=9", 0, "is read-only" },
         { "read-only folder", "--data-dir {d} --set coins=9", 0, "cannot be written" },
     };
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void BadLaunchesExitWithUsageAndUnwritableSavesAreReadNotWritten(string condition, string args, int code, string line)
+    public void BadValuesExitWithTheUsageAndTouchNothing(string condition, string args, int code, string line) =>
+        Launch(condition, args, code, line);
+
+    [ReadOnlyTheory]
+    [MemberData(nameof(UnwritableSaves))]
+    public void AnUnwritableSaveIsReadAndNotWritten(string condition, string args, int code, string line) =>
+        Launch(condition, args, code, line);
+
+    void Launch(string condition, string args, int code, string line)
     {
         string dir = Path.Combine(_save.Dir, "data");
         string report = Path.Combine(_save.Dir, "report.json");
@@ -36,11 +47,7 @@ public sealed class HostileLaunchTests(ITestOutputHelper output) : IDisposable
         if (condition != "none")
         {
             readOnly = condition == "read-only save" ? ReadOnlySaveFile(dir) : Mounts.ReadOnlyFolder(dir, Fill);
-            if (readOnly is null)
-            {
-                output.WriteLine($"Skipped: this machine cannot make a {condition} for this process.");
-                return;
-            }
+            Assert.True(readOnly is not null, $"could not make a {condition}");
         }
         using (readOnly)
         {

@@ -5,11 +5,26 @@ namespace Platform.Tests.Store;
 /// <summary>
 /// Small file systems and read-only paths for the save's stress tests. Root writes through file modes,
 /// so as root these are real mounts (a tmpfs with a size, a read-only bind or remount); otherwise file
-/// modes do. Each helper returns null when the machine allows neither, and the test says it skipped.
+/// modes do. Each helper returns null when the machine allows neither (<see cref="NoReadOnly"/> says so
+/// before a test starts).
 /// </summary>
 public static class Mounts
 {
     static bool IsRoot => Environment.IsPrivilegedProcess;
+
+    /// <summary>Why read-only saves cannot be made on this machine, or null when they can.</summary>
+    public static string? NoReadOnly => NoReadOnlyProbe.Value;
+
+    static readonly Lazy<string?> NoReadOnlyProbe = new(() =>
+    {
+        if (!OperatingSystem.IsLinux()) return "read-only saves are made with Linux file modes or mounts";
+        if (!IsRoot) return null;
+        string dir = Path.Combine(Path.GetTempPath(), "nitro-garage-tests", "mount-probe-" + Guid.NewGuid().ToString("N"));
+        using (var disk = SmallDisk(dir, 64))
+            if (disk is null) return "running as root without the right to mount, so file modes cannot make a save read-only";
+        try { Directory.Delete(dir); } catch (IOException) { }
+        return null;
+    });
 
     /// <summary>Mounts a tmpfs of <paramref name="kilobytes"/> on <paramref name="dir"/>; null when not allowed.</summary>
     public static IDisposable? SmallDisk(string dir, int kilobytes)
@@ -81,4 +96,10 @@ public static class Mounts
     {
         public void Dispose() => undo();
     }
+}
+
+/// <summary>A table that needs read-only saves: skipped, not passed, where the machine cannot make them.</summary>
+public sealed class ReadOnlyTheoryAttribute : TheoryAttribute
+{
+    public ReadOnlyTheoryAttribute() { if (Mounts.NoReadOnly is { } why) Skip = why; }
 }

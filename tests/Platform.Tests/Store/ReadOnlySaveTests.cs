@@ -1,12 +1,11 @@
 using System.Security.Cryptography;
 using Platform.Core;
 using Platform.Store;
-using Xunit.Abstractions;
 
 namespace Platform.Tests.Store;
 
 /// <summary>A save the game may read but not write: it is read all the same, nothing is written, one error line, a notice.</summary>
-public sealed class ReadOnlySaveTests(ITestOutputHelper output) : IDisposable
+public sealed class ReadOnlySaveTests : IDisposable
 {
     readonly TempSave _save = new();
     public void Dispose() => _save.Dispose();
@@ -18,7 +17,7 @@ public sealed class ReadOnlySaveTests(ITestOutputHelper output) : IDisposable
         { "folder", "cannot be written", "the save folder cannot be written." },
     };
 
-    [Theory]
+    [ReadOnlyTheory]
     [MemberData(nameof(Conditions))]
     public void AReadOnlySaveIsReadAndNeverWritten(string what, string line, string notice)
     {
@@ -38,11 +37,7 @@ public sealed class ReadOnlySaveTests(ITestOutputHelper output) : IDisposable
             readOnly = Mounts.ReadOnlyFile(Path.Combine(dir, SqliteStoreBackend.FileName));
         }
         else readOnly = Mounts.ReadOnlyFolder(dir, Fill);
-        if (readOnly is null)
-        {
-            output.WriteLine($"Skipped: this machine cannot make a read-only {what} for this process.");
-            return;
-        }
+        Assert.True(readOnly is not null, $"could not make the {what} read-only");
         using (readOnly)
         {
             string db = Path.Combine(dir, SqliteStoreBackend.FileName);
