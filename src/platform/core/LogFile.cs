@@ -26,7 +26,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warning] Cannot open the log file {path}: {e.Message}");
+            SafeConsole.Error($"[warning] Cannot open the log file {path}: {e.Message}");
             return null;
         }
     }
@@ -48,7 +48,7 @@ internal sealed class LogFile : IDisposable
         {
             _lostLines++;
             Drop();
-            if (!_broken) Console.Error.WriteLine($"[warning] Cannot write the log file {_path} ({e.Message}): lines go to standard error only until it can be written again.");
+            if (!_broken) SafeConsole.Error($"[warning] Cannot write the log file {_path} ({e.Message}): lines go to standard error only until it can be written again.");
             _broken = true;
         }
     }

@@ -68,7 +68,7 @@ public sealed class Logger : IDisposable
     void Emit(LogLevel level, string message)
     {
         string line = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " } + message;
-        if (_stderr) Console.Error.WriteLine(line);
+        if (_stderr) SafeConsole.Error(line);
         _file?.WriteLine(line);
     }
 

@@ -94,7 +94,7 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
         }
         foreach (var (level, message) in _notes)
         {
-            if (log is null) Console.Error.WriteLine($"[{(level == LogLevel.Error ? "error" : "warning")}] {message}");
+            if (log is null) SafeConsole.Error($"[{(level == LogLevel.Error ? "error" : "warning")}] {message}");
             else if (level == LogLevel.Error) log.Error(message);
             else log.Warning(message);
         }

@@ -36,14 +36,13 @@ public sealed class LogTests : IDisposable
         Assert.Equal((52, 25), (log.Errors, log.Warnings));
     }
 
-    [Fact]
+    [Platform.Tests.Store.DevFullFact]
     public void ALogFileOnAFullDiskNeverThrowsAndTakesUpAgainWhenItCan()
     {
-        if (!File.Exists("/dev/full")) return; // no always-full device on this machine
         // The log file points at a device that refuses every write for lack of space.
         Directory.CreateDirectory(_dir);
         string path = Path.Combine(_dir, "log.txt");
-        File.CreateSymbolicLink(path, "/dev/full");
+        File.CreateSymbolicLink(path, Platform.Tests.Store.DevFull.Path);
         var log = new Logger(new EngineOptions { DataDirectory = _dir, LogToFile = true, LogToStderr = false });
         for (int i = 0; i < 3; i++) log.Error("lost " + i);
         File.Delete(path);

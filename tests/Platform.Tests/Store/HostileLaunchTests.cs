@@ -72,6 +72,25 @@ public sealed class HostileLaunchTests : IDisposable
         }
     }
 
+    [DevFullTheory]
+    [InlineData("--frame-dt NaN", 2)]
+    [InlineData("--frames 30 --scene Nope", 2)]
+    [InlineData("--frames 30 --set Currency=5", 0)]
+    public void StandardErrorOnAFullDiskNeverCrashesTheGame(string args, int code)
+    {
+        // The shell hands the game a standard error that refuses every write for lack of space.
+        var info = new System.Diagnostics.ProcessStartInfo("/bin/sh") { UseShellExecute = false, RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("exec \"$0\" \"$@\" 2>" + DevFull.Path);
+        info.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet");
+        info.ArgumentList.Add(ChildRun.AppDll);
+        foreach (var a in new[] { "--headless", "--data-dir", Path.Combine(_save.Dir, "data") }.Concat(args.Split(' '))) info.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the game did not finish");
+        Assert.Equal(code, p.ExitCode);
+    }
+
     IDisposable? ReadOnlySaveFile(string dir)
     {
         Directory.CreateDirectory(dir);
