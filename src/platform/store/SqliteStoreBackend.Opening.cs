@@ -12,6 +12,7 @@ public sealed partial class SqliteStoreBackend
     const int SqliteBusy = 5, SqliteLocked = 6;
     // The disk refused a write while opening (a full disk, an I/O error): worth trying again later.
     const int SqliteIoError = 10, SqliteFull = 13, SqliteCantOpen = 14;
+    const int SqliteReadOnly = 8;
 
     const string Schema =
         "CREATE TABLE IF NOT EXISTS entries(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','text')), value)";
@@ -40,6 +41,11 @@ public sealed partial class SqliteStoreBackend
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
             throw new StoreLockedException($"Another program is using the save {FilePath}. Close it, then start the game again.");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly && File.Exists(FilePath))
+        {
+            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read ({e.Message}): it was read, but progress of this run will not be saved.");
+            return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoError or SqliteFull or SqliteCantOpen && File.Exists(FilePath))
         {

@@ -22,7 +22,7 @@ public sealed partial class SqliteStoreBackend
         if (!File.Exists(FilePath))
         {
             Note(LogLevel.Error, $"Cannot use the save folder {dataDirectory} ({why}): progress will not be saved this run.");
-            NotWrittenReason = NotOpened;
+            NotWrittenReason = Directory.Exists(dataDirectory) ? FolderReadOnly : NotOpened;
             return;
         }
         // Another copy that could write here would hold the lock: leave its save alone.

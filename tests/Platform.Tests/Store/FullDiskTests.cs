@@ -43,6 +43,32 @@ public sealed class FullDiskTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(Works, log);
     }
 
+    [Fact]
+    public void ASaveWhoseIndexFileCannotBeMadeIsReadAndSavedOnceItCan()
+    {
+        var first = _save.Open();
+        first.SetInt("Track 2", 1);
+        first.Close();
+        // SQLite cannot make the write-ahead log's index file beside the save, so writes fail.
+        string blocker = _save.DbPath + "-shm";
+        Directory.CreateDirectory(blocker);
+
+        var store = _save.Open(out var backend);
+        Assert.Equal(1, store.GetInt("Track 2"));
+        Assert.True(backend.Persistent);
+        store.SetInt("Currency", 300);
+        store.Commit();
+        Assert.True(store.WritesFailing);
+
+        Directory.Delete(blocker);
+        store.Commit();
+        Assert.False(store.WritesFailing);
+        store.Close();
+        var reopened = _save.Open();
+        Assert.Equal((1, 300), (reopened.GetInt("Track 2"), reopened.GetInt("Currency")));
+        reopened.Close();
+    }
+
     static void RunThroughAFullDisk(EngineOptions options, IStoreBackend backend, Action fill, Action free)
     {
         var engine = new Engine(options, backend);
