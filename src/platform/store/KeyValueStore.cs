@@ -20,7 +20,7 @@ public sealed class KeyValueStore
     bool _failing;
     int _failedTries;
     int _framesToRetry;
-    string? _notice;
+    readonly string? _notice;
 
     /// <summary>Frames between two tries while writes fail (about half a second at 50 frames a second).</summary>
     public const int RetryFrames = 25;
@@ -118,6 +118,7 @@ public sealed class KeyValueStore
             {
                 _failing = false;
                 _log.Warning($"Saving the store works again after {_failedTries} failed tries: the progress kept meanwhile is saved.");
+                _failedTries = 0;
             }
         }
         catch (Exception e)

@@ -26,14 +26,14 @@ public sealed partial class SqliteStoreBackend
         {
             if (File.Exists(FilePath) && !TakesWrites(FilePath, out string why))
             {
-                ReadOnly(SaveReadOnly, $"The save {FilePath} is read-only ({why}): it was read, but progress of this run will not be saved.");
+                ReadOnly(SaveReadOnly, $"The save {FilePath} is read-only ({why})");
                 return null;
             }
             var db = Connect();
             if (!IsReadOnly(db)) return db;
             DisposeCommands();
             db.Dispose();
-            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read: it was read, but progress of this run will not be saved.");
+            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read");
             return null;
         }
         catch (DamagedException e) { return Recover(e.Message); }
@@ -44,7 +44,7 @@ public sealed partial class SqliteStoreBackend
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly && File.Exists(FilePath))
         {
-            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read ({e.Message}): it was read, but progress of this run will not be saved.");
+            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read ({e.Message})");
             return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoError or SqliteFull or SqliteCantOpen && File.Exists(FilePath))

@@ -27,17 +27,20 @@ public sealed partial class SqliteStoreBackend
         }
         // Another copy that could write here would hold the lock: leave its save alone.
         if (!lockHeld) StoreLock.ThrowIfHeld(dataDirectory);
-        ReadOnly(FolderReadOnly, $"The save folder {dataDirectory} cannot be written ({why}): the save was read, but progress of this run will not be saved.");
+        ReadOnly(FolderReadOnly, $"The save folder {dataDirectory} cannot be written ({why})");
     }
 
-    /// <summary>Reads the save on a read-only connection and writes nothing this run; one error line says why.</summary>
-    void ReadOnly(string reason, string message)
+    /// <summary>
+    /// Reads the save on a read-only connection and writes nothing this run; one error line says why,
+    /// starting with <paramref name="problem"/>.
+    /// </summary>
+    void ReadOnly(string reason, string problem)
     {
         try
         {
             if (!TryOpenReader(out string why))
             {
-                Note(LogLevel.Error, $"{message} Reading it failed too ({why}): the game starts on an empty store.");
+                Note(LogLevel.Error, $"{problem}, and reading it failed too ({why}): the game starts on an empty store, and progress of this run will not be saved.");
                 NotWrittenReason = NotOpened;
                 return;
             }
@@ -48,7 +51,7 @@ public sealed partial class SqliteStoreBackend
             NotWrittenReason = NotOpened;
             return;
         }
-        Note(LogLevel.Error, message);
+        Note(LogLevel.Error, $"{problem}: the save was read, but progress of this run will not be saved.");
         NotWrittenReason = reason;
     }
 
