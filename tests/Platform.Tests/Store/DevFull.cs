@@ -6,15 +6,3 @@ public static class DevFull
     public const string Path = "/dev/full";
     public static string? Missing => File.Exists(Path) ? null : "no /dev/full on this machine";
 }
-
-/// <summary>A test that needs <see cref="DevFull"/>: skipped, not passed, where there is none.</summary>
-public sealed class DevFullFactAttribute : FactAttribute
-{
-    public DevFullFactAttribute() { if (DevFull.Missing is { } why) Skip = why; }
-}
-
-/// <summary>A table that needs <see cref="DevFull"/>: skipped, not passed, where there is none.</summary>
-public sealed class DevFullTheoryAttribute : TheoryAttribute
-{
-    public DevFullTheoryAttribute() { if (DevFull.Missing is { } why) Skip = why; }
-}
