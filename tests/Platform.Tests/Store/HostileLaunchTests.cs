@@ -11,27 +11,28 @@ public sealed class HostileLaunchTests : IDisposable
     readonly TempSave _save = new();
     public void Dispose() => _save.Dispose();
 
-    public static TheoryData<string, string, int, string> Launches() => new()
+    public static TheoryData<string, int, string> Launches() => new()
     {
-        // condition, arguments ({d} is the data folder, '' an empty argument), exit code, a line stderr must hold
-        { "none", "--data-dir {d} --frame-dt NaN --seconds 1", 2, "--frame-dt needs" },
-        { "none", "--data-dir {d} --frame-dt 1e-7 --seconds 1", 2, "--frame-dt needs" },
-        { "none", "--data-dir {d} --seconds NaN", 2, "--seconds needs" },
-        { "none", "--data-dir {d} --seconds Infinity", 2, "--seconds needs" },
-        { "none", "--data-dir {d} --set-float Volume=NaN", 2, "not a finite number" },
-        { "none", "--data-dir ''", 2, "--data-dir needs a folder" },
+        // arguments ({d} is the data folder, '' an empty argument), exit code, a line stderr must hold
+        { "--data-dir {d} --frame-dt NaN --seconds 1", 2, "--frame-dt needs" },
+        { "--data-dir {d} --frame-dt 1e-7 --seconds 1", 2, "--frame-dt needs" },
+        { "--data-dir {d} --seconds NaN", 2, "--seconds needs" },
+        { "--data-dir {d} --seconds Infinity", 2, "--seconds needs" },
+        { "--data-dir {d} --set-float Volume=NaN", 2, "not a finite number" },
+        { "--data-dir ''", 2, "--data-dir needs a folder" },
     };
 
     public static TheoryData<string, string, int, string> UnwritableSaves() => new()
     {
+        // what cannot be written, arguments, exit code, a line stderr must hold once
         { "read-only save", "--data-dir {d} --set coins=9", 0, "is read-only" },
         { "read-only folder", "--data-dir {d} --set coins=9", 0, "cannot be written" },
     };
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void BadValuesExitWithTheUsageAndTouchNothing(string condition, string args, int code, string line) =>
-        Launch(condition, args, code, line);
+    public void BadValuesExitWithTheUsageAndTouchNothing(string args, int code, string line) =>
+        Launch("none", args, code, line);
 
     [ReadOnlyTheory]
     [MemberData(nameof(UnwritableSaves))]
