@@ -28,7 +28,7 @@ public class RaceWindowTests(ITestOutputHelper output)
         return n;
     }
 
-    [Fact]
+    [WindowFact]
     public void TwentySecondsOfRacingShowTheHudOverTheCars()
     {
         var run = Run();
