@@ -152,7 +152,7 @@ public class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheEffectSwitchMutesEverySourceButTheMusicAndReachesSourcesMadeLater()
+    public void TheEffectSwitchMutesEverySourceButTheMusicReachesSourcesMadeLaterAndUnmutesOnlyWhatItMuted()
     {
         OpenMenu();
         Click(Sound.SFXToggle!.SceneObject);
@@ -160,11 +160,14 @@ public class SettingsTests : IDisposable
         Assert.True(Source("Horn").Mute);
         Assert.False(Source(SoundControl.MusicSourceName).Mute);
         var later = new SceneObject("Later").AddComponent<AudioSource>();
+        var ghost = new SceneObject("Ghost").AddComponent<AudioSource>();
+        ghost.Mute = true; // kept silent by its owner
         _f.H.Step(2);
         Assert.True(later.Mute);
         Click(Sound.SFXToggle.SceneObject);
         Assert.False(Source("Horn").Mute);
         Assert.False(later.Mute);
+        Assert.True(ghost.Mute);
     }
 
     [Fact]

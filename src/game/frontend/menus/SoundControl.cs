@@ -29,6 +29,10 @@ public class SoundControl : Behaviour
 
     static readonly WaitSeconds Refresh = new(0.01f);
 
+    // The sources this switch muted: turning effects on again unmutes only these, so a source that
+    // another part of the game keeps silent (a time trial's ghost car) stays silent.
+    [NotCopied] readonly List<AudioSource> _muted = new();
+
     bool InMenu => Scenes.ActiveName == GameInitializer.MenuScene;
 
     public override void Start()
@@ -111,10 +115,18 @@ public class SoundControl : Behaviour
 
     void MuteEffects(bool mute)
     {
+        if (!mute)
+        {
+            for (int i = 0; i < _muted.Count; i++) if (_muted[i]) _muted[i].Mute = false;
+            _muted.Clear();
+            return;
+        }
         for (int i = 0; i < SoundEffects.Count; i++)
         {
             var s = SoundEffects[i];
-            if (s && s.SceneObject.Name != MusicSourceName) s.Mute = mute;
+            if (!s || s.Mute || s.SceneObject.Name == MusicSourceName) continue;
+            s.Mute = true;
+            _muted.Add(s);
         }
     }
 
