@@ -8,7 +8,8 @@ namespace Game.Content.Menus;
 
 /// <summary>
 /// Fills the menu's settings panel: master volume, music and sound-effect switches, the controller
-/// and graphics-quality pickers, the detail level, and Back. The rows sit on a card centred in the
+/// and graphics-quality pickers and the detail level (the panel's own Back stays the menu's). The rows
+/// sit on a card centred in the
 /// panel (1280×720 canvas units), so the page stays centred and legible at any window size. The
 /// <see cref="Settings"/> and <see cref="SoundControl"/> components go on their own root object, which
 /// stays active while the panel is hidden, so the switches keep applying to the scene's sounds.
@@ -23,11 +24,9 @@ public static class SettingsPageBuilder
         public Slider masterVolume = null!;
         /// <summary>The engine's detail level, options "Low", "Medium", "High" (the menu model's graphics dropdown).</summary>
         public Dropdown graphicLevel = null!;
-        /// <summary>Back: bound to <see cref="Settings.Back"/> (which hides the page's medium rectangle); the menu adds its navigation.</summary>
-        public Button back = null!;
     }
 
-    const float Width = 760, Height = 600;
+    const float Width = 760, Height = 540;
 
     /// <summary>Builds the page under <paramref name="settingsPanel"/>. Call while the menu scene builds.</summary>
     public static SettingsPage Fill(SceneObject settingsPanel)
@@ -60,8 +59,6 @@ public static class SettingsPageBuilder
         settings.graphicsText = SettingsWidgets.Picker(card, "Graphics", y, Width, "GRAPHICS", settings, nameof(Settings.decreaseGraphicQuality), nameof(Settings.increaseGraphicQuality));
         y -= 66;
         page.graphicLevel = DetailDropdown(card, y);
-
-        page.back = Button(card, "Back", new(0.5f, 0), new(0, 24), new(260, 58), "BACK", settings, nameof(Settings.Back), AccentDark);
         return page;
     }
 
