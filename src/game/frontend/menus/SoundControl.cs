@@ -14,7 +14,7 @@ namespace Game.Frontend.Menus;
 public class SoundControl : Behaviour
 {
     public const string MusicKey = "MusicSound", SfxKey = "SFXSound";
-    /// <summary>The music source's name (Part of the sound manager): never muted by the effect switch.</summary>
+    /// <summary>The sound manager's music source: never muted by the effect switch.</summary>
     public const string MusicSourceName = "Background Music";
 
     public static readonly Color OnColor = new(0, 1, 0, 1), OffColor = new(1, 0, 0, 1);
