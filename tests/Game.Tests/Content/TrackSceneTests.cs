@@ -177,7 +177,9 @@ public class TrackSceneTests : IDisposable
         Camera? minimap = null;
         _h.Build(() => minimap = Game.Content.Screens.RaceScreenBuilder.BuildCameras(Vector3.Zero, Vector3.UnitZ).SceneObject.GetComponentsInChildren<Camera>(true).First(c => c.Orthographic));
         Assert.False(puddles.GetComponent<MeshRenderer>()!.IsVisibleTo(minimap!.CullingMask));
-        Assert.True(Find("Road").Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.IsVisibleTo(minimap.CullingMask));
+        // The map draws its own flat road, not the track's.
+        Assert.False(Find("Road").Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.IsVisibleTo(minimap.CullingMask));
+        Assert.True(Find("Map").Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.IsVisibleTo(minimap.CullingMask));
     }
 
     [Fact]

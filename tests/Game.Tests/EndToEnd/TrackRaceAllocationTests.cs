@@ -16,9 +16,10 @@ public class TrackRaceAllocationTests
         h.Engine.Autopilot = true;
         h.Load(scene);
         h.StepUntil(() => RaceManager.instance != null && RaceManager.instance.raceStarted, 15, "the start signal");
-        h.StepSeconds(20);
-        // Overtakes and lap events may build a text now and then; a stretch of plain racing builds none.
-        long bytes = Allocations.Quietest(() => h.Step(50), rounds: 8);
+        h.StepSeconds(30);
+        // An overtake starts a routine and a lap or place change builds a text now and then; a stretch of
+        // plain racing allocates nothing.
+        long bytes = Allocations.Quietest(() => h.Step(50), rounds: 12);
         Assert.True(bytes == 0, $"{bytes} bytes in 50 race frames");
         Assert.Empty(h.Errors);
     }

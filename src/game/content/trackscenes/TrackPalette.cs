@@ -28,6 +28,9 @@ public sealed class TrackPalette
     public Material CloudWhite { get; }
     /// <summary>Rain water on the asphalt: dark, and mostly a mirror of the sky and what stands by the road.</summary>
     public Material Puddle { get; }
+    /// <summary>The minimap's flat road and start line (unlit).</summary>
+    public Material MapRoad { get; }
+    public Material MapLine { get; }
 
     public PhysicMaterial RoadSurface { get; }
     public PhysicMaterial KerbSurface { get; }
@@ -76,6 +79,8 @@ public sealed class TrackPalette
         Puddle = new Material(ShaderKind.Reflective, "Puddle") { Color = new Color(0.16f, 0.17f, 0.2f) };
         Puddle.SetFloat(Material.GlossinessProperty, 0.9f);
         Puddle.SetFloat(Material.ReflectivityProperty, 0.6f);
+        MapRoad = new Material(ShaderKind.Unlit, "Map Road") { Color = new Color(0.36f, 0.37f, 0.4f) };
+        MapLine = new Material(ShaderKind.Unlit, "Map Start Line") { Color = new Color(0.95f, 0.95f, 0.95f) };
 
         RoadSurface = new PhysicMaterial(RoadName) { Friction = 1f };
         KerbSurface = new PhysicMaterial(KerbName) { Friction = 0.85f };

@@ -6,8 +6,6 @@ namespace Game.Content.TrackScenes;
 
 public static partial class TrackSceneFactory
 {
-    static readonly Color MapRoad = new(0.36f, 0.37f, 0.4f), MapLine = new(0.95f, 0.95f, 0.95f);
-
     /// <summary>Metres between the map road's rows: far coarser than the real road, and still smooth at the map's scale.</summary>
     const float MapRowSpacing = 4f;
 
@@ -18,8 +16,8 @@ public static partial class TrackSceneFactory
     static void BuildMapLayer(TrackBuild build, TrackPalette palette)
     {
         var map = new SceneObject("Map") { Layer = GameLayers.Minimap };
-        MapSurfaces(map, "Map Road", new List<Mesh> { MapRibbon(build.Centerline) }, MapRoad);
-        MapSurfaces(map, "Map Start Line", build.StartLine, MapLine);
+        MapSurfaces(map, "Map Road", new List<Mesh> { MapRibbon(build.Centerline) }, palette.MapRoad);
+        MapSurfaces(map, "Map Start Line", build.StartLine, palette.MapLine);
     }
 
     static Mesh MapRibbon(TrackCenterline c)
@@ -49,9 +47,8 @@ public static partial class TrackSceneFactory
         return mesh;
     }
 
-    static void MapSurfaces(SceneObject parent, string name, List<Mesh> meshes, Color colour)
+    static void MapSurfaces(SceneObject parent, string name, List<Mesh> meshes, Material material)
     {
-        var material = new Material(ShaderKind.Unlit, name) { Color = colour };
         for (int k = 0; k < meshes.Count; k++)
         {
             var o = new SceneObject(name) { Layer = GameLayers.Minimap };
