@@ -60,11 +60,18 @@ public sealed class AudioSystem : EngineSystem
     public static AudioSystem Require(Engine engine) => engine.GetSystem<AudioSystem>() ?? throw new InvalidOperationException(
         "This engine has no AudioSystem: add one with engine.AddSystem(new AudioSystem()) (StandardSystems.Add does).");
 
+    /// <summary>
+    /// Grows whenever a source starts or stops being live (enabled on an active object, or destroyed):
+    /// code that keeps its own list of the scene's sources searches again only when this changed.
+    /// </summary>
+    public int SourcesVersion { get; private set; }
+
     internal void Register(AudioSource source)
     {
         if (source.SystemIndex >= 0) return;
         source.SystemIndex = _sources.Count;
         _sources.Add(source);
+        SourcesVersion++;
     }
 
     internal void Unregister(AudioSource source)
@@ -76,6 +83,7 @@ public sealed class AudioSystem : EngineSystem
         _sources[i].SystemIndex = i;
         _sources.RemoveAt(last);
         source.SystemIndex = -1;
+        SourcesVersion++;
     }
 
     internal void AddListener(AudioListener listener)

@@ -164,6 +164,14 @@ public class SettingsTests : IDisposable
         ghost.Mute = true; // kept silent by its owner
         _f.H.Step(2);
         Assert.True(later.Mute);
+        // A source on an object switched on long after, when nothing else in the scene changed.
+        var parked = new SceneObject("Parked");
+        parked.SetActive(false);
+        var woken = parked.AddComponent<AudioSource>();
+        _f.H.Step(10);
+        parked.SetActive(true);
+        _f.H.Step(2);
+        Assert.True(woken.Mute);
         Click(Sound.SFXToggle.SceneObject);
         Assert.False(Source("Horn").Mute);
         Assert.False(later.Mute);

@@ -49,10 +49,16 @@ public class SoundControl : Behaviour
     /// <summary>The one collecting routine: every 0.01 s, the scene's sources again and both switches re-applied.</summary>
     public IEnumerator getAudio()
     {
+        var audio = Engine.GetSystem<AudioSystem>();
+        int seen = -1;
         while (true)
         {
             yield return Refresh;
-            Scenes.FindObjectsOfType(SoundEffects);
+            // A source that comes, goes or is switched on registers with the audio system: until one
+            // does, the scene holds the same sources and its thousands of objects need no new search.
+            int now = audio != null ? audio.SourcesVersion : -1;
+            if (now != seen || now < 0) Scenes.FindObjectsOfType(SoundEffects);
+            seen = now;
             LoadVolume();
         }
     }
