@@ -59,14 +59,20 @@ public class RaceTypeTableTests
             HoldsUntilGo(h, race, racers);
             h.StepUntil(() => player.finishedRace || player.knockedOut, 900, $"the end of the {type} race on {track}");
             h.StepUntil(() => race._raceState is RaceManager.RaceState.Complete or RaceManager.RaceState.KnockedOut, 10, "the end screen");
-            if (player.knockedOut) Assert.True(KnockoutIsTheTypesOwn(type), $"{type}: the player was knocked out, which this race type never does");
-            else Assert.Equal(coinsBefore + Game.Content.Screens.TrackRewards.For(track)[player.rank - 1].currency, PlayerData.currency);
-            Assert.True(player.finishedRace || type != RaceType.Circuit, "a circuit race ends with the player finished");
+            // The autopilot drives a clean lap: only being last at a knockout may end its race early.
+            if (player.knockedOut) Assert.True(MayKnockOutACleanLap(type), $"{type} on {track}: the player was knocked out after {player.totalTimeCounter:0.0} s");
+            else
+            {
+                // Places are written twice a second, so the place paid may be one the player just left; it must be a place's pay.
+                int paid = PlayerData.currency - coinsBefore;
+                Assert.Contains(paid, Game.Content.Screens.TrackRewards.For(track).Select(r => r.currency));
+            }
+            if (type == RaceType.Checkpoints) Assert.Equal(player.checkpoints.Count, player.checkpoint);
         }
         Assert.Empty(h.Errors);
     }
 
-    static bool KnockoutIsTheTypesOwn(RaceType type) => type is RaceType.LapKnockout or RaceType.Elimination or RaceType.Checkpoints;
+    static bool MayKnockOutACleanLap(RaceType type) => type is RaceType.LapKnockout or RaceType.Elimination;
 
     // Every car stands on its own slot: none rolls off, and none is pushed by another, until the start.
     static void HoldsUntilGo(EngineHarness h, RaceManager race, Statistics[] racers)
@@ -88,13 +94,15 @@ public class RaceTypeTableTests
     }
 
     // A time trial has no countdown and no last lap: the car runs up to the line by itself, is timed
-    // from there and keeps driving; two laps show the laps count and the ghost of the best one rides along.
+    // from there and keeps driving; the ghost of the first lap rides along in the second.
     static void RunTimeTrial(EngineHarness h, RaceManager race, Statistics player)
     {
         Assert.Single(Scenes.FindObjectsOfType<Statistics>());
         h.StepUntil(() => race.raceStarted, 30, "the flying start at the line");
-        h.StepUntil(() => player.lap >= 3, 400, "two timed laps on autopilot");
-        Assert.True(race.activeGhostCar != null, "no ghost replays the best lap");
+        h.StepUntil(() => player.lap >= 2, 200, "the first timed lap on autopilot");
+        h.StepSeconds(5);
+        Assert.True(race.activeGhostCar != null, "no ghost replays the first lap");
+        h.StepUntil(() => player.lap >= 3, 200, "the second timed lap");
         Assert.True(player.bestLapCounter > 20, $"best lap {player.bestLapCounter:0.00} s");
     }
 
