@@ -72,8 +72,8 @@ public static partial class TrackGeometry
             float start = run.Start * c.Spacing, len = run.Length * c.Spacing;
             float trapAt = start + len * (shared ? 0.55f : 0.8f);
             float nitroAt = start + len * (shared ? 0.35f : 0.15f);
-            build.SpeedTraps.Add(Across(build, ClearOfGrid(build, trapAt, 3f), 6f, 3f));
-            build.NitroTriggers.Add(Across(build, ClearOfGrid(build, nitroAt, 6f), 4f, 6f));
+            build.SpeedTraps.Add(Across(build, ClearOfGrid(build, trapAt, 3f, start, len), 6f, 3f));
+            build.NitroTriggers.Add(Across(build, ClearOfGrid(build, nitroAt, 6f, start, len), 4f, 6f));
         }
 
         foreach (var corner in Runs(c, i => c.RadiusAt(i) < TightRadius, 30f))
@@ -118,16 +118,23 @@ public static partial class TrackGeometry
     }
 
     /// <summary>
-    /// Moves a marker of <paramref name="depth"/> metres off the line and off the grid: a nitro trigger
-    /// under a grid slot pushed the cars standing on it up the road before the start, into the cars ahead.
-    /// A marker that would touch the grid goes just past the line instead.
+    /// Moves a marker of <paramref name="depth"/> metres, meant for the straight that starts
+    /// <paramref name="runStart"/> metres into the lap and runs <paramref name="runLength"/>, off the
+    /// line and off the grid: a nitro trigger under the grid pushed the cars on it into the cars ahead
+    /// before the start, and one just past the line pushed the whole field into each other at the start.
+    /// Such a marker goes just behind the grid while that is still on its straight, else to the end of the
+    /// straight past the line.
     /// </summary>
-    static float ClearOfGrid(TrackBuild build, float d, float depth)
+    static float ClearOfGrid(TrackBuild build, float d, float depth, float runStart, float runLength)
     {
         var c = build.Centerline;
         d = AwayFromLine(c, d);
-        if (d + depth * 0.5f > c.Length - GridDepth(build)) d = 15f + depth * 0.5f;
-        return d;
+        float gridBack = c.Length - GridDepth(build) - depth * 0.5f - 2f;
+        if (d <= gridBack) return d;
+        bool OnStraight(float x) => Mathx.Repeat(x - runStart, c.Length) <= runLength;
+        if (OnStraight(gridBack)) return gridBack;
+        float end = AwayFromLine(c, runStart + runLength - depth * 0.5f - 2f);
+        return end <= gridBack ? end : 15f + depth * 0.5f;
     }
 
     /// <summary>Moves a marker off the line so it never shares its spot with the finish trigger.</summary>
