@@ -9,7 +9,7 @@ public static class GameApp
     public static int Run(string[] args)
     {
         // Before anything hashes: a seeded run then repeats itself exactly in every process.
-        bool repeatable = Platform.Core.RepeatableHashing.Fix();
+        bool repeatable = RepeatableHashing.Fix();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -18,14 +18,14 @@ public static class GameApp
             return 2;
         }
         if (options.ShowHelp) { SafeConsole.Out(CommandLine.Usage); return 0; }
-        // The first scene's track and the garage catalogue are read and built on worker threads while
-        // the save opens and the engine starts.
+        // The first scene's track (none for the start-up scene) and the garage catalogue are read and
+        // built on worker threads while the save opens and the engine starts.
         Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
         HostRunner.WindowHostFactory = o => new WindowHost(o);
         return HostRunner.Run(options, engine =>
         {
             if (!repeatable) engine.Logger.Warning("This runtime keeps its hash seed elsewhere: a seeded run may not repeat in another process.");
-            Game.GameSetup.Register(engine);
+            Game.GameSetup.RegisterForPlay(engine);
         });
     }
 }
