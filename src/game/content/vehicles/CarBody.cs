@@ -1,0 +1,147 @@
+using System.Numerics;
+using Game.Content.TrackScenes;
+using Platform.Render;
+using static Game.Content.Vehicles.CarMeshes;
+
+namespace Game.Content.Vehicles;
+
+/// <summary>
+/// The meshes of a car's body from its <see cref="GarageCarShape"/>, shared by the garage cars and the
+/// opponents: the painted shell with wheel arches cut up into its sills, the glasshouse, the roof with
+/// its pillars, and the unpainted trim (bumpers, grille, lamps, skirts, the dark tub under the body
+/// that fills the wheel wells). Parts that meet never share a plane, so nothing flickers where they touch.
+/// Car space: metres, origin on the ground between the axles, +Z forward.
+/// </summary>
+public static partial class CarBody
+{
+    /// <summary>Gap (m) between a tyre and its arch.</summary>
+    const float ArchClearance = 0.06f;
+
+    /// <summary>The shell's top line at a point along the car: boot at the rear, bonnet at the windscreen, nose at the front.</summary>
+    public static float TopAt(GarageCarShape s, float z)
+    {
+        float rear = -s.Length * 0.5f, front = s.Length * 0.5f;
+        if (z <= s.CabinFront) return Mathx.Lerp(s.Deck, s.Bonnet, Mathx.InverseLerp(rear, s.CabinFront, z));
+        float t = Mathx.InverseLerp(s.CabinFront, front, z);
+        return Mathx.Lerp(s.Bonnet, s.Nose, t * t);
+    }
+
+    /// <summary>Half the width of the shell's top face at <paramref name="z"/> (before any end inset).</summary>
+    public static float TopHalfAt(GarageCarShape s, float z) => s.Width * 0.5f - 0.14f;
+
+    /// <summary>The wheel centres' half track: the same line the wheel mounts use.</summary>
+    public static float HalfTrack(GarageCarShape s) => s.Width * 0.5f - s.WheelRadius * 0.42f;
+
+    /// <summary>The body shell: ten to twenty cross-sections lofted front to back, the arches raised over each axle.</summary>
+    public static Mesh Shell(GarageCarShape s, string name) => Loft(ShellSections(s), name);
+
+    public static List<Section> ShellSections(GarageCarShape s)
+    {
+        float rear = -s.Length * 0.5f, front = s.Length * 0.5f, axle = s.WheelBase * 0.5f;
+        float ra = s.WheelRadius + ArchClearance;
+        var list = new List<Section> { Ring(s, rear, 0, 0.12f), Ring(s, front, 0, 0.22f) };
+        void Plain(float z, float inset = 0f)
+        {
+            // Kept out of the arches, which have sections of their own.
+            if (MathF.Abs(MathF.Abs(z) - axle) > ra + 0.03f && z > rear + 0.05f && z < front - 0.05f) list.Add(Ring(s, z, 0, inset));
+        }
+        Plain(rear + 0.3f);
+        Plain((rear - axle - ra) * 0.5f, 0.03f);
+        Plain(front - 0.3f, 0.05f);
+        Plain((front + axle + ra) * 0.5f, 0.03f);
+        Plain(s.CabinFront);
+        Plain(s.CabinRear);
+        Plain(0f);
+        float flare = s.Flares ? 0.09f : 0.03f;
+        foreach (float a in new[] { -axle, axle })
+            for (int k = 0; k <= 6; k++)
+            {
+                float th = MathF.PI - k * MathF.PI / 6f, sin = MathF.Sin(th);
+                float z = a + ra * MathF.Cos(th);
+                if (z <= rear + 0.02f || z >= front - 0.02f) continue;
+                float bottom = k == 0 || k == 6 ? s.Floor : MathF.Max(s.Floor, s.WheelRadius + ra * sin);
+                list.Add(Ring(s, z, flare * sin, 0f, bottom));
+            }
+        list.Sort((x, y) => x.Z.CompareTo(y.Z));
+        return list;
+    }
+
+    // One shell section; an arch section lifts its floor to the arch line and, on a low car, its
+    // shoulder and top over the tyre (a fender bulge) so the tyre never shows through the wing.
+    static Section Ring(GarageCarShape s, float z, float widen, float inset, float bottom = float.NaN)
+    {
+        float w = s.Width * 0.5f + widen - inset;
+        float floor = float.IsNaN(bottom) ? s.Floor + inset * 0.6f : bottom;
+        float shoulder = MathF.Max(s.Belt, floor + 0.08f);
+        float top = MathF.Max(TopAt(s, z) - inset * 0.5f, shoulder + 0.04f);
+        return new Section(z, floor, w - 0.1f, shoulder, w, top, w - 0.14f - inset * 0.5f);
+    }
+
+    /// <summary>
+    /// The glasshouse (drawn with see-through glass): it rises from just inside the shell's top face,
+    /// leans in a little, and stops just under the roof panel, so its faces never lie on another part's.
+    /// </summary>
+    public static Mesh Glasshouse(GarageCarShape s, string name)
+    {
+        Section End(float z)
+        {
+            float b = TopAt(s, z), h = TopHalfAt(s, z);
+            return new Section(z, b - 0.03f, h - 0.1f, b + 0.0f, h - 0.1f, b + 0.015f, h - 0.13f);
+        }
+        Section Side(float z)
+        {
+            float b = TopAt(s, z), h = TopHalfAt(s, z);
+            return new Section(z, b - 0.03f, h - 0.04f, b + 0.04f, h - 0.03f, s.Roof - 0.005f, s.RoofHalf - 0.01f);
+        }
+        return Loft(new List<Section> { End(s.CabinRear), Side(s.RoofRear), Side(s.RoofFront), End(s.CabinFront) }, name);
+    }
+
+    /// <summary>The roof panel and the pillars round the windows (painted with the body).</summary>
+    public static Mesh RoofAndPillars(GarageCarShape s, string name)
+    {
+        float rh = s.RoofHalf;
+        var roof = Loft(new List<Section>
+        {
+            new(s.RoofRear + 0.02f, s.Roof - 0.02f, rh - 0.01f, s.Roof + 0.015f, rh + 0.02f, s.Roof + 0.04f, rh - 0.05f),
+            new(s.RoofFront - 0.02f, s.Roof - 0.02f, rh - 0.01f, s.Roof + 0.015f, rh + 0.02f, s.Roof + 0.04f, rh - 0.05f),
+        }, name);
+        var b = new SceneryMeshBuilder();
+        b.Add(roof, Matrix4x4.Identity);
+        float zb = Mathx.Lerp(s.RoofRear, s.RoofFront, 0.45f);
+        foreach (float x in new[] { -1f, 1f })
+        {
+            // Windscreen (A), door (B) and rear (C) pillars, each a little proud of the glass it frames.
+            Beam(b, new Vector3(x * (TopHalfAt(s, s.CabinFront) - 0.09f), TopAt(s, s.CabinFront) + 0.01f, s.CabinFront),
+                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofFront), 0.07f, 0.05f, x);
+            Beam(b, new Vector3(x * (TopHalfAt(s, zb) - 0.01f), TopAt(s, zb) + 0.03f, zb),
+                new Vector3(x * (rh + 0.005f), s.Roof, zb), 0.08f, 0.04f, x);
+            float cWidth = s.CabinRear < -s.Length * 0.5f + 0.35f ? 0.09f : 0.16f;
+            Beam(b, new Vector3(x * (TopHalfAt(s, s.CabinRear) - 0.09f), TopAt(s, s.CabinRear) + 0.01f, s.CabinRear + 0.03f),
+                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofRear + 0.02f), cWidth, 0.05f, x);
+        }
+        return b.Finish(name);
+    }
+
+    /// <summary>
+    /// A straight bar from <paramref name="a"/> to <paramref name="b"/>: <paramref name="width"/> across its
+    /// face, <paramref name="depth"/> out of it, its face turned towards the car's side <paramref name="side"/>.
+    /// </summary>
+    static void Beam(SceneryMeshBuilder mb, Vector3 a, Vector3 b, float width, float depth, float side)
+    {
+        var along = Vector3.Normalize(b - a);
+        var across = Vector3.Cross(along, Vector3.UnitX * side);
+        if (across.LengthSquared() < 1e-6f) across = Vector3.UnitZ;
+        across = Vector3.Normalize(across);
+        var outward = Vector3.Normalize(Vector3.Cross(across, along));
+        // Turning both keeps the frame right-handed, so the box's faces stay wound outwards.
+        if (Vector3.Dot(outward, Vector3.UnitX * side) < 0) { outward = -outward; across = -across; }
+        float len = Vector3.Distance(a, b);
+        var centre = (a + b) * 0.5f + outward * (depth * 0.3f);
+        var m = new Matrix4x4(
+            outward.X * depth, outward.Y * depth, outward.Z * depth, 0,
+            across.X * width, across.Y * width, across.Z * width, 0,
+            along.X * len, along.Y * len, along.Z * len, 0,
+            centre.X, centre.Y, centre.Z, 1);
+        mb.Add(MeshFactory.Box(Vector3.One), m);
+    }
+}
