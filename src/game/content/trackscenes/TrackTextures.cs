@@ -126,7 +126,7 @@ public static class TrackTextures
                     float u = x / (float)size;
                     float lush = noise.Fractal(u, v, 4, 4) - 0.5f;
                     float dry = noise.Fractal(u + 0.31f, v + 0.17f, 3, 3) - 0.5f;
-                    float k = 0.5f + lush * 0.22f;
+                    float k = 0.5f + lush * 0.3f;
                     // Dry patches turn the green towards straw.
                     float straw = MathF.Max(0f, dry) * 0.3f;
                     Put(tex, x, y, k * (1f + straw), k * (1f - straw * 0.2f), k * (1f - straw * 0.6f));
