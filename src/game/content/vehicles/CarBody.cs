@@ -105,28 +105,36 @@ public static partial class CarBody
             new(s.RoofRear + 0.02f, s.Roof - 0.02f, rh - 0.01f, s.Roof + 0.015f, rh + 0.02f, s.Roof + 0.04f, rh - 0.05f),
             new(s.RoofFront - 0.02f, s.Roof - 0.02f, rh - 0.01f, s.Roof + 0.015f, rh + 0.02f, s.Roof + 0.04f, rh - 0.05f),
         }, name);
+        // The roof keeps the lower part of the paint texture and each pillar face a patch of its own
+        // above it, so a decal stamped on one part never turns up on another.
+        for (int i = 0; i < roof.Uv.Length; i++) roof.Uv[i].Y *= RoofShare;
         var b = new SceneryMeshBuilder();
         b.Add(roof, Matrix4x4.Identity);
         float zb = Mathx.Lerp(s.RoofRear, s.RoofFront, 0.45f);
+        int slot = 0;
         foreach (float x in new[] { -1f, 1f })
         {
             // Windscreen (A), door (B) and rear (C) pillars, each a little proud of the glass it frames.
             Beam(b, new Vector3(x * (TopHalfAt(s, s.CabinFront) - 0.09f), TopAt(s, s.CabinFront) + 0.01f, s.CabinFront),
-                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofFront), 0.07f, 0.05f, x);
+                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofFront), 0.07f, 0.05f, x, slot++);
             Beam(b, new Vector3(x * (TopHalfAt(s, zb) - 0.01f), TopAt(s, zb) + 0.03f, zb),
-                new Vector3(x * (rh + 0.005f), s.Roof, zb), 0.08f, 0.04f, x);
+                new Vector3(x * (rh + 0.005f), s.Roof, zb), 0.08f, 0.04f, x, slot++);
             float cWidth = s.CabinRear < -s.Length * 0.5f + 0.35f ? 0.09f : 0.16f;
             Beam(b, new Vector3(x * (TopHalfAt(s, s.CabinRear) - 0.09f), TopAt(s, s.CabinRear) + 0.01f, s.CabinRear + 0.03f),
-                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofRear + 0.02f), cWidth, 0.05f, x);
+                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofRear + 0.02f), cWidth, 0.05f, x, slot++);
         }
         return b.Finish(name);
     }
+
+    /// <summary>The share of the roof layer's texture (from v = 0) the roof panel uses; the pillars have the rest.</summary>
+    public const float RoofShare = 0.75f;
+    const int PillarSlots = 6;
 
     /// <summary>
     /// A straight bar from <paramref name="a"/> to <paramref name="b"/>: <paramref name="width"/> across its
     /// face, <paramref name="depth"/> out of it, its face turned towards the car's side <paramref name="side"/>.
     /// </summary>
-    static void Beam(SceneryMeshBuilder mb, Vector3 a, Vector3 b, float width, float depth, float side)
+    static void Beam(SceneryMeshBuilder mb, Vector3 a, Vector3 b, float width, float depth, float side, int slot)
     {
         var along = Vector3.Normalize(b - a);
         var across = Vector3.Cross(along, Vector3.UnitX * side);
@@ -142,6 +150,15 @@ public static partial class CarBody
             across.X * width, across.Y * width, across.Z * width, 0,
             along.X * len, along.Y * len, along.Z * len, 0,
             centre.X, centre.Y, centre.Z, 1);
-        mb.Add(MeshFactory.Box(Vector3.One), m);
+        var box = MeshFactory.Box(Vector3.One);
+        // Six faces of four vertices each: face f of this pillar gets cell f of the pillar's column.
+        float cellW = 1f / PillarSlots, cellH = (1f - RoofShare) / 6f;
+        for (int i = 0; i < box.Uv.Length; i++)
+        {
+            int face = Math.Min(5, i / 4);
+            var uv = box.Uv[i];
+            box.Uv[i] = new Vector2(slot * cellW + (0.1f + uv.X * 0.8f) * cellW, RoofShare + face * cellH + (0.1f + uv.Y * 0.8f) * cellH);
+        }
+        mb.Add(box, m);
     }
 }
