@@ -46,8 +46,11 @@ public static partial class CarBody
         if (skirtLength > 0.2f)
             foreach (float x in new[] { -1f, 1f })
                 Box(CarTrim.Paint.Plastic, new(x * (w * 0.5f - 0.05f), s.Floor + 0.05f, 0), new(0.05f, 0.1f, skirtLength));
-        float tubHalf = HalfTrack(s) - 0.17f, tubTop = s.WheelRadius + ra - 0.03f;
-        Box(CarTrim.Paint.Carbon, new(0, (s.Floor + 0.01f + tubTop) * 0.5f, 0), new(tubHalf * 2f, tubTop - s.Floor - 0.01f, s.Length - 0.5f));
+        // The tub reaches from arch to arch and stays under the shell's arches, so it never shows through a low bonnet.
+        float tubHalf = HalfTrack(s) - 0.17f;
+        float tubTop = MathF.Min(s.WheelRadius + ra, MathF.Min(ArchCap(s, -axle), ArchCap(s, axle))) - 0.03f;
+        float tubLength = MathF.Min(s.Length - 0.5f, s.WheelBase + 2f * ra);
+        Box(CarTrim.Paint.Carbon, new(0, (s.Floor + 0.01f + tubTop) * 0.5f, 0), new(tubHalf * 2f, tubTop - s.Floor - 0.01f, tubLength));
         return b.Finish(name);
     }
 

@@ -33,7 +33,83 @@ public static partial class CarBody
     public static float HalfTrack(GarageCarShape s) => s.Width * 0.5f - s.WheelRadius * 0.42f;
 
     /// <summary>The body shell: ten to twenty cross-sections lofted front to back, the arches raised over each axle.</summary>
-    public static Mesh Shell(GarageCarShape s, string name) => Loft(ShellSections(s), name);
+    /// <summary>
+    /// The painted body as one mesh: the lofted shell (its uvs: u in equal steps round each section, v
+    /// along the car in [0, <see cref="ShellShare"/>]) with the fenders and the mirrors, each of those on
+    /// a texture patch of its own above that, so one paint layer colours them all and a decal on one
+    /// part never shows on another.
+    /// </summary>
+    public static Mesh Shell(GarageCarShape s, string name)
+    {
+        var shell = Loft(ShellSections(s), name);
+        for (int i = 0; i < shell.Uv.Length; i++) shell.Uv[i].Y *= ShellShare;
+        var b = new SceneryMeshBuilder();
+        b.Add(shell, Matrix4x4.Identity);
+        int slot = 0;
+        float track = HalfTrack(s) + 0.02f;
+        foreach (float axle in new[] { -s.WheelBase * 0.5f, s.WheelBase * 0.5f })
+        {
+            var fender = FenderSections(s, axle);
+            if (fender.Count < 2) continue;
+            var mesh = Loft(fender, name + " fender");
+            foreach (float x in new[] { -track, track })
+                b.Add(Patched(mesh, slot++, ShellShare, false), Matrix4x4.CreateTranslation(x, 0, 0));
+        }
+        var mirror = MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.06f));
+        float my = TopAt(s, s.CabinFront - 0.1f) + 0.08f;
+        foreach (float x in new[] { -1f, 1f })
+            b.Add(Patched(mirror, slot++, ShellShare, true), Matrix4x4.CreateTranslation(x * (s.Width * 0.5f + 0.02f), my, s.CabinFront - 0.1f));
+        return b.Finish(name);
+    }
+
+    /// <summary>The share of the body layer's texture (from v = 0) the shell uses; fenders and mirrors have the rest.</summary>
+    public const float ShellShare = 0.88f;
+    const int BodySlots = 6;
+
+    /// <summary>
+    /// A copy of <paramref name="mesh"/> with its uvs squeezed into patch <paramref name="slot"/> of a row
+    /// of <see cref="BodySlots"/> above <paramref name="v0"/>; <paramref name="perFace"/> gives each of a box's
+    /// six faces its own part of the patch.
+    /// </summary>
+    static Mesh Patched(Mesh mesh, int slot, float v0, bool perFace)
+    {
+        var m = mesh.Copy();
+        float w = 1f / BodySlots, h = 1f - v0;
+        for (int i = 0; i < m.Uv.Length; i++)
+        {
+            var uv = Vector2.Clamp(m.Uv[i], Vector2.Zero, Vector2.One);
+            float fx = 0f, fw = 1f;
+            if (perFace) { fx = Math.Min(5, i / 4) / 6f; fw = 1f / 6f; }
+            m.Uv[i] = new Vector2(slot * w + (fx + (0.05f + uv.X * 0.9f) * fw) * w, v0 + (0.05f + uv.Y * 0.9f) * h);
+        }
+        return m;
+    }
+
+    /// <summary>
+    /// On a car whose wheels stand taller than its wings, the shell's arch stops short of the tyre's top
+    /// and a fender rises over the tyre instead (sections in fender space: x across the tyre's centre).
+    /// Empty where the shell's own arch clears the tyre.
+    /// </summary>
+    public static List<Section> FenderSections(GarageCarShape s, float axle)
+    {
+        var list = new List<Section>();
+        float ra = s.WheelRadius + ArchClearance, rear = -s.Length * 0.5f, front = s.Length * 0.5f;
+        if (ArchCap(s, axle) >= s.WheelRadius + ra) return list;
+        const float half = 0.19f;
+        for (int k = 0; k <= 6; k++)
+        {
+            float th = MathF.PI - k * MathF.PI / 6f, sin = MathF.Sin(th);
+            float z = axle + ra * MathF.Cos(th);
+            if (z <= rear + 0.02f || z >= front - 0.02f) continue;
+            float bottom = TopAt(s, z) - 0.07f;
+            float shoulder = MathF.Max(s.WheelRadius + ra * sin + 0.03f, bottom + 0.05f);
+            list.Add(new Section(z, bottom, half, shoulder, half + 0.02f, shoulder + 0.04f, half - 0.05f));
+        }
+        return list;
+    }
+
+    // How high the shell's arch may rise over an axle: below its own top line, so a section never folds.
+    static float ArchCap(GarageCarShape s, float axle) => MathF.Min(TopAt(s, axle) - 0.1f, MathF.Max(s.Belt, s.Floor + 0.2f) - 0.04f);
 
     public static List<Section> ShellSections(GarageCarShape s)
     {
@@ -59,15 +135,14 @@ public static partial class CarBody
                 float th = MathF.PI - k * MathF.PI / 6f, sin = MathF.Sin(th);
                 float z = a + ra * MathF.Cos(th);
                 if (z <= rear + 0.02f || z >= front - 0.02f) continue;
-                float bottom = k == 0 || k == 6 ? s.Floor : MathF.Max(s.Floor, s.WheelRadius + ra * sin);
+                float bottom = k == 0 || k == 6 ? s.Floor : MathF.Max(s.Floor, MathF.Min(s.WheelRadius + ra * sin, ArchCap(s, z)));
                 list.Add(Ring(s, z, flare * sin, 0f, bottom));
             }
         list.Sort((x, y) => x.Z.CompareTo(y.Z));
         return list;
     }
 
-    // One shell section; an arch section lifts its floor to the arch line and, on a low car, its
-    // shoulder and top over the tyre (a fender bulge) so the tyre never shows through the wing.
+    // One shell section; an arch section lifts its floor to the arch line (no higher than its cap).
     static Section Ring(GarageCarShape s, float z, float widen, float inset, float bottom = float.NaN)
     {
         float w = s.Width * 0.5f + widen - inset;

@@ -41,8 +41,6 @@ public static partial class GarageCarBuilder
         }
 
         Part(body, "Trim", CarBody.Trim(s, s.Template + " trim"), trim, Vector3.Zero);
-        foreach (float x in new[] { -1f, 1f })
-            Part(body, "Mirror", MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.06f), "Mirror"), paint, new Vector3(x * (s.Width * 0.5f + 0.02f), TopAt(s, s.CabinFront - 0.1f) + 0.08f, s.CabinFront - 0.1f));
         var tail = Part(body, "TailLights", CarBody.TailLamps(s, s.Template + " tail lights"),
             new Material(ShaderKind.Lit, s.Template + " tail lights") { Color = new Color(0.55f, 0.04f, 0.04f) }, Vector3.Zero);
         var nos = Child(body, "AfterBurner", new Vector3(s.Width * 0.22f, s.Floor + 0.1f, rear - 0.03f));

@@ -212,12 +212,24 @@ public static class OpponentCars
         Part(wheel, "Rim", CarBody.InTrim(MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 16), CarTrim.Paint.Plastic, "Steering rim"), CarTrim.Material, Vector3.Zero)
             .Transform.LocalRotation = Quat.Euler(90, 0, 0);
         car.steeringWheel = wheel.Transform;
-        DriverFigureBuilder.SeatInCar(root.Transform, wheel.Transform, SteeringWheelRadius, new Vector3(x, seat, s.SeatZ), new Vector3(x, s.Floor + 0.06f - RideHeight, s.SeatZ + 0.95f));
+        // Each team's driver wears its colours: a suit in the car's paint and a bright helmet.
+        var kit = new DriverFigureBuilder.Look(
+            new Material(ShaderKind.Lit, s.Template + " driver suit") { Color = Color.Lerp(s.Paint, new Color(0.1f, 0.1f, 0.12f), 0.25f) },
+            new Material(ShaderKind.Lit, s.Template + " driver gloves") { Color = new Color(0.12f, 0.12f, 0.12f) },
+            new Material(ShaderKind.Lit, s.Template + " driver helmet") { Color = HelmetFor(s.Paint) });
+        DriverFigureBuilder.SeatInCar(root.Transform, wheel.Transform, SteeringWheelRadius, new Vector3(x, seat, s.SeatZ), new Vector3(x, s.Floor + 0.06f - RideHeight, s.SeatZ + 0.95f), kit);
+    }
+
+    // A helmet that stands out against the paint behind the glass: white on dark cars, black on light ones.
+    static Color HelmetFor(Color paint)
+    {
+        float light = paint.R * 0.3f + paint.G * 0.59f + paint.B * 0.11f;
+        return light > 0.55f ? new Color(0.1f, 0.1f, 0.12f) : new Color(0.96f, 0.96f, 0.96f);
     }
 
     static readonly Material Glass = new(ShaderKind.Transparent, "Opponent glass") { Color = new Color(0.16f, 0.22f, 0.3f, 0.6f) };
 
-    /// <summary>The visible body under "Body": shell, glasshouse, roof and pillars, trim, mirrors and the look's wing or stripes.</summary>
+    /// <summary>The visible body under "Body": the shell (with its fenders and mirrors), glasshouse, roof and pillars, trim, and the look's wing or stripes.</summary>
     static void BuildBody(SceneObject root, Look look, Material paint)
     {
         var s = look.Shape;
@@ -228,9 +240,6 @@ public static class OpponentCars
         Part(body, "Glasshouse", CarBody.Glasshouse(s, look.Name + " glass"), Glass, Vector3.Zero);
         Part(body, "RoofMesh", CarBody.RoofAndPillars(s, look.Name + " roof"), paint, Vector3.Zero);
         Part(body, "Trim", CarBody.Trim(s, look.Name + " trim", exhaust: true), CarTrim.Material, Vector3.Zero);
-        var mirror = MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.06f), "Mirror");
-        foreach (float x in new[] { -1f, 1f })
-            Part(body, "Mirror", mirror, paint, new Vector3(x * (s.Width * 0.5f + 0.02f), CarBody.TopAt(s, s.CabinFront - 0.1f) + 0.08f, s.CabinFront - 0.1f));
         GarageCarBuilder.Extras(body.Transform, s, paint, -s.Length * 0.5f, s.Length * 0.5f);
     }
 

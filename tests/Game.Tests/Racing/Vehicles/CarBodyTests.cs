@@ -28,13 +28,18 @@ public class CarBodyTests : IDisposable
         foreach (float axle in new[] { -s.WheelBase * 0.5f, s.WheelBase * 0.5f })
         {
             // The tyre's top line, seen from the side, against the shell's underside above it.
+            // Where the shell's own arch stops short of the tyre, a fender over the tyre takes over.
             var over = sections.Where(x => MathF.Abs(x.Z - axle) < s.WheelRadius * 0.9f).ToList();
+            var fender = CarBody.FenderSections(s, axle);
             Assert.True(over.Count >= 3, $"{name}: only {over.Count} sections over the wheel at {axle}");
             foreach (var x in over)
             {
                 float dz = x.Z - axle, tyreTop = s.WheelRadius + MathF.Sqrt(s.WheelRadius * s.WheelRadius - dz * dz);
-                Assert.True(x.Bottom > tyreTop + 0.02f, $"{name}: the shell's floor at z {x.Z:0.00} ({x.Bottom:0.00} m) cuts the tyre (top {tyreTop:0.00} m)");
                 Assert.True(x.Shoulder > x.Bottom && x.Top > x.Shoulder, $"{name}: section at {x.Z:0.00} folds over");
+                if (x.Bottom > tyreTop + 0.02f) continue;
+                var f = fender.Where(g => MathF.Abs(g.Z - x.Z) < 1e-4f).ToList();
+                Assert.True(f.Count == 1 && f[0].Shoulder > tyreTop + 0.02f && f[0].Bottom < x.Top,
+                    $"{name}: at z {x.Z:0.00} the tyre (top {tyreTop:0.00} m) rises through the wing (floor {x.Bottom:0.00} m) with no fender over it");
             }
         }
         Assert.Equal(sections.OrderBy(x => x.Z).Select(x => x.Z), sections.Select(x => x.Z));
