@@ -35,11 +35,12 @@ public static partial class CarBody
     /// <summary>The body shell: ten to twenty cross-sections lofted front to back, the arches raised over each axle.</summary>
     /// <summary>
     /// The painted body as one mesh: the lofted shell (its uvs: u in equal steps round each section, v
-    /// along the car in [0, <see cref="ShellShare"/>]) with the fenders and the mirrors, each of those on
-    /// a texture patch of its own above that, so one paint layer colours them all and a decal on one
-    /// part never shows on another.
+    /// along the car in [0, <see cref="ShellShare"/>]) with the fenders, the mirrors and the
+    /// <paramref name="extras"/> (wings, scoops, fins in the body colour), each of those on a texture
+    /// patch of its own above that, so one paint layer colours them all and a decal on one part never
+    /// shows on another.
     /// </summary>
-    public static Mesh Shell(GarageCarShape s, string name)
+    public static Mesh Shell(GarageCarShape s, string name, IReadOnlyList<PaintedPart>? extras = null)
     {
         var shell = Loft(ShellSections(s), name);
         for (int i = 0; i < shell.Uv.Length; i++) shell.Uv[i].Y *= ShellShare;
@@ -59,28 +60,37 @@ public static partial class CarBody
         float my = TopAt(s, s.CabinFront - 0.1f) + 0.08f;
         foreach (float x in new[] { -1f, 1f })
             b.Add(Patched(mirror, slot++, ShellShare, true), Matrix4x4.CreateTranslation(x * (s.Width * 0.5f + 0.02f), my, s.CabinFront - 0.1f));
+        if (extras is not null)
+            foreach (var part in extras)
+                if (slot < BodySlots) b.Add(Patched(part.Mesh, slot++, ShellShare, part.Mesh.Vertices.Length == 24), Matrix4x4.CreateTranslation(part.Position));
         return b.Finish(name);
     }
 
+    /// <summary>A part in the body colour: its mesh (in car space once moved to <paramref name="Position"/>).</summary>
+    public readonly record struct PaintedPart(Mesh Mesh, Vector3 Position);
+
     /// <summary>The share of the body layer's texture (from v = 0) the shell uses; fenders and mirrors have the rest.</summary>
     public const float ShellShare = 0.88f;
-    const int BodySlots = 6;
+    // Two rows of six patches: four fenders, two mirrors and up to six extras.
+    const int BodySlots = 12, SlotColumns = 6;
 
     /// <summary>
-    /// A copy of <paramref name="mesh"/> with its uvs squeezed into patch <paramref name="slot"/> of a row
-    /// of <see cref="BodySlots"/> above <paramref name="v0"/>; <paramref name="perFace"/> gives each of a box's
+    /// A copy of <paramref name="mesh"/> with its uvs squeezed into patch <paramref name="slot"/> of the
+    /// <see cref="BodySlots"/> above <paramref name="v0"/>; <paramref name="perFace"/> gives each of a box's
     /// six faces its own part of the patch.
     /// </summary>
     static Mesh Patched(Mesh mesh, int slot, float v0, bool perFace)
     {
         var m = mesh.Copy();
-        float w = 1f / BodySlots, h = 1f - v0;
+        const int rows = BodySlots / SlotColumns;
+        float w = 1f / SlotColumns, h = (1f - v0) / rows;
+        float u0 = slot % SlotColumns * w, r0 = v0 + slot / SlotColumns * h;
         for (int i = 0; i < m.Uv.Length; i++)
         {
             var uv = Vector2.Clamp(m.Uv[i], Vector2.Zero, Vector2.One);
             float fx = 0f, fw = 1f;
             if (perFace) { fx = Math.Min(5, i / 4) / 6f; fw = 1f / 6f; }
-            m.Uv[i] = new Vector2(slot * w + (fx + (0.05f + uv.X * 0.9f) * fw) * w, v0 + (0.05f + uv.Y * 0.9f) * h);
+            m.Uv[i] = new Vector2(u0 + (fx + (0.05f + uv.X * 0.9f) * fw) * w, r0 + (0.05f + uv.Y * 0.9f) * h);
         }
         return m;
     }

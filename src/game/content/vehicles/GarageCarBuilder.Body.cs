@@ -16,7 +16,7 @@ public static partial class GarageCarBuilder
     {
         float rear = -s.Length * 0.5f, front = s.Length * 0.5f;
         var trim = CarTrim.Material;
-        var bodyMesh = Part(body, "BodyMesh", CarBody.Shell(s, s.Template + " body"), paint, Vector3.Zero);
+        var bodyMesh = Part(body, "BodyMesh", CarBody.Shell(s, s.Template + " body", PaintedExtras(s)), paint, Vector3.Zero);
         var layers = new List<PaintableTexture> { Layer(bodyMesh, s.Template + "/BodyMesh", s.Paint) };
         var glass = new List<MeshRenderer>();
         Vector3 prop;
@@ -28,8 +28,6 @@ public static partial class GarageCarBuilder
                 new Vector3(0, s.Bonnet + 0.12f, s.CabinFront - 0.08f)));
             Part(body, "Cockpit", CarBody.InTrim(MeshFactory.Box(new Vector3(s.Width - 0.35f, 0.06f, s.CabinFront - s.CabinRear - 0.2f)), CarTrim.Paint.Carbon, "Cockpit"), trim,
                 new Vector3(0, TopAt(s, s.SeatZ) - 0.01f, (s.CabinFront + s.CabinRear) * 0.5f - 0.1f));
-            foreach (float x in new[] { -0.38f, 0.38f })
-                Part(body, "RollHoop", MeshFactory.Box(new Vector3(0.36f, 0.3f, 0.07f), "Roll hoop"), paint, new Vector3(x, TopAt(s, s.CabinRear) + 0.13f, s.CabinRear + 0.12f));
             prop = new Vector3(0, TopAt(s, rear + 0.6f), rear + 0.6f);
         }
         else
@@ -48,7 +46,7 @@ public static partial class GarageCarBuilder
         var pipe = Part(nos, "Exhaust", CarBody.InTrim(MeshFactory.Cylinder(0.05f, 0.16f, 10), CarTrim.Paint.Chrome, "Exhaust"), trim, new Vector3(0, 0, -0.04f));
         pipe.Transform.LocalRotation = Quat.Euler(90, 0, 0);
 
-        Extras(body, s, paint, rear, front);
+        Extras(body, s, rear, front);
         var wheel = Child(root, "SteeringWheel", new Vector3(-s.Width * 0.2f, s.Seat + 0.5f, s.SeatZ + 0.5f));
         wheel.LocalRotation = Quat.Euler(25, 0, 0);
         Part(wheel, "Rim", CarBody.InTrim(Lathe(new[] { new Vector2(0.15f, -0.015f), new Vector2(0.18f, -0.015f), new Vector2(0.18f, 0.015f), new Vector2(0.15f, 0.015f) }, 16, "Steering wheel"), CarTrim.Paint.Plastic, "Steering wheel"), trim, Vector3.Zero);
@@ -65,8 +63,34 @@ public static partial class GarageCarBuilder
         return layer;
     }
 
-    // The parts that set the cars apart: wings, bonnet scoop, fins and racing stripes.
-    internal static void Extras(Transform body, GarageCarShape s, Material paint, float rear, float front)
+    /// <summary>The body-coloured parts that set the cars apart (wing planes, bonnet scoop, fins, roll hoops), for the body mesh.</summary>
+    internal static List<CarBody.PaintedPart> PaintedExtras(GarageCarShape s)
+    {
+        float rear = -s.Length * 0.5f, front = s.Length * 0.5f, deck = TopAt(s, rear + 0.25f);
+        var parts = new List<CarBody.PaintedPart>();
+        void Plane(float width, float depth, float y, float z) => parts.Add(new(TiltedBox(new Vector3(width, 0.04f, depth), -6f, "Wing"), new Vector3(0, y, z)));
+        switch (s.Spoiler)
+        {
+            case GarageCarShape.Wing.Wing: Plane(s.Width - 0.2f, 0.3f, deck + 0.26f, rear + 0.22f); break;
+            case GarageCarShape.Wing.BigWing: Plane(s.Width, 0.42f, deck + 0.4f, rear + 0.28f); break;
+            case GarageCarShape.Wing.Twin: Plane(s.Width - 0.1f, 0.34f, deck + 0.3f, rear + 0.25f); break;
+        }
+        if (s.Scoop)
+        {
+            float z = s.CabinFront + (front - s.CabinFront) * 0.35f;
+            parts.Add(new(MeshFactory.Box(new Vector3(0.55f, 0.12f, 0.7f), "Scoop"), new Vector3(0, TopAt(s, z) + 0.04f, z)));
+        }
+        if (s.Fins)
+            foreach (float x in new[] { -1f, 1f })
+                parts.Add(new(TiltedBox(new Vector3(0.04f, 0.22f, 0.8f), -6f, "Fin"), new Vector3(x * (s.Width * 0.5f - 0.22f), deck + 0.1f, rear + 0.55f)));
+        if (s.Roofless)
+            foreach (float x in new[] { -0.38f, 0.38f })
+                parts.Add(new(MeshFactory.Box(new Vector3(0.36f, 0.3f, 0.07f), "Roll hoop"), new Vector3(x, TopAt(s, s.CabinRear) + 0.13f, s.CabinRear + 0.12f)));
+        return parts;
+    }
+
+    // The accent-coloured and dark parts that go with them: struts, end plates, lips, the scoop's mouth and racing stripes.
+    internal static void Extras(Transform body, GarageCarShape s, float rear, float front)
     {
         // Wings, struts and stripes share the car's accent colour.
         var trim = new Material(ShaderKind.Lit, s.Template + " accent") { Color = s.Trim };
@@ -81,27 +105,23 @@ public static partial class GarageCarBuilder
                 Part(body, "Spoiler", MeshFactory.Box(new Vector3(s.Width - 0.3f, 0.05f, 0.18f), "Lip"), trim, new Vector3(0, deck + 0.03f, rear + 0.12f));
                 break;
             case GarageCarShape.Wing.Wing:
-                Wing(body, trim, paint, s.Width - 0.2f, 0.3f, deck + 0.26f, rear + 0.22f, 0.24f);
+                Struts(body, trim, s.Width - 0.2f, deck + 0.26f, rear + 0.22f, 0.24f);
                 break;
             case GarageCarShape.Wing.BigWing:
-                Wing(body, trim, paint, s.Width, 0.42f, deck + 0.4f, rear + 0.28f, 0.38f);
+                Struts(body, trim, s.Width, deck + 0.4f, rear + 0.28f, 0.38f);
                 foreach (float x in new[] { -1f, 1f })
                     Part(body, "EndPlate", MeshFactory.Box(new Vector3(0.03f, 0.2f, 0.46f), "End plate"), trim, new Vector3(x * s.Width * 0.5f, deck + 0.36f, rear + 0.28f));
                 break;
             case GarageCarShape.Wing.Twin:
-                Wing(body, trim, paint, s.Width - 0.1f, 0.34f, deck + 0.3f, rear + 0.25f, 0.28f);
+                Struts(body, trim, s.Width - 0.1f, deck + 0.3f, rear + 0.25f, 0.28f);
                 Part(body, "UpperWing", TiltedBox(new Vector3(s.Width - 0.1f, 0.03f, 0.26f), -8f, "Upper wing"), trim, new Vector3(0, deck + 0.44f, rear + 0.2f));
                 break;
         }
         if (s.Scoop)
         {
             float z = s.CabinFront + (front - s.CabinFront) * 0.35f;
-            Part(body, "Scoop", MeshFactory.Box(new Vector3(0.55f, 0.12f, 0.7f), "Scoop"), paint, new Vector3(0, TopAt(s, z) + 0.04f, z));
             Part(body, "ScoopMouth", CarBody.InTrim(MeshFactory.Box(new Vector3(0.45f, 0.07f, 0.02f)), CarTrim.Paint.Grille, "Scoop mouth"), CarTrim.Material, new Vector3(0, TopAt(s, z) + 0.05f, z + 0.36f));
         }
-        if (s.Fins)
-            foreach (float x in new[] { -1f, 1f })
-                Part(body, "Fin", TiltedBox(new Vector3(0.04f, 0.22f, 0.8f), -6f, "Fin"), paint, new Vector3(x * (s.Width * 0.5f - 0.22f), deck + 0.1f, rear + 0.55f));
         if (s.Stripes)
         {
             var stripe = trim;
@@ -117,9 +137,8 @@ public static partial class GarageCarBuilder
         }
     }
 
-    static void Wing(Transform body, Material trim, Material paint, float width, float depth, float y, float z, float strut)
+    static void Struts(Transform body, Material trim, float width, float y, float z, float strut)
     {
-        Part(body, "Spoiler", TiltedBox(new Vector3(width, 0.04f, depth), -6f, "Wing"), paint, new Vector3(0, y, z));
         foreach (float x in new[] { -0.45f, 0.45f })
             Part(body, "Strut", MeshFactory.Box(new Vector3(0.04f, strut, 0.1f), "Strut"), trim, new Vector3(x * width * 0.9f, y - strut * 0.5f, z));
     }

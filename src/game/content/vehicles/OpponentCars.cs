@@ -236,11 +236,11 @@ public static class OpponentCars
         var body = new SceneObject("Body");
         body.Transform.SetParent(root.Transform, false);
         body.Transform.LocalPosition = new Vector3(0, -RideHeight, 0);
-        Part(body, "BodyMesh", CarBody.Shell(s, look.Name + " body"), paint, Vector3.Zero);
+        Part(body, "BodyMesh", CarBody.Shell(s, look.Name + " body", GarageCarBuilder.PaintedExtras(s)), paint, Vector3.Zero);
         Part(body, "Glasshouse", CarBody.Glasshouse(s, look.Name + " glass"), Glass, Vector3.Zero);
         Part(body, "RoofMesh", CarBody.RoofAndPillars(s, look.Name + " roof"), paint, Vector3.Zero);
         Part(body, "Trim", CarBody.Trim(s, look.Name + " trim", exhaust: true), CarTrim.Material, Vector3.Zero);
-        GarageCarBuilder.Extras(body.Transform, s, paint, -s.Length * 0.5f, s.Length * 0.5f);
+        GarageCarBuilder.Extras(body.Transform, s, -s.Length * 0.5f, s.Length * 0.5f);
     }
 
     static void SetLayer(Transform t, int layer)
