@@ -38,6 +38,8 @@ public sealed class TrackPalette
     /// <summary>Tree variants; a placement picks one by its position.</summary>
     public Mesh[] Trees { get; }
     public Mesh LightPole { get; }
+    /// <summary>Boulders for dry country, in place of trees that do not grow there.</summary>
+    public Mesh Boulder { get; }
     public Mesh StandSeats { get; }
     public Mesh StandFrame { get; }
     public Mesh HillMesh { get; }
@@ -94,6 +96,7 @@ public sealed class TrackPalette
             SceneryMeshes.Broadleaf(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
         };
         LightPole = SceneryMeshes.LightPole();
+        Boulder = SceneryMeshes.Boulder();
         StandSeats = SceneryMeshes.StandSeats();
         StandFrame = SceneryMeshes.StandFrame();
         HillMesh = SceneryMeshes.Hill();

@@ -21,6 +21,7 @@ public static partial class TrackSceneFactory
             {
                 case SceneryKind.Tree:
                     if (Grows(theme, s.Position)) Prop(root, "Tree", s, TreeFor(palette, theme, s.Position), palette.Scenery);
+                    else if (theme.Boulders) Prop(root, "Boulder", s, palette.Boulder, palette.Scenery);
                     break;
                 case SceneryKind.LightPole:
                     Prop(root, "Light Pole", s, palette.LightPole, palette.Scenery);
@@ -57,8 +58,10 @@ public static partial class TrackSceneFactory
                 float a = (float)rng.NextDouble() * MathF.Tau, d = MathF.Sqrt((float)rng.NextDouble()) * 28f;
                 float yaw = (float)rng.NextDouble() * 360f, scale = 0.8f + (float)rng.NextDouble() * 0.7f;
                 var p = at + new Vector3(MathF.Sin(a) * d, 0f, MathF.Cos(a) * d);
-                if (!Grows(theme, p) || !TrackGeometry.ClearOfTrack(build, p, WoodClearance) || NearStand(build, p)) continue;
-                Prop(root, "Tree", new SceneryPlacement(SceneryKind.Tree, p, Quat.Euler(0f, yaw, 0f), scale), TreeFor(palette, theme, p), palette.Scenery);
+                if (!TrackGeometry.ClearOfTrack(build, p, WoodClearance) || NearStand(build, p)) continue;
+                var place = new SceneryPlacement(SceneryKind.Tree, p, Quat.Euler(0f, yaw, 0f), scale);
+                if (Grows(theme, p)) Prop(root, "Tree", place, TreeFor(palette, theme, p), palette.Scenery);
+                else if (theme.Boulders) Prop(root, "Boulder", place, palette.Boulder, palette.Scenery);
             }
         }
     }

@@ -29,6 +29,8 @@ public sealed record TrackTheme
     public int[] Trees { get; init; } = { 0, 1, 2, 3, 4 };
     /// <summary>The share of the track's tree placements that grow (a dry country has fewer).</summary>
     public float TreeShare { get; init; } = 1f;
+    /// <summary>Where a tree does not grow, a boulder lies instead.</summary>
+    public bool Boulders { get; init; }
     public Color GantryFrame { get; init; } = new(0.85f, 0.1f, 0.1f);
     public Color GantryBanner { get; init; } = Color.White;
     public Landmark Mark { get; init; }
@@ -62,6 +64,6 @@ public sealed record TrackTheme
         Name = "Canyon", Sky = new(0.55f, 0.72f, 0.9f), Haze = new(0.9f, 0.84f, 0.74f), FogDensity = 0.0008f,
         Ambient = new(0.5f, 0.46f, 0.42f), Sun = new(1f, 0.97f, 0.9f), SunPitch = 55f, SunYaw = 120f,
         Grass = new(1.9f, 0.95f, 1.15f), Field = new(2.1f, 1.05f, 1.3f), Hill = new(0.62f, 0.36f, 0.22f),
-        Trees = new[] { 1, 1, 3 }, TreeShare = 0.35f, GantryFrame = new(0.95f, 0.55f, 0.1f), GantryBanner = new(0.1f, 0.1f, 0.12f), Mark = Landmark.WaterTower,
+        Trees = new[] { 1, 1, 3 }, TreeShare = 0.35f, Boulders = true, GantryFrame = new(0.95f, 0.55f, 0.1f), GantryBanner = new(0.1f, 0.1f, 0.12f), Mark = Landmark.WaterTower,
     };
 }
