@@ -44,6 +44,7 @@ public static partial class CarBody
     {
         var shell = Loft(ShellSections(s), name);
         for (int i = 0; i < shell.Uv.Length; i++) shell.Uv[i].Y *= ShellShare;
+        MapEndCaps(shell, RearCapSlot, FrontCapSlot);
         var b = new SceneryMeshBuilder();
         b.Add(shell, Matrix4x4.Identity);
         int slot = 0;
@@ -54,15 +55,15 @@ public static partial class CarBody
             if (fender.Count < 2) continue;
             var mesh = Loft(fender, name + " fender");
             foreach (float x in new[] { -track, track })
-                b.Add(Patched(mesh, slot++, ShellShare, false), Matrix4x4.CreateTranslation(x, 0, 0));
+                b.Add(Patched(mesh, slot++, false), Matrix4x4.CreateTranslation(x, 0, 0));
         }
         var mirror = MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.06f));
         float my = TopAt(s, s.CabinFront - 0.1f) + 0.08f;
         foreach (float x in new[] { -1f, 1f })
-            b.Add(Patched(mirror, slot++, ShellShare, true), Matrix4x4.CreateTranslation(x * (s.Width * 0.5f + 0.02f), my, s.CabinFront - 0.1f));
+            b.Add(Patched(mirror, slot++, true), Matrix4x4.CreateTranslation(x * (s.Width * 0.5f + 0.02f), my, s.CabinFront - 0.1f));
         if (extras is not null)
             foreach (var part in extras)
-                if (slot < BodySlots) b.Add(Patched(part.Mesh, slot++, ShellShare, part.Mesh.Vertices.Length == 24), Matrix4x4.CreateTranslation(part.Position));
+                if (slot < BodySlots) b.Add(Patched(part.Mesh, slot++, part.Mesh.Vertices.Length == 24), Matrix4x4.CreateTranslation(part.Position));
         return b.Finish(name);
     }
 
@@ -70,27 +71,63 @@ public static partial class CarBody
     public readonly record struct PaintedPart(Mesh Mesh, Vector3 Position);
 
     /// <summary>The share of the body layer's texture (from v = 0) the shell uses; fenders and mirrors have the rest.</summary>
-    public const float ShellShare = 0.88f;
-    // Two rows of six patches: four fenders, two mirrors and up to six extras.
-    const int BodySlots = 12, SlotColumns = 6;
+    public const float ShellShare = 0.76f;
+    // Above the shell: two rows of six small patches (four fenders, two mirrors, up to six extras), then
+    // a wide row split between the shell's two end faces.
+    const int BodySlots = 12, SlotColumns = 6, RearCapSlot = 12, FrontCapSlot = 13;
+    const float SlotRow = 0.06f;
+
+    /// <summary>Where patch <paramref name="slot"/> lies in the body layer's texture: its lower-left corner and size.</summary>
+    static (Vector2 Origin, Vector2 Size) PatchRect(int slot)
+    {
+        if (slot >= RearCapSlot)
+        {
+            float capRow = ShellShare + 2f * SlotRow;
+            return (new Vector2(slot == RearCapSlot ? 0f : 0.5f, capRow), new Vector2(0.5f, 1f - capRow));
+        }
+        float w = 1f / SlotColumns;
+        return (new Vector2(slot % SlotColumns * w, ShellShare + slot / SlotColumns * SlotRow), new Vector2(w, SlotRow));
+    }
 
     /// <summary>
-    /// A copy of <paramref name="mesh"/> with its uvs squeezed into patch <paramref name="slot"/> of the
-    /// <see cref="BodySlots"/> above <paramref name="v0"/>; <paramref name="perFace"/> gives each of a box's
+    /// The loft's flat end faces (their triangles face straight back or forward) get patches of their
+    /// own, mapped flat by x and y, so a decal on the tail or the nose lands there and nowhere else.
+    /// </summary>
+    static void MapEndCaps(Mesh shell, int rearSlot, int frontSlot)
+    {
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var v in shell.Vertices) { min = Vector2.Min(min, new Vector2(v.X, v.Y)); max = Vector2.Max(max, new Vector2(v.X, v.Y)); }
+        var size = Vector2.Max(max - min, new Vector2(1e-3f));
+        for (int t = 0; t + 2 < shell.Triangles.Length; t += 3)
+        {
+            int a = shell.Triangles[t];
+            float nz = shell.Normals[a].Z;
+            if (MathF.Abs(nz) < 0.999f) continue;
+            var (origin, patch) = PatchRect(nz < 0 ? rearSlot : frontSlot);
+            for (int k = 0; k < 3; k++)
+            {
+                int i = shell.Triangles[t + k];
+                var p = (new Vector2(shell.Vertices[i].X, shell.Vertices[i].Y) - min) / size;
+                shell.Uv[i] = origin + (new Vector2(0.02f) + p * 0.96f) * patch;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="mesh"/> with its uvs squeezed into patch <paramref name="slot"/> (see
+    /// <see cref="PatchRect"/>); <paramref name="perFace"/> gives each of a box's
     /// six faces its own part of the patch.
     /// </summary>
-    static Mesh Patched(Mesh mesh, int slot, float v0, bool perFace)
+    static Mesh Patched(Mesh mesh, int slot, bool perFace)
     {
         var m = mesh.Copy();
-        const int rows = BodySlots / SlotColumns;
-        float w = 1f / SlotColumns, h = (1f - v0) / rows;
-        float u0 = slot % SlotColumns * w, r0 = v0 + slot / SlotColumns * h;
+        var (origin, size) = PatchRect(slot);
         for (int i = 0; i < m.Uv.Length; i++)
         {
             var uv = Vector2.Clamp(m.Uv[i], Vector2.Zero, Vector2.One);
             float fx = 0f, fw = 1f;
             if (perFace) { fx = Math.Min(5, i / 4) / 6f; fw = 1f / 6f; }
-            m.Uv[i] = new Vector2(u0 + (fx + (0.05f + uv.X * 0.9f) * fw) * w, r0 + (0.05f + uv.Y * 0.9f) * h);
+            m.Uv[i] = origin + new Vector2((fx + (0.05f + uv.X * 0.9f) * fw) * size.X, (0.05f + uv.Y * 0.9f) * size.Y);
         }
         return m;
     }
