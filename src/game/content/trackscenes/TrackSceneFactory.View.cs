@@ -20,7 +20,8 @@ public static partial class TrackSceneFactory
         RenderSettings.FogDensity = theme.FogDensity;
         RenderSettings.AmbientLight = theme.Ambient;
 
-        var sun = new SceneObject("Sun");
+        // Tagged so the graphics settings find the light they switch.
+        var sun = new SceneObject("Sun") { Tag = "Light" };
         var f = StartForward(build);
         float yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI + theme.SunYaw;
         sun.Transform.Rotation = Quat.Euler(theme.SunPitch, yaw, 0f);

@@ -104,6 +104,10 @@ public static class OpponentCars
         box.Center = new Vector3(0, 0.45f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = 1200;
+        // The high graphics level's shadow: a soft patch on the road under the wheels.
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Size = new Vector2(look.Shape.Width * 1.3f, look.Shape.Length * 1.15f);
+        shadow.Height = 0.04f - RideHeight; // just above the road under the chassis
 
         var paint = new Material(ShaderKind.Lit, look.Name + " paint") { Color = look.Paint };
         paint.SetFloat(Material.GlossinessProperty, 0.8f);
