@@ -47,13 +47,26 @@ public static partial class TrackSceneFactory
         for (int k = 0; k < meshes.Count; k++) Surface(group, $"{name} {k}", meshes[k], material, surface);
     }
 
+    /// <summary>Metres across the pieces a surface is drawn in: a camera draws the stretches it sees, not the whole lap.</summary>
+    const float SurfaceCell = 120f;
+
     static void Surface(SceneObject parent, string name, Mesh mesh, Material material, PhysicMaterial? surface)
     {
         var o = new SceneObject(name) { Layer = GameLayers.Ground };
         o.Transform.SetParent(parent.Transform, false);
+        // The collider keeps the whole mesh (its triangles know their neighbours across the pieces).
+        var pieces = MeshSplitter.ByCell(mesh, SurfaceCell);
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.SharedMesh = mesh;
+        renderer.SharedMesh = pieces[0];
         renderer.SharedMaterial = material;
+        for (int k = 1; k < pieces.Count; k++)
+        {
+            var piece = new SceneObject(name + " piece " + k) { Layer = GameLayers.Ground };
+            piece.Transform.SetParent(o.Transform, false);
+            var r = piece.AddComponent<MeshRenderer>();
+            r.SharedMesh = pieces[k];
+            r.SharedMaterial = material;
+        }
         if (surface is null) return;
         var collider = o.AddComponent<MeshCollider>();
         collider.SharedMesh = mesh;
