@@ -22,6 +22,8 @@ public static class GameSetup
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep();
+        Content.Arenas.ArenaScenes.Register(engine);
+        engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         engine.Scenes.StartScene = StartScene;
     }
 }
