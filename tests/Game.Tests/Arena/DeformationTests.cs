@@ -203,4 +203,57 @@ public sealed class DeformationTests : IDisposable
         _h.Step();
         Assert.NotEqual(dented, mesh.Vertices[0]);
     }
+
+    [Fact]
+    public void AFallenWheelLeavesTheCarAsDebrisAndItsColliderGoes()
+    {
+        _h.Load("Durby Mode0");
+        _h.Step(3);
+        var car = Game.Arena.Combat.PlayerHealth.instance!.SceneObject;
+        var kit = car.GetComponent<Platform.Kits.Vehicle.VehicleController>()!;
+        CarPartWheel? part = null;
+        var o = new SceneObject("Front Right Part");
+        o.Transform.SetParent(car.Transform, false);
+        o.SetActive(false);
+        part = o.AddComponent<CarPartWheel>();
+        part.part = CarPart.Part.Wheel_FR;
+        o.SetActive(true);
+        _h.Step();
+        Assert.NotNull(part.wheel);
+        var model = part.vehicleWheel!.Model!;
+        Assert.True(car.Transform.InverseTransformPoint(part.wheel!.Transform.Position) is { X: > 0, Z: > 0 });
+        var collider = part.wheel.SceneObject;
+        part.Hit(40, true);
+        Assert.Equal(0.4f, part.wobbleFactor, 4);
+        part.FallOff();
+        _h.Step();
+        Assert.Null(model.Parent);
+        Assert.Equal(Game.Content.GameLayers.Debris, model.SceneObject.Layer);
+        Assert.True(model.SceneObject.GetComponent<BoxCollider>() is { Size.X: 0.25f });
+        Assert.True(model.SceneObject.GetComponent<RigidBody>() != null);
+        Assert.False(collider);
+        Assert.False(part);
+        Assert.Equal(3, kit.Wheels.Count(w => w.Collider != null));
+    }
+
+    [Fact]
+    public void APartImageEasesTowardsItsColourAndFlashesOnAHit()
+    {
+        UICarPart? ui = null;
+        _h.Build(() =>
+        {
+            var o = new SceneObject("Part Image");
+            o.AddComponent<Platform.UI.Image>().Color = new Color(1, 1, 1, 1);
+            ui = o.AddComponent<UICarPart>();
+        });
+        _h.Step();
+        ui!.SetColorTarget(new Color(1, 0, 0, 1), true, new Color(0, 0, 1, 1));
+        Assert.Equal(new Color(0, 0, 1, 1), ui.img!.Color);
+        _h.Step();
+        // One frame of 0.02 s moves 4 % of the way.
+        Assert.Equal(0.04f, ui.img.Color.R, 3);
+        _h.StepSeconds(8);
+        var c = ui.img.Color;
+        Assert.True(MathF.Abs(c.R - 1) + c.G + c.B < 1e-4f, c.ToString());
+    }
 }

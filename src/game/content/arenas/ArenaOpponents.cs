@@ -9,7 +9,7 @@ namespace Game.Content.Arenas;
 /// <summary>
 /// The derby's opponent cars: garage bodies in scuffed derby paint, tagged "Opponent", driven by the kit's AI
 /// driver, with their health, contact damage on the player's wheels, dents and an opponent marker.
-/// Half of them hunt the player and half hunt each other, so the bowl is a free-for-all.
+/// A third of them hunt the player and the rest hunt each other, so the bowl is a free-for-all.
 /// </summary>
 public static class ArenaOpponents
 {
@@ -23,8 +23,8 @@ public static class ArenaOpponents
     };
 
     /// <summary>Health lost per car contact and per shock wave, and what a hit on the player's wheel costs.</summary>
-    public const float ContactDamage = 10f, WaveDamage = 25f;
-    public const int WheelHitDamage = 12;
+    public const float ContactDamage = 6f, WaveDamage = 25f;
+    public const int WheelHitDamage = 6;
 
     public static void Register(Engine engine)
     {
@@ -42,6 +42,8 @@ public static class ArenaOpponents
         var feel = GarageCarFeel.FromStats(45, 65, 55, 55, basis.Drive, basis.Mass);
         var car = GarageCarBuilder.Build(shape, feel, new Material(ShaderKind.Lit, Names[index] + " paint"));
         car.Tag = "Opponent";
+        var racer = car.GetComponent<Game.Racing.Race.Statistics>();
+        if (racer != null) racer.racerDetails.vehicleName = Names[index].Replace("Derby Car ", "") + " Banger";
         var fx = ArenaCarParts.AddDamageParts(car);
         Marker(car);
 
@@ -55,7 +57,7 @@ public static class ArenaOpponents
 
         var ai = car.AddComponent<VehicleAiDriver>();
         ai.Mode = VehicleAiDriver.NavigationMode.ChaseTarget;
-        ai.TargetTag = index % 2 == 0 ? "Player" : "Opponent";
+        ai.TargetTag = index % 3 == 0 ? "Player" : "Opponent";
         ai.DetectionRadius = 1000f;
         // The derby opens with the field held on the grid, like the player; the race start hands control over.
         car.GetComponent<VehicleController>()!.CanControl = false;
