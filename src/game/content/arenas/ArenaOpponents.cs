@@ -24,7 +24,7 @@ public static class ArenaOpponents
 
     /// <summary>Health lost per car contact and per shock wave, and what a hit on the player's wheel costs.</summary>
     public const float ContactDamage = 6f, WaveDamage = 25f;
-    public const int WheelHitDamage = 6;
+    public const int WheelHitDamage = 3;
 
     public static void Register(Engine engine)
     {
