@@ -256,4 +256,23 @@ public sealed class DeformationTests : IDisposable
         var c = ui.img.Color;
         Assert.True(MathF.Abs(c.R - 1) + c.G + c.B < 1e-4f, c.ToString());
     }
+
+    [Fact]
+    public void GarageDentsAreSeededAndRunOnePassPerWholeStrengthRoundedUp()
+    {
+        Vector3[] Dented(float strength, int seed)
+        {
+            var d = Car(out var f, Vector3.Zero, 0);
+            d.GarageDeform(strength, seed);
+            var v = (Vector3[])f.Mesh!.Vertices.Clone();
+            EngineObject.Destroy(d.SceneObject);
+            _h.Step();
+            return v;
+        }
+        var twoAndHalf = Dented(2.5f, 11);
+        Assert.Equal(twoAndHalf, Dented(2.5f, 11));
+        Assert.Equal(twoAndHalf, Dented(3f, 11));      // 2.5 runs three passes, as 3 does
+        Assert.NotEqual(twoAndHalf, Dented(2f, 11));
+        Assert.NotEqual(twoAndHalf, Dented(2.5f, 12));
+    }
 }

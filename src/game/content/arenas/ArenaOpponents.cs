@@ -53,6 +53,7 @@ public static class ArenaOpponents
         health.smoke = fx.Smoke;
         health.explosion = fx.Explosion;
         health.dead = fx.Death;
+        health.sheild = Shield(car);
         car.AddComponent<PlayerDamege>().damage = WheelHitDamage;
 
         var ai = car.AddComponent<VehicleAiDriver>();
@@ -62,6 +63,20 @@ public static class ArenaOpponents
         // The derby opens with the field held on the grid, like the player; the race start hands control over.
         car.GetComponent<VehicleController>()!.CanControl = false;
         return car;
+    }
+
+    // The shield pick-up's bubble round the car, hidden until a pick-up raises it.
+    static SceneObject Shield(SceneObject car)
+    {
+        var o = new SceneObject("Shield");
+        o.Transform.SetParent(car.Transform, false);
+        o.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        o.Transform.LocalScale = new Vector3(1.15f, 0.6f, 1.45f);
+        var r = o.AddComponent<MeshRenderer>();
+        r.SharedMesh = MeshFactory.Sphere(2f, 20, 12, "Shield bubble");
+        r.SharedMaterial = new Material(ShaderKind.Transparent, "Shield") { Color = new Color(0.3f, 0.75f, 1f, 0.28f) };
+        o.SetActive(false);
+        return o;
     }
 
     // A red beacon over the roof: the car's second child, which a wreck hides.
