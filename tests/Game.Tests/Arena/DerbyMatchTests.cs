@@ -226,5 +226,19 @@ public sealed class DerbyMatchTests : IDisposable
         Assert.InRange(Player.pos, 1, 7);
         Assert.Equal(PlayerHealth.RewardFor(Player.pos), PlayerData.currency);
         Assert.Empty(_h.Errors);
+
+        var buffer = new System.IO.MemoryStream();
+        using (var json = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            ArenaReport.Write(json);
+            json.WriteEndObject();
+        }
+        var arena = System.Text.Json.JsonDocument.Parse(buffer.ToArray()).RootElement.GetProperty("arena");
+        Assert.True(arena.GetProperty("ended").GetBoolean());
+        Assert.Equal(Player.win ? "win" : "lose", arena.GetProperty("result").GetString());
+        Assert.Equal(Player.pos, arena.GetProperty("place").GetInt32());
+        Assert.Equal(PlayerData.currency, arena.GetProperty("coinsPaid").GetInt32());
+        Assert.Equal(ArenaReport.CarsRunning(Player), arena.GetProperty("carsRunning").GetInt32());
     }
 }
