@@ -191,11 +191,23 @@ public sealed class DerbyMatchTests : IDisposable
     [Theory]
     [InlineData("Derby", 100)]
     [InlineData("Free", 50)]
-    [InlineData("Race", 0)]
     public void OpponentHealthFollowsTheMode(string mode, float health)
     {
         Open(mode: mode);
         Assert.All(Opponents(), o => Assert.Equal(health, o.health));
+    }
+
+    [Theory]
+    [InlineData("Race")]
+    [InlineData("TDM")]
+    public void ADerbyArenaOpenedInAStaleModeRunsAsADerbyAndEnds(string mode)
+    {
+        Open(mode: mode);
+        Assert.Equal("Derby", _h.Engine.Store.GetString("Mode"));
+        Assert.All(Opponents(), o => Assert.Equal(100, o.health));
+        PlayerHealth.playerHealth = 0;
+        _h.Step();
+        Assert.True(Player.isDead);
     }
 
     [Fact]

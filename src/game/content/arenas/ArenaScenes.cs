@@ -38,8 +38,14 @@ public static class ArenaScenes
     static void AddMatch(ArenaLayout layout)
     {
         var engine = Engine.Require();
-        // A fresh save opened straight into an arena has no game mode yet: it is a derby.
-        if (!engine.Store.HasKey("Mode")) engine.Store.SetString("Mode", "Derby");
+        // A derby arena loaded without settings (a fresh save, or the menu's direct button after a race) would
+        // run with no end rules at all: it is a derby. A mission's "Free" stays, as its rules are the arena's too.
+        string mode = engine.Store.GetString("Mode");
+        if (mode != "Derby" && mode != "Free")
+        {
+            if (mode.Length > 0) engine.Logger.Info($"Arena '{layout.Scene}' opened in mode \"{mode}\": it runs as a derby.");
+            engine.Store.SetString("Mode", "Derby");
+        }
 
         var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
         GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);

@@ -21,8 +21,8 @@ public static class ArenaScreen
     public static void BuildHud(RaceUI ui, gameTimer clock, DerbyRanking ranking)
     {
         var panel = ui.racePanel!.Transform;
-        // A derby has no laps, lap times or running order: those boxes give way to the match's own read-outs.
-        foreach (var name in new[] { "Place Box", "Times Box", "Standings" })
+        // A derby has no laps, lap times, running order or driving direction: those read-outs give way to the match's own.
+        foreach (var name in new[] { "Place Box", "Times Box", "Standings", "Wrong Way Image", "Wrong Way" })
         {
             var box = panel.Find(name);
             if (box != null) box.SceneObject.SetActive(false);
