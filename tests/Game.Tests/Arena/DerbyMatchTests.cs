@@ -232,7 +232,10 @@ public sealed class DerbyMatchTests : IDisposable
         var player = Player.GetComponent<VehicleAiDriver>();
         Assert.NotNull(player);
         Assert.Equal("Opponent", player!.TargetTag);
+        int dents = 0;
+        foreach (var body in Scenes.FindObjectsOfType<MeshDeform>()) body.onDeformation += () => dents++;
         _h.StepUntil(() => Player.isDead, 200, "the end of the derby");
+        Assert.True(dents > 0, "no car was dented by the rams");
         _h.StepSeconds(2.5);
         Assert.True(Player.win ^ Player.lose);
         Assert.InRange(Player.pos, 1, 7);
