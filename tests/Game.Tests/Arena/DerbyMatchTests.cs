@@ -221,6 +221,19 @@ public sealed class DerbyMatchTests : IDisposable
         Assert.False(Ranking.expCanvas!.ActiveSelf);
     }
 
+    [Fact]
+    public void AGarageCarsHealthSwitchesItselfOffInTheGarageScene()
+    {
+        _h.Engine.Store.SetString("Mode", "Derby");
+        _h.Engine.Scenes.Register("Main Menu", () => EngineObject.Instantiate(_h.Engine.Templates.Get("Car_StreetHatch")!));
+        _h.Load("Main Menu");
+        PlayerHealth.wheel1Health = -1;
+        _h.Step(3);
+        Assert.False(Player.Enabled);
+        Assert.False(Player.isDead);
+        Assert.Empty(_h.Errors);
+    }
+
     [Theory]
     [InlineData("Durby Mode0")]
     [InlineData("Durby Mode1")]
