@@ -38,6 +38,10 @@ public partial class MeshDeform : Behaviour
     public const float GroupDistance = 0.01f;
     const float Jitter = 0.002f;
 
+    // The dents' jitter draws from the car's own generator: a dent must not shift the game's shared random
+    // stream, which the drivers and the race draw from.
+    [NotCopied] Random? _jitter;
+
     public override void Awake() => Setup();
 
     public override void Start()
@@ -88,7 +92,7 @@ public partial class MeshDeform : Behaviour
                     localContactPositionDistance = d2;
                     if (d2 > ReachSquared) continue;
                     if (d2 < NearSquared) d2 = NearSquared;
-                    var moved = verts[r] + push / d2 + Rng.OnUnitSphere * Jitter;
+                    var moved = verts[r] + push / d2 + OnUnitSphere() * Jitter;
                     for (int k = 0; k < members.Count; k++) verts[members[k]] = moved;
                     mV += members.Count;
                 }
@@ -96,6 +100,17 @@ public partial class MeshDeform : Behaviour
             if (mV >= 1) { Apply(holder, verts, true); movedMesh = true; }
         }
         if (movedMesh && onDeformation != null) onDeformation();
+    }
+
+    Vector3 OnUnitSphere()
+    {
+        var random = _jitter ??= new Random(Name.Length * 7919 + meshes.Length);
+        while (true)
+        {
+            var v = new Vector3((float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1);
+            float l = v.LengthSquared();
+            if (l > 1e-6f && l <= 1f) return v / MathF.Sqrt(l);
+        }
     }
 
     // The holder's own mesh takes the working copy (the template's mesh stays as it was); normals and bounds follow.

@@ -62,9 +62,22 @@ public partial class PlayerHealth : Behaviour
         vehicleController = GetComponent<VehicleController>();
         string mode = Store.GetString("Mode");
         if (mode != "Derby" && mode != "Free") return;
+        ShowWheelBoxes();
         h1 = TaggedImage("h1"); h2 = TaggedImage("h2"); h3 = TaggedImage("h3"); h4 = TaggedImage("h4");
         healthbar = NamedImage("Player Health");
         CallRepeating(nameof(ChangeWheelColor), 4f, 1f);
+    }
+
+    static readonly string[] WheelBoxes = { "Wheel1", "Wheel2", "Wheel3", "Wheel4" };
+
+    // The boxes round the wheels that the opponents' contact damage hits exist for the arena modes only.
+    void ShowWheelBoxes()
+    {
+        foreach (var name in WheelBoxes)
+        {
+            var box = Transform.Find(name);
+            if (box != null) box.SceneObject.SetActive(true);
+        }
     }
 
     static Image? TaggedImage(string tag)

@@ -8,7 +8,7 @@ using Platform.Render;
 namespace Game.Content.Arenas;
 
 /// <summary>
-/// What a car template carries for the arena: the four wheel boxes "Wheel1".."Wheel4" that opponents'
+/// What a car template carries for the arena: the player's four wheel boxes "Wheel1".."Wheel4" that opponents'
 /// contact damage hits, body denting (<see cref="MeshDeform"/> prepared on the template's body meshes,
 /// whatever they are, with <see cref="CarCollision"/>), and the damage smoke and explosion effects.
 /// The player's templates also get <see cref="PlayerHealth"/>. Runs inside the template's build.
@@ -18,11 +18,21 @@ public static class ArenaCarParts
     /// <summary>Contacts slower than this (m/s) leave no dent.</summary>
     public const float MinDentSpeed = 2f;
 
-    /// <summary>Adds the player's health and damage parts to a garage car template.</summary>
+    /// <summary>
+    /// Adds the player's health, wheel boxes and denting to a garage car template. Its damage effects are
+    /// fitted when an arena starts (<see cref="AddPlayerEffects"/>): the car races without them.
+    /// </summary>
     public static void AddPlayerParts(SceneObject car)
     {
-        var fx = AddDamageParts(car);
-        var health = car.AddComponent<PlayerHealth>();
+        AddWheelBoxes(car);
+        AddDenting(car);
+        car.AddComponent<PlayerHealth>();
+    }
+
+    /// <summary>Fits the damage smoke, explosion and broken-glass stages to the player's car in an arena.</summary>
+    public static void AddPlayerEffects(PlayerHealth health)
+    {
+        var fx = AddEffects(health.SceneObject);
         health.smoke = fx.Smoke;
         health.explosion = fx.Explosion;
         health.deathEffect = fx.Death;
@@ -33,10 +43,15 @@ public static class ArenaCarParts
     /// <summary>The effects a car's damage plays.</summary>
     public readonly record struct Effects(ParticleSystem Smoke, ParticleSystem Explosion, ParticleSystem Death);
 
-    /// <summary>Wheel boxes, denting and effects (every arena car).</summary>
+    /// <summary>Denting and effects (an opponent car).</summary>
     public static Effects AddDamageParts(SceneObject car)
     {
-        AddWheelBoxes(car);
+        AddDenting(car);
+        return AddEffects(car);
+    }
+
+    static void AddDenting(SceneObject car)
+    {
         var body = car.Transform.Find("Body");
         var deform = car.AddComponent<MeshDeform>();
         deform.getMeshFiltersFromChildObjects = true;
@@ -46,11 +61,12 @@ public static class ArenaCarParts
         collision.meshDeformer = deform;
         collision.minCollisionForce = MinDentSpeed;
         collision.isPlayer = car.CompareTag("Player");
-        return new Effects(
-            Effect(car, "Damage Smoke", new Color(0.25f, 0.25f, 0.27f, 0.8f), looping: true, rate: 25, speed: 2.5f, size: 0.9f, life: 2.2f),
-            Effect(car, "Explosion", new Color(1f, 0.55f, 0.1f, 1f), looping: false, rate: 400, speed: 9f, size: 1.1f, life: 0.7f, additive: true),
-            Effect(car, "Wreck Smoke", new Color(0.1f, 0.1f, 0.1f, 0.85f), looping: true, rate: 30, speed: 3f, size: 1.4f, life: 3f));
     }
+
+    static Effects AddEffects(SceneObject car) => new(
+        Effect(car, "Damage Smoke", new Color(0.25f, 0.25f, 0.27f, 0.8f), looping: true, rate: 25, speed: 2.5f, size: 0.9f, life: 2.2f),
+        Effect(car, "Explosion", new Color(1f, 0.55f, 0.1f, 1f), looping: false, rate: 400, speed: 9f, size: 1.1f, life: 0.7f, additive: true),
+        Effect(car, "Wreck Smoke", new Color(0.1f, 0.1f, 0.1f, 0.85f), looping: true, rate: 30, speed: 3f, size: 1.4f, life: 3f));
 
     static void AddWheelBoxes(SceneObject car)
     {
@@ -69,6 +85,8 @@ public static class ArenaCarParts
             o.Transform.LocalPosition = new Vector3(local.X + MathF.Sign(local.X) * 0.05f, local.Y - GarageCarTravelHalf + r * 0.25f, local.Z);
             var box = o.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.3f, r * 1.3f, r * 1.9f);
+            // Off outside the arena modes (the car's health switches them on): a race car drives on its wheels alone.
+            o.SetActive(false);
         }
     }
 

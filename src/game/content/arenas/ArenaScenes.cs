@@ -90,6 +90,7 @@ public static class ArenaScenes
         var clock = derby.AddComponent<gameTimer>();
         clock.currentTime = layout.ClockSeconds;
         derby.AddComponent<DurbyGameAnalytics>();
+        derby.AddComponent<ArenaPlayerDressing>();
         ArenaScreen.BuildHud(ui, clock, ranking);
         ArenaScreen.BuildResults(ui, ranking);
     }
