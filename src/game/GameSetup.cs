@@ -22,6 +22,7 @@ public static class GameSetup
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep();
+        Content.Menus.MainMenuScene.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }
 }
