@@ -40,6 +40,8 @@ public static partial class MainMenuScene
     {
         var page = Page(p.Canvas, "Start Panel");
         p.Nav.startPanel = page;
+        // The kit's main screen is the start page too: the kit's Back from its vehicle and track pages lands here.
+        p.Model.mainPanel = page;
         var t = page.Transform;
         var names = _names!;
 
