@@ -22,21 +22,21 @@ public static partial class MainMenuScene
             new Call(p.Nav, nameof(MenuNavigation.TrackSelect_Free)));
         var derby = Card(t, "Derby Mode", new(0.5f, 0.5f), new(-125, 90), size, TrackImage(m, DerbyFirst), "DERBY", "Last car standing", out _, out _,
             new Call(p.Nav, nameof(MenuNavigation.TrackSelect)));
-        MarkComing(derby, SceneOf(m, DerbyFirst));
+        MarkComing(p, derby, SceneOf(m, DerbyFirst));
         var tdm = Card(t, "Team Match Mode", new(0.5f, 0.5f), new(125, 90), size, TrackImage(m, TeamMatchFirst), "TEAM MATCH", "Missiles & mines", out _, out _,
             new Call(p.Nav, nameof(MenuNavigation.TDMSelect)));
-        MarkComing(tdm, SceneOf(m, TeamMatchFirst));
+        MarkComing(p, tdm, SceneOf(m, TeamMatchFirst));
         Card(t, "Tournament Mode", new(0.5f, 0.5f), new(375, 90), size, TrackImage(m, 3), "TOURNAMENTS", "Pay in, win big", out _, out _,
             new Call(p.Nav, nameof(MenuNavigation.TournamentSelect)));
         var free = Card(t, "Free Mode", new(0.5f, 0.5f), new(-250, -140), size, TrackImage(m, FreeModeRecord), "FREE MODE", "Missions", out _, out _,
             new Call(m, nameof(MenuManager.Free_Mode_Level_no), 0), new Call(m, nameof(MenuManager.FreeModeLoad), FreeModeRecord));
-        MarkComing(free, SceneOf(m, FreeModeRecord));
+        MarkComing(p, free, SceneOf(m, FreeModeRecord));
         var newFree = Card(t, "New Free Mode", new(0.5f, 0.5f), new(0, -140), size, TrackImage(m, NewFreeModeRecord), "NEW MISSIONS", "Free roam", out _, out _,
             new Call(m, nameof(MenuManager.Free_Mode_Level_no), 0), new Call(m, nameof(MenuManager.NewFreeMode), NewFreeModeRecord));
-        MarkComing(newFree, SceneOf(m, NewFreeModeRecord));
+        MarkComing(p, newFree, SceneOf(m, NewFreeModeRecord));
         var blitz = Card(t, "Derby Blitz", new(0.5f, 0.5f), new(250, -140), size, TrackImage(m, 14), "DERBY BLITZ", "Straight in", out _, out _,
             new Call(m, nameof(MenuManager.DerbyPlay)));
-        MarkComing(blitz, MenuManager.DerbyArena2);
+        MarkComing(p, blitz, MenuManager.DerbyArena2);
         Btn(t, "Race Mode Back", new(0, 0), new(24, 24), new(160, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
     }
 
@@ -167,7 +167,7 @@ public static partial class MainMenuScene
             var b = Card(t, "TDM " + (i + 1), new(0.5f, 0.5f), new((i - 1.5f) * 270, 0), new(250, 300), TrackImage(m, record), "ARENA " + (i + 1),
                 "Reward " + MenuManager.N0((uint)record < (uint)m.menuTracks.Length ? m.menuTracks[record].reward : 0), out _, out _,
                 new Call(m, nameof(MenuManager.TDMLoad), record));
-            MarkComing(b, SceneOf(m, record));
+            MarkComing(p, b, SceneOf(m, record));
         }
         Btn(t, "TDM Back", new(0, 0), new(24, 24), new(160, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
     }
@@ -185,7 +185,7 @@ public static partial class MainMenuScene
             var (fee, scene) = Selector.Tournaments[i];
             var b = Card(t, "Tournament " + (i + 1), new(0.5f, 0.5f), new((i - 1.5f) * 280, 0), new(260, 330), TrackImage(m, 3 + i), scene.ToUpperInvariant(),
                 "ENTRY " + MenuManager.N0(fee), out _, out _, new Call(p.Selector, handlers[i]));
-            MarkComing(b, scene);
+            MarkComing(p, b, scene);
         }
         Btn(t, "Tournament Back", new(0, 0), new(24, 24), new(160, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
     }

@@ -174,9 +174,10 @@ public static partial class MainMenuScene
         return s;
     }
 
-    static void MarkComing(Button button, string scene)
+    // The badge sits on the canvas, which is always active, so it marks buttons of pages not shown yet.
+    static void MarkComing(Parts p, Button button, string scene)
     {
-        var badge = button.SceneObject.AddComponent<ComingSoonBadge>();
+        var badge = p.Canvas.SceneObject.AddComponent<ComingSoonBadge>();
         badge.sceneName = scene;
         badge.button = button;
         var sub = button.Transform.Find("Sub");
