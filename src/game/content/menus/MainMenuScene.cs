@@ -109,7 +109,10 @@ public static partial class MainMenuScene
         rt.AnchorMin = new(0, 1);
         rt.AnchorMax = new(1, 1);
         rt.SizeDelta = new(0, 64);
-        m.menuState = Text(bar, "Menu Title", new(0, 0.5f), new(28, 0), new(420, 48), 30, TextAnchor.MiddleLeft, TextColor, "NITRO GARAGE");
+        Text(bar, "Brand", new(0, 0.5f), new(28, 0), new(260, 48), 30, TextAnchor.MiddleLeft, TextColor, "NITRO GARAGE");
+        m.menuState = Text(bar, "Menu Title", new(0, 0.5f), new(290, 0), new(300, 48), 24, TextAnchor.MiddleLeft, Accent);
+        // The kit's screens name themselves here; the game's own pages carry their own headings.
+        ShowFor(p, m.menuState.SceneObject, MenuManager.State.VehicleSelect, MenuManager.State.TrackSelect, MenuManager.State.Customize, MenuManager.State.Settings);
 
         var coins = Element(bar, "Coins", new(1, 0.5f), new(-96, 0), new(230, 46)).Transform;
         p.Nav.coinsImage = coins.SceneObject;

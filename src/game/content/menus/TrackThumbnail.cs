@@ -25,7 +25,8 @@ public static class TrackThumbnail
             float span = MathF.Max(MathF.Max(maxX - minX, maxZ - minZ), 1f);
             float scale = (Size - 28) / span;
             var centre = new Vector2((minX + maxX) * 0.5f, (minZ + maxZ) * 0.5f);
-            Vector2 Map(Vector3 p) => new(Size * 0.5f + (p.X - centre.X) * scale, Size * 0.5f + (p.Z - centre.Y) * scale);
+            // North (+Z) up, as on a map: texture rows run downwards.
+            Vector2 Map(Vector3 p) => new(Size * 0.5f + (p.X - centre.X) * scale, Size * 0.5f - (p.Z - centre.Y) * scale);
             for (int i = 0; i < pts.Length; i++) Stroke(tex, Map(pts[i]), Map(pts[(i + 1) % pts.Length]), 5f, new Color(0.12f, 0.12f, 0.14f));
             for (int i = 0; i < pts.Length; i++) Stroke(tex, Map(pts[i]), Map(pts[(i + 1) % pts.Length]), 2.5f, new Color(0.95f, 0.95f, 0.97f));
             var start = Map(pts[0]);
