@@ -189,4 +189,34 @@ public sealed class MenuModelTests : IDisposable
         _f.H.Step();
         Assert.Equal("1,234,570", MenuFixture.Model.playerCurrency.Text);
     }
+
+    [Theory]
+    [InlineData("Track 2", 0, true, 1)]
+    [InlineData("", 0, true, 0)]
+    [InlineData("", 15, true, 0)]
+    [InlineData("Track 3", 1, true, 2)]
+    [InlineData("Track 3", 2, true, 0)]
+    public void TheNextRaceTrackSkipsLockedTracksArenasAndTournaments(string open, int from, bool found, int expected)
+    {
+        if (open.Length > 0) _f.Store.SetInt(open, 1);
+        _f.Open();
+        var m = MenuFixture.Model;
+        m.trackIndex = from;
+        Assert.Equal(found, m.NextRaceTrack());
+        Assert.Equal(expected, m.trackIndex);
+    }
+
+    [Fact]
+    public void TheGamepadsEastButtonIsTheBackKey()
+    {
+        _f.Open();
+        var m = MenuFixture.Model;
+        m.state = State.TDM;
+        _f.H.Input.GamepadAvailable = true;
+        _f.H.Input.SetGamepadButton(1, true);
+        _f.H.Step(3);
+        _f.H.Input.SetGamepadButton(1, false);
+        _f.H.Step();
+        Assert.Equal(State.RaceModeSelect, m.state);
+    }
 }

@@ -142,11 +142,17 @@ public partial class MenuManager : Behaviour
     {
         // Outside the menu the model only lives on for its catalogues: Escape there is the race's pause.
         bool inMenu = Scenes.ActiveName == MenuSceneName;
-        if (inMenu && Input.GetKeyDown(Key.Escape)) BackKey();
+        // The gamepad's east button is the back key too.
+        bool padBack = Input.GetJoystickButton(PadBack);
+        if (inMenu && (Input.GetKeyDown(Key.Escape) || padBack && !_padBackWas)) BackKey();
+        _padBackWas = padBack;
         RotateShownVehicle();
         UpdateStatBars();
         ShowWallet();
     }
+
+    const int PadBack = 1;
+    bool _padBackWas;
 
     /// <summary>The back key: the game's own screens (from <see cref="State.Start"/> on) go back through the navigation, the kit's through the model.</summary>
     void BackKey()
