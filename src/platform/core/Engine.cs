@@ -53,7 +53,10 @@ public sealed partial class Engine : IDisposable
     /// <summary>Sections the game adds to the <c>--report</c> JSON.</summary>
     public List<Action<System.Text.Json.Utf8JsonWriter>> ReportSections { get; } = new();
 
-    internal readonly ObjectContainer Kept = new("DontDestroyOnLoad", true);
+    /// <summary>The scene name of objects moved out of their scene by <see cref="Platform.Core.Engine.KeepAcrossLoads"/>: loads never destroy them.</summary>
+    public const string KeptSceneName = "Kept Across Loads";
+
+    internal readonly ObjectContainer Kept = new(KeptSceneName, true);
     internal readonly ObjectContainer TemplateContainer = new("", false);
     internal ObjectContainer ActiveContainer = new("", true);
 

@@ -16,7 +16,7 @@ public class TrackWindowTests(ITestOutputHelper output)
         return PngImage.Load(shot);
     }
 
-    [Fact]
+    [WindowFact]
     public void Track1DrawsSkyOverRoadAndGrass()
     {
         var img = Screenshot("Track 1", 120); // past the race's opening fade from black

@@ -11,7 +11,7 @@ public sealed class CustomizeTests : IDisposable
     readonly MenuFixture _f = new();
     public void Dispose() => _f.Dispose();
 
-    static Frontend.Menus.MenuManager Model => MenuFixture.Model;
+    static Game.Frontend.Menus.MenuManager Model => MenuFixture.Model;
 
     static Texture? BodyTexture(int car) => Model.menuVehicles[car].vehicle!.GetComponent<PlayerCarDetailsPosition>()!.matClone!.Material!.MainTexture;
 

@@ -5,10 +5,10 @@ namespace Game.Tests.Menus;
 public sealed class MenuAllocationTests
 {
     [Theory]
-    [InlineData(Frontend.Menus.MenuManager.State.Start)]
-    [InlineData(Frontend.Menus.MenuManager.State.VehicleSelect)]
-    [InlineData(Frontend.Menus.MenuManager.State.RaceConfiguration)]
-    public void ASteadyMenuFrameAllocatesNothing(Frontend.Menus.MenuManager.State screen)
+    [InlineData(Game.Frontend.Menus.MenuManager.State.Start)]
+    [InlineData(Game.Frontend.Menus.MenuManager.State.VehicleSelect)]
+    [InlineData(Game.Frontend.Menus.MenuManager.State.RaceConfiguration)]
+    public void ASteadyMenuFrameAllocatesNothing(Game.Frontend.Menus.MenuManager.State screen)
     {
         using var f = new MenuFixture();
         f.Open();

@@ -18,12 +18,12 @@ public sealed class PlayerNameTests : IDisposable
     public void ConfirmingANameSavesItAndOpensTheStartPage(string typed, string shown)
     {
         _f.Open(named: false);
-        Assert.Equal(Frontend.Menus.MenuManager.State.PlayerName, MenuFixture.Model.state);
+        Assert.Equal(Game.Frontend.Menus.MenuManager.State.PlayerName, MenuFixture.Model.state);
         Names.playerName!.Text = typed;
         _f.Click("Confirm Name");
         Assert.Equal((1, typed), (_f.Store.GetInt("Name"), _f.Store.GetString("PlayerName")));
         Assert.Equal(shown, Names.Name!.Text);
-        Assert.Equal(Frontend.Menus.MenuManager.State.Start, MenuFixture.Model.state);
+        Assert.Equal(Game.Frontend.Menus.MenuManager.State.Start, MenuFixture.Model.state);
         Assert.True(SceneObject.Find("Start Panel")!.ActiveSelf);
     }
 
@@ -67,7 +67,7 @@ public sealed class PlayerNameTests : IDisposable
         Assert.Equal("Confirm Name", Platform.UI.EventSystem.Selected!.Name);
         _f.Tap(Platform.Input.Key.Enter);
         Assert.Equal("Kit", _f.Store.GetString("PlayerName"));
-        Assert.Equal(Frontend.Menus.MenuManager.State.Start, MenuFixture.Model.state);
+        Assert.Equal(Game.Frontend.Menus.MenuManager.State.Start, MenuFixture.Model.state);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class PurchaseTests : IDisposable
         m.incartCr = 500;
     }
 
-    static Frontend.Menus.MenuManager Model => MenuFixture.Model;
+    static Game.Frontend.Menus.MenuManager Model => MenuFixture.Model;
 
     [Theory, MemberData(nameof(Prompts))]
     public void BuyAsksOrRefusesByTheWallet(State page, int coins, string title, string text, bool cancel)
@@ -121,7 +121,7 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(1, Model.menuTracks[16].ads);
         _f.H.Load("Track 1");
         _f.H.Step(2);
-        _f.H.Load(Frontend.Menus.MenuManager.MenuSceneName);
+        _f.H.Load(Game.Frontend.Menus.MenuManager.MenuSceneName);
         _f.H.Step(2);
         Assert.Equal(2, Model.menuTracks[16].ads);
     }

@@ -81,7 +81,7 @@ public sealed class SelectorTests : IDisposable
         m.menuTracks[2].freeModeTrack!.Interactable = true;
         _f.Click("2");
         Assert.Equal(2, m.trackIndex);
-        Assert.Equal(Frontend.Menus.MenuManager.State.RaceTypeSelect_Free, m.state);
+        Assert.Equal(Game.Frontend.Menus.MenuManager.State.RaceTypeSelect_Free, m.state);
         Assert.True(SceneObject.Find("Race Type Page")!.ActiveSelf);
     }
 }

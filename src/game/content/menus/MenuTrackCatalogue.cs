@@ -21,7 +21,7 @@ public static class MenuTrackCatalogue
     public static MenuManager.MenuTrack[] Load(string path, Logger? log)
     {
         MenuTrackFile? file = null;
-        try { file = JsonSerializer.Deserialize(File.ReadAllText(path), MenuTrackJson.Default.MenuTrackFile); }
+        try { file = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), MenuTrackJson.Default.MenuTrackFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             log?.Error($"Menu tracks: cannot read {path} ({e.Message}); the menu offers the three race tracks only.");

@@ -27,7 +27,7 @@ public class RaceWindowTests(ITestOutputHelper output)
         return n;
     }
 
-    [Fact]
+    [WindowFact]
     public void TwentySecondsOfRacingShowTheHudOverTheCars()
     {
         var run = Run();
