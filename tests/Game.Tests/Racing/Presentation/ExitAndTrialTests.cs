@@ -77,6 +77,8 @@ public sealed class ExitAndTrialTests : IDisposable
 
     void LoadWithMenu(bool[] unlocked, int sprites)
     {
+        // A save that has been through the privacy screen: the menu model's wallet load keeps it.
+        if (!_f.Store.HasKey("Currency")) _f.Store.SetInt("Currency", 0);
         _f.H.Build(() =>
         {
             var m = new SceneObject("Menu").AddComponent<MenuManager>();
