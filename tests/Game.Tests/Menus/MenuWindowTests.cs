@@ -14,7 +14,7 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
     // The centres of the buttons from the start page to the race, on the 1280×720 layout (pixels, y down).
     static readonly (string Button, int X, int Y)[] RoadToRace =
     {
-        ("PLAY", 239, 320), ("SELECT", 153, 550), ("RACE", 254, 373), ("RACE mode", 265, 270), ("Track 1", 310, 350), ("CIRCUIT", 1026, 222), ("START RACE", 284, 514),
+        ("PLAY", 239, 320), ("SELECT", 153, 435), ("RACE", 254, 373), ("RACE mode", 265, 270), ("Track 1", 310, 350), ("CIRCUIT", 1026, 222), ("START RACE", 284, 514),
     };
 
     [Fact]

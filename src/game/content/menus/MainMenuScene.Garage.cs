@@ -15,12 +15,12 @@ public static partial class MainMenuScene
         var m = p.Model;
         var page = Page(p.Canvas, "Vehicle Select Panel");
         m.vehicleSelectPanel = page;
-        var box = Box(page.Transform, "Vehicle Box", new(0, 0.5f), new(24, -30), new(490, 430), "");
+        var box = Box(page.Transform, "Vehicle Box", new(0, 0.5f), new(24, 0), new(490, 260), "");
         m.vehicleName = Text(box, "Vehicle Name", new(0.5f, 1), new(0, -16), new(450, 50), 36, TextAnchor.MiddleCenter, TextColor);
         Text(box, "Vehicle Hint", new(0.5f, 1), new(0, -70), new(450, 30), 20, TextAnchor.MiddleCenter, SubtleText, "Arrows pick a car, drag it to turn it");
 
-        // The stat bars show for the vehicle and customise pages.
-        var stats = Element(p.Canvas, "Vehicle Stats", new(0, 0.5f), new(24, -80), new(490, 170)).Transform;
+        // The stat bars show for the vehicle and customise pages, under the car, clear of both pages' boxes.
+        var stats = Panel(p.Canvas, "Vehicle Stats", new(1, 0), new(-24, 24), new(410, 170), PanelColor).Transform;
         m.vehicleStats = stats.SceneObject;
         m.speed = StatBar(stats, "Speed", -10, "TOP SPEED");
         m.accel = StatBar(stats, "Accel", -50, "GRIP");
@@ -82,7 +82,7 @@ public static partial class MainMenuScene
     static void BuildItemTag(Parts p)
     {
         var m = p.Model;
-        var tag = Element(p.Canvas, "Item Tag", new(1, 0), new(-40, 96), new(420, 50)).Transform;
+        var tag = Element(p.Canvas, "Item Tag", new(0.5f, 0), new(10, 30), new(380, 50)).Transform;
         m.locked = Panel(tag, "Locked", new(0, 0.5f), Vector2.Zero, new(40, 40), Color.White);
         m.locked.Sprite = MenuIcons.Padlock;
         m.locked.Enabled = false;

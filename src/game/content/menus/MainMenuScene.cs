@@ -138,8 +138,8 @@ public static partial class MainMenuScene
 
     static void BuildArrows(Parts p)
     {
-        var prev = Btn(p.Canvas, "Previous Arrow", new(0.5f, 0.5f), new(40, -20), new(70, 90), "<", null, new Call(p.Nav, nameof(MenuNavigation.PreviousArrow)));
-        var next = Btn(p.Canvas, "Next Arrow", new(1, 0.5f), new(-30, -20), new(70, 90), ">", null, new Call(p.Nav, nameof(MenuNavigation.NextArrow)));
+        var prev = Btn(p.Canvas, "Previous Arrow", new(0.5f, 0.5f), new(40, 20), new(70, 90), "<", null, new Call(p.Nav, nameof(MenuNavigation.PreviousArrow)));
+        var next = Btn(p.Canvas, "Next Arrow", new(1, 0.5f), new(-30, 20), new(70, 90), ">", null, new Call(p.Nav, nameof(MenuNavigation.NextArrow)));
         p.Model.prevArrow = prev;
         p.Model.nextArrow = next;
         prev.SceneObject.SetActive(false);

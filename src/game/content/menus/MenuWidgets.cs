@@ -92,9 +92,9 @@ internal static class MenuWidgets
     /// <summary>A horizontal bar whose fill shows a 0..1 stat.</summary>
     public static Image StatBar(Transform parent, string name, float y, string caption)
     {
-        Text(parent, name + " Caption", new(0, 1), new(24, y), new(150, 28), 20, TextAnchor.MiddleLeft, SubtleText, caption);
-        Panel(parent, name + " Back", new(0, 1), new(180, y - 6), new(280, 16), new Color(0.2f, 0.22f, 0.27f, 1f));
-        var fill = Panel(parent, name, new(0, 1), new(180, y - 6), new(280, 16), Accent);
+        Text(parent, name + " Caption", new(0, 1), new(20, y), new(130, 28), 20, TextAnchor.MiddleLeft, SubtleText, caption);
+        Panel(parent, name + " Back", new(0, 1), new(150, y - 6), new(240, 16), new Color(0.2f, 0.22f, 0.27f, 1f));
+        var fill = Panel(parent, name, new(0, 1), new(150, y - 6), new(240, 16), Accent);
         fill.Type = Image.ImageType.Filled;
         fill.Method = Image.FillMethod.Horizontal;
         fill.FillAmount = 0;
