@@ -78,7 +78,11 @@ public static class MenuVehicles
                 records[i].VehicleRims = rimMaterial;
                 if (details.matClone != null && details.matClone.SharedMaterial is not null)
                 {
+                    var paint = details.matClone.SharedMaterial;
                     var body = details.matClone.Material!;
+                    // Roof, wings and other painted parts draw with the same copy, so a body colour covers the whole car.
+                    foreach (var r in car.GetComponentsInChildren<MeshRenderer>(true))
+                        if (ReferenceEquals(r.SharedMaterial, paint)) r.SharedMaterial = body;
                     body.MainTexture = MenuCustomizations.Solid(body.Color);
                     body.Color = Color.White;
                     records[i].vehicleBody = body;
