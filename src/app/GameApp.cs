@@ -16,10 +16,10 @@ public static class GameApp
             return 2;
         }
         if (options.ShowHelp) { SafeConsole.Out(CommandLine.Usage); return 0; }
-        // The first scene's track and the garage catalogue are read and built on worker threads while
-        // the save opens and the engine starts.
+        // The first scene's track (none for the start-up scene) and the garage catalogue are read and
+        // built on worker threads while the save opens and the engine starts.
         Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
         HostRunner.WindowHostFactory = o => new WindowHost(o);
-        return HostRunner.Run(options, Game.GameSetup.Register);
+        return HostRunner.Run(options, Game.GameSetup.RegisterForPlay);
     }
 }

@@ -182,6 +182,19 @@ public sealed partial class Engine : IDisposable
         return l.ToArray();
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every live T in the loaded scenes, active
+    /// objects unless asked. Allocates nothing once the list has grown: for searches repeated every frame.
+    /// </summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        var roots = ActiveContainer.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(includeInactive, results);
+        roots = Kept.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(includeInactive, results);
+    }
+
     /// <summary>Root objects of the active scene.</summary>
     public IReadOnlyList<SceneObject> SceneRoots => ActiveContainer.Roots;
 

@@ -10,6 +10,7 @@ public class TrackWindowTests(ITestOutputHelper output)
     {
         string dir = WindowRun.NewFolder("track-window");
         string shot = Path.Combine(dir, "shot.png");
+        QuietServices.Write(dir);
         var args = new[] { "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir };
         if (!WindowRun.Program(output, "app.dll", args, 120_000, out _)) return null;
         Assert.True(File.Exists(shot), "no screenshot written");

@@ -30,6 +30,7 @@ public static partial class MainMenuScene
 
         m.selectVehicleButton = Btn(box, "Select Vehicle", new(0, 0), new(24, 24), new(210, 62), "SELECT", AccentDark,
             new Call(m, nameof(MenuManager.ChooseVehicle)), new Call(p.Nav, nameof(MenuNavigation.CustomizationPanel)));
+        p.GarageButtons.Add(m.selectVehicleButton);
         m.customizeButton = Btn(box, "Customize Vehicle", new(1, 0), new(-24, 24), new(210, 62), "PAINT", null, new Call(m, nameof(MenuManager.Customize)));
         m.buyVehicleButton = Btn(box, "Buy Vehicle", new(0, 0), new(24, 24), new(210, 62), "BUY", AccentDark, new Call(m, nameof(MenuManager.Buy)));
         Btn(page.Transform, "Vehicle Back", new(0, 0), new(24, 24), new(160, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));

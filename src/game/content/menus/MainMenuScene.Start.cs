@@ -53,7 +53,7 @@ public static partial class MainMenuScene
         Btn(card, "Edit Name", new(1, 1), new(-12, -14), new(80, 34), "EDIT", null, new Call(p.Nav, nameof(MenuNavigation.PlayerName)));
 
         Btn(t, "Play Button", new(0, 0.5f), new(24, 40), new(430, 110), "PLAY", AccentDark, new Call(p.Nav, nameof(MenuNavigation.VehicleSelect)));
-        Btn(t, "Garage Button", new(0, 0.5f), new(24, -70), new(430, 80), "GARAGE", null, new Call(p.Nav, nameof(MenuNavigation.CustomizationPanel)));
+        p.GarageButtons.Add(Btn(t, "Garage Button", new(0, 0.5f), new(24, -70), new(430, 80), "GARAGE", null, new Call(p.Nav, nameof(MenuNavigation.CustomizationPanel))));
         Btn(t, "Pass Button", new(0, 0.5f), new(24, -165), new(430, 80), "SEASON PASS", null, new Call(p.Nav, nameof(MenuNavigation.RoyalPass)));
 
         // The leagues: stadiums 2 to 4 stay locked until the trophies reach 2000, 4000 and 6000.

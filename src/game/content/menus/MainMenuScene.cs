@@ -32,6 +32,14 @@ public static partial class MainMenuScene
         public required Selector Selector;
         public required Transform Canvas;
         public required GarageCatalogue Catalogue;
+        public FakeLoading? Loading;
+        /// <summary>Buttons that open the garage; the short loading overlay covers its preparation.</summary>
+        public readonly List<Button> GarageButtons = new();
+    }
+
+    static void BindGarageLoading(Parts p)
+    {
+        foreach (var b in p.GarageButtons) b.OnClick.AddPersistentListener(p.Loading!, nameof(FakeLoading.StartLoading));
     }
 
     static void Build()
@@ -80,6 +88,8 @@ public static partial class MainMenuScene
         BuildSettingsPanel(p);
         BuildArrows(p);
         BuildItemTag(p);
+        p.Loading = FakeLoadingOverlay.Build(p.Canvas);
+        BindGarageLoading(p);
         BuildPrompt(p);
     }
 
@@ -133,6 +143,9 @@ public static partial class MainMenuScene
         // The settings page fills this panel; Back (or Escape) returns to the screen it was opened from.
         var panel = Page(p.Canvas, "SettingsPanel");
         p.Model.settingsPanel = panel;
+        var page = SettingsPageBuilder.Fill(panel);
+        p.Model.masterVolume = page.masterVolume;
+        p.Model.graphicLevel = page.graphicLevel;
         Btn(panel.Transform, "Settings Back", new(0, 0), new(30, 30), new(200, 60), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
     }
 

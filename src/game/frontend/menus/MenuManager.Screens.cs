@@ -178,12 +178,9 @@ public partial class MenuManager
         Store.SetString("MobileControlType", "Tilt");
     }
 
-    /// <summary>Called with the level the graphics picker chose; the level's effect on the scene belongs to the quality service.</summary>
-    public static Action<int, bool>? QualityLevelChanged;
-
     public void SetGraphicsQuality(int level)
     {
-        QualityLevelChanged?.Invoke(level, applyExpensiveGraphicChanges);
+        Platform.Render.QualitySettings.SetQualityLevel(level, applyExpensiveGraphicChanges);
         Store.SetInt("GraphicLevel", level);
     }
 }

@@ -125,7 +125,7 @@ public partial class MenuManager : Behaviour
     {
         instance = this;
         RegisterOptionListeners();
-        if (graphicLevel != null) graphicLevel.Value = Store.GetInt("GraphicLevel", graphicLevel.Value);
+        if (graphicLevel != null) graphicLevel.Value = QualitySettings.GetQualityLevel();
         selectedColorID = selectedRimID = -1;
         _autoRotate = autoRotateVehicles;
         StartRoutine(banner());
