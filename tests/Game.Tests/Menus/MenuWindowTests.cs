@@ -11,10 +11,12 @@ namespace Game.Tests.Menus;
 /// </summary>
 public sealed class MenuWindowTests(ITestOutputHelper output)
 {
-    // The centres of the buttons from the start page to the race, on the 1280×720 layout (pixels, y down).
-    static readonly (string Button, int X, int Y)[] RoadToRace =
+    // The centres of the buttons from the start page to the race, on the 1280×720 layout (pixels, y down),
+    // and how long a player waits after each (the garage's short loading overlay takes clicks while it fills).
+    static readonly (string Button, int X, int Y, int WaitMs)[] RoadToRace =
     {
-        ("PLAY", 239, 320), ("SELECT", 153, 435), ("RACE", 254, 373), ("RACE mode", 265, 270), ("Track 1", 310, 350), ("CIRCUIT", 1026, 222), ("START RACE", 284, 514),
+        ("PLAY", 239, 320, 900), ("SELECT", 153, 435, 4000), ("RACE", 254, 373, 900), ("RACE mode", 265, 270, 900), ("Track 1", 310, 350, 900),
+        ("CIRCUIT", 1026, 222, 900), ("START RACE", 284, 514, 900),
     };
 
     [Fact]
@@ -52,6 +54,9 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
     (PngImage Shot, string Scene)? Run(int width, int height, bool clicks)
     {
         string dir = WindowRun.NewFolder("menu-window");
+        // The menu is the subject: no ads or consent dialog over it, and the network counted as up so no overlay covers it.
+        File.WriteAllText(Path.Combine(dir, "services.json"), "{ \"Reachability\": \"online\", \"DeviceHashedId\": \"MENU-WINDOW-TEST\" }");
+        File.WriteAllText(Path.Combine(dir, "remote-settings.json"), "{ \"EnableAllAds\": false, \"AppOpen\": false }");
         int display = FreeDisplay();
         using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{display} -screen 0 {width}x{height}x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true })!;
         try
@@ -60,7 +65,7 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
             string shot = Path.Combine(dir, "shot.png"), report = Path.Combine(dir, "report.json");
             var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.Environment["DISPLAY"] = $":{display}";
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Main Menu", "--window-size", $"{width}x{height}", "--seconds", clicks ? "16" : "3",
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Main Menu", "--window-size", $"{width}x{height}", "--seconds", clicks ? "24" : "3",
                 "--set", "Currency=500", "--set", "Name=1", "--set-text", "PlayerName=Ada", "--data-dir", dir, "--report", report, "--screenshot", shot })
                 psi.ArgumentList.Add(a);
             using var app = Process.Start(psi)!;
@@ -71,7 +76,7 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
                 Xdotool(display, "search --sync --onlyvisible --name \"Nitro Garage\"");
                 Thread.Sleep(1500);
                 float k = width / 1280f;
-                foreach (var (button, x, y) in RoadToRace)
+                foreach (var (button, x, y, wait) in RoadToRace)
                 {
                     output.WriteLine($"click {button}");
                     Xdotool(display, $"mousemove {(int)(x * k)} {(int)(y * k)}");
@@ -80,13 +85,14 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
                     Xdotool(display, "mousedown 1");
                     Thread.Sleep(100);
                     Xdotool(display, "mouseup 1");
-                    Thread.Sleep(600);
+                    Thread.Sleep(wait);
                 }
             }
-            if (!app.WaitForExit(90_000)) { app.Kill(true); throw new Exception("the game did not finish"); }
+            if (!app.WaitForExit(120_000)) { app.Kill(true); throw new Exception("the game did not finish"); }
             Assert.True(app.ExitCode == 0, $"exit code {app.ExitCode}: {err.Result}");
             using var doc = JsonDocument.Parse(File.ReadAllText(report));
             Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+            output.WriteLine($"{width}x{height}: ended on {doc.RootElement.GetProperty("scene").GetString()}, screenshot {shot}");
             return (PngImage.Load(shot), doc.RootElement.GetProperty("scene").GetString()!);
         }
         finally { Stop(xvfb); }
