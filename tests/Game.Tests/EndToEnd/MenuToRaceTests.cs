@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.EndToEnd;
 
-/// <summary>The road a player walks: name, race mode, track, race setup, a race on the autopilot, the results, and back to the menu with the prize.</summary>
+/// <summary>The road a player walks: start-up, name, race mode, track, race setup, a race on the autopilot, the results, and back to the menu with the prize.</summary>
 public sealed class MenuToRaceTests(ITestOutputHelper output) : IDisposable
 {
     readonly MenuFixture _f = new();
@@ -18,8 +18,12 @@ public sealed class MenuToRaceTests(ITestOutputHelper output) : IDisposable
     public void FromTheMenuThroughARaceAndBackWithThePrizeInTheWalletAndTheBestLapSaved()
     {
         _f.H.Engine.Autopilot = true;
+        // A second start: the privacy answer and the wallet are saved, no name yet.
         _f.Store.SetInt("PrivacyPolicySet", 1);
-        _f.Open(coins: 0, named: false);
+        _f.Store.SetInt("Currency", 0);
+        _f.H.Load(GameSetup.StartScene);
+        _f.H.StepUntil(() => Scenes.ActiveName == MenuManager.MenuSceneName, 10, "the start-up scene to open the menu");
+        _f.H.StepUntil(() => MenuFixture.Model.state == MenuManager.State.PlayerName, 2, "the name page");
 
         Scenes.FindObjectOfType<PlayerName>()!.playerName!.Text = "Ada";
         foreach (var button in new[] { "Confirm Name", "Play Button", "Select Vehicle", "Race Mode Button", "Race Mode", "0", "CIRCUIT" })
