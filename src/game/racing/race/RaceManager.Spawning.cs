@@ -102,8 +102,12 @@ public partial class RaceManager
             car.AddComponent<TimeTrialConfig>();
             if (enableGhostVehicle) car.AddComponent<GhostVehicle>();
         }
-        else if (_raceType == RaceType.Drift && car.GetComponent<DriftPointController>() == null)
-            car.AddComponent<DriftPointController>();
+        else if (_raceType == RaceType.Drift)
+        {
+            if (car.GetComponent<DriftPointController>() == null) car.AddComponent<DriftPointController>();
+            // The racing kit's cars report their own drifts; a garage (kit) car needs this too.
+            if (car.GetComponent<VehicleController>() != null && car.GetComponent<KitCarDrift>() == null) car.AddComponent<KitCarDrift>();
+        }
     }
 
     // In an arena the kit's AI driver takes the player's car and hunts the opponents, as theirs hunt the player.
