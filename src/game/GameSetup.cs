@@ -23,6 +23,9 @@ public static class GameSetup
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep();
         Content.Menus.StartupScene.Register(engine);
+        Content.Menus.MainMenuScene.Register(engine);
+        Content.Arenas.ArenaScenes.Register(engine);
+        engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         engine.Scenes.StartScene = StartScene;
     }
 

@@ -53,7 +53,11 @@ public static class GarageCars
             var (top, grip, brake, handling) = stats.TryGetValue(car.Shape.Template, out var st) ? st : (50, 50, 50, 50);
             var feel = GarageCarFeel.FromStats(top, grip, brake, handling, car.Drive, car.Mass);
             engine.Templates.Register(car.Shape.Template, () =>
-                GarageCarBuilder.Build(car.Shape, feel, ContentRegistry.Current.Material("car/body/" + index)!));
+            {
+                var root = GarageCarBuilder.Build(car.Shape, feel, ContentRegistry.Current.Material("car/body/" + index)!);
+                Arenas.ArenaCarParts.AddPlayerParts(root);
+                return root;
+            });
         }
         GarageItems.Register(engine);
         CarLineupScene.Register(engine);

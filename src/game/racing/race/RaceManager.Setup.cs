@@ -20,6 +20,7 @@ public partial class RaceManager
         var path = SceneObject.Find("Path");
         pathContainer = path != null ? path.Transform : null;
         ApplyGameMode();
+        if (arenaRacers > 0) ApplyArenaRules();
         ApplyRaceTypeRules();
         ConfigureNodes();
         SpawnRacers();
@@ -34,6 +35,16 @@ public partial class RaceManager
             StartRoutine(WheelsOff());
             VehicleKitSettings.OverrideBehaviour = false;
         }
+    }
+
+    // A race setup left in the store by an earlier race (a time trial or drift holds one racer) must not
+    // shape a derby: the arena keeps its own field and pays by its own rules.
+    void ApplyArenaRules()
+    {
+        _raceType = RaceType.Circuit;
+        totalRacers = Math.Max(totalRacers, arenaRacers);
+        raceRewards.Clear();
+        showStartingGrid = false;
     }
 
     /// <summary>Fixes the timer, racer count, laps and screens that the race type demands, before spawning clamps them.</summary>

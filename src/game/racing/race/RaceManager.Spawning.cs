@@ -88,7 +88,8 @@ public partial class RaceManager
         if (car == null) return;
         // --autopilot: the racer's AI drives the player's car. A garage (kit) car has no player input
         // component that would hand it over, so the race does it here for every kind of car.
-        if (Engine.Autopilot)
+        if (Engine.Autopilot && arenaRacers > 0) ArenaAutopilot(car);
+        else if (Engine.Autopilot)
         {
             var stats = car.GetComponent<Statistics>();
             if (stats != null) stats.AIMode();
@@ -107,6 +108,20 @@ public partial class RaceManager
             // The racing kit's cars report their own drifts; a garage (kit) car needs this too.
             if (car.GetComponent<VehicleController>() != null && car.GetComponent<KitCarDrift>() == null) car.AddComponent<KitCarDrift>();
         }
+    }
+
+    // In an arena the kit's AI driver takes the player's car and hunts the opponents, as theirs hunt the player.
+    static void ArenaAutopilot(SceneObject car)
+    {
+        var kit = car.GetComponent<VehicleController>();
+        if (kit == null) return;
+        var ai = car.GetComponent<VehicleAiDriver>();
+        if (ai == null) ai = car.AddComponent<VehicleAiDriver>();
+        ai.Mode = VehicleAiDriver.NavigationMode.ChaseTarget;
+        ai.TargetTag = "Opponent";
+        ai.DetectionRadius = 1000f;
+        ai.Enabled = true;
+        kit.CanControl = false;
     }
 
     /// <summary>Names every racer and gives opponents their name tags and every racer a minimap pointer.</summary>

@@ -72,6 +72,8 @@ public partial class RaceManager : Behaviour
     public bool timeTrialAutoDrive = true;
     public bool penalties = true;
     public bool timeLimit;
+    /// <summary>Set by an arena scene: the racers it holds at least. An arena runs as a circuit with no race rewards, whatever race setup was saved.</summary>
+    public int arenaRacers;
 
     // Route nodes in scene order, shared by every racer's statistics (read-only after set-up).
     internal readonly List<Transform> routeNodes = new();

@@ -1,0 +1,97 @@
+using Game.Arena.Combat;
+using Game.Content.Screens;
+using Game.Progress;
+using Game.Racing.Presentation;
+using Game.Racing.Race;
+using Game.Racing.Vehicles;
+
+namespace Game.Content.Arenas;
+
+/// <summary>
+/// The derby arenas "Durby Mode0" (a plain bowl), "Durby Mode1" (ramps, obstacles and a crusher) and
+/// "Durby Mode2" (a stadium with stands, a pit row of parked cars and the stadium gate), each built from
+/// its JSON layout, with the race set-up the arena reuses (save layer, car assembly, ranking, race screen,
+/// cameras, audio, settings loader, race controller) and the derby's own parts (elimination table, match
+/// clock, derby read-outs and result texts).
+/// </summary>
+public static class ArenaScenes
+{
+    public static void Register(Engine engine)
+    {
+        ArenaOpponents.Register(engine);
+        ArenaScreen.RegisterTemplate(engine);
+        foreach (var (scene, _) in ArenaLayoutLoader.Arenas)
+        {
+            string name = scene;
+            engine.Scenes.Register(name, () => Build(name));
+        }
+    }
+
+    static void Build(string sceneName)
+    {
+        var log = Engine.Require().Logger;
+        var layout = ArenaLayoutLoader.Load(sceneName, log);
+        ArenaSceneFactory.Build(layout);
+        AddMatch(layout);
+    }
+
+    static void AddMatch(ArenaLayout layout)
+    {
+        var engine = Engine.Require();
+        // A derby arena loaded without settings (a fresh save, or the menu's direct button after a race) would
+        // run with no end rules at all: it is a derby. A mission's "Free" stays, as its rules are the arena's too.
+        string mode = engine.Store.GetString("Mode");
+        if (mode != "Derby" && mode != "Free")
+        {
+            if (mode.Length > 0) engine.Logger.Info($"Arena '{layout.Scene}' opened in mode \"{mode}\": it runs as a derby.");
+            engine.Store.SetString("Mode", "Derby");
+        }
+
+        var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
+        GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
+        new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
+        new SceneObject("Ranking").AddComponent<RankManager>();
+        var ui = RaceScreenBuilder.Build("Main Menu");
+        KitControlsBuilder.Build(ui);
+
+        var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
+        var gridPos = overview != null ? overview.Transform.Position : new System.Numerics.Vector3(0, 30, -60);
+        var gridLook = overview != null ? overview.Transform.Position + overview.Transform.Forward * 50 : System.Numerics.Vector3.Zero;
+        if (overview != null) overview.SetActive(false);
+        RaceScreenBuilder.BuildCameras(gridPos, gridLook);
+
+        var audio = new SceneObject("Audio");
+        audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;
+        var sound = audio.AddComponent<SoundManager>();
+        sound.musicStart = SoundManager.MusicStart.BeforeCountdown;
+        RaceSounds.Apply(sound);
+        new SceneObject("Data Loader").AddComponent<DataLoader>();
+        new SceneObject("Input").AddComponent<InputManager>();
+
+        var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
+        rm.loadRacePreferences = true;
+        rm.totalRacers = layout.Opponents + 1;
+        rm.arenaRacers = layout.Opponents + 1;
+        rm.showRacerPointers = false;
+        rm.playerCar = engine.Templates.Get(RaceSceneSetup.PlayerCarTemplate);
+        foreach (var name in ArenaOpponents.Names)
+        {
+            var t = engine.Templates.Get(name);
+            if (t != null) rm.opponentCars.Add(t);
+        }
+        var spawn = SceneObject.Find("Spawnpoints");
+        if (spawn != null) rm.spawnpointContainer = spawn.Transform;
+        var path = SceneObject.Find("Path");
+        if (path != null) rm.pathContainer = path.Transform;
+
+        var derby = new SceneObject("Derby");
+        var ranking = derby.AddComponent<DerbyRanking>();
+        ranking.expCanvasTemplate = engine.Templates.Get(ArenaScreen.ExpCanvasTemplate);
+        var clock = derby.AddComponent<gameTimer>();
+        clock.currentTime = layout.ClockSeconds;
+        derby.AddComponent<DurbyGameAnalytics>();
+        derby.AddComponent<ArenaPlayerDressing>();
+        ArenaScreen.BuildHud(ui, clock, ranking);
+        ArenaScreen.BuildResults(ui, ranking);
+    }
+}
