@@ -91,8 +91,10 @@ public class PlayerControlsTests : IDisposable
         // Long enough for a key's axis to ramp up; a press must still act only once.
         Press(c, true);
         _h.Step(1);
-        float atNode = Vector3.Distance(_car.Transform.Position, node);
-        _h.Step(19);
+        float atNode = Vector3.Distance(_car.Transform.Position, node), speedAtNode = _kit.Speed;
+        // A respawn leaves the car at rest: with the key still held, the throttle takes it away again.
+        if (control == "respawn") _h.Hold(Key.W);
+        _h.Step(control == "respawn" ? 80 : 19);
         switch (control)
         {
             case "throttle": Assert.True(_kit.ThrottleInput > 0.5f, $"throttle {_kit.ThrottleInput}"); break;
@@ -112,8 +114,9 @@ public class PlayerControlsTests : IDisposable
             case "respawn":
                 Assert.True(Vector3.Distance(before, node) > 5, "the car left the node before the press");
                 Assert.True(atNode < 0.5f, $"back at the last node on the press ({atNode:F2} m off)");
-                // Held on, it rolls on from there: the key put it back once, not every frame.
-                Assert.True(Vector3.Distance(_car.Transform.Position, node) > 1, "rolls on from the node");
+                Assert.True(speedAtNode < 3, $"put down at rest, not at {speedAtNode:F0} km/h");
+                // The key put it back once, not every frame it was held.
+                Assert.True(Vector3.Distance(_car.Transform.Position, node) > 1, "drives on from the node");
                 break;
             case "pause":
                 Assert.Equal(RaceManager.RaceState.Paused, race._raceState);

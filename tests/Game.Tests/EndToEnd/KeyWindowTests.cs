@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Platform.Tests.Window;
+using Xunit.Abstractions;
+
+namespace Game.Tests.EndToEnd;
+
+/// <summary>
+/// Real key events in the real window: the game runs on a virtual display this test starts, and xdotool
+/// types on it as a person would (a quick press and release). Skipped, with a line saying so, where Xvfb
+/// or xdotool is missing.
+/// </summary>
+public class KeyWindowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void EscapePausesAndResumesEnterRespawnsAndVChangesTheCamera()
+    {
+        if (!Installed("Xvfb") || !Installed("xdotool"))
+        {
+            output.WriteLine("Skipped: this test needs Xvfb and xdotool.");
+            return;
+        }
+        string dir = WindowRun.NewFolder("key-window");
+        using var display = VirtualDisplay.Start();
+        string log = Path.Combine(dir, "log.txt"), report = Path.Combine(dir, "report.json");
+        var game = Start(display.Name, "dotnet", Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Track 1", "--seconds", "24",
+            "--report", report, "--data-dir", dir, "--seed", "7", "--screenshot", Path.Combine(dir, "shot.png"));
+        output.WriteLine(dir);
+        try
+        {
+            string window = Xdotool(display.Name, "search", "--sync", "--name", "Nitro Garage").Split('\n')[0].Trim();
+            Xdotool(display.Name, "windowfocus", "--sync", window);
+            WaitFor(() => File.Exists(log) && Read(log).Contains("Loading scene 'Track 1'"), 60, "the track to load");
+            var loaded = Stopwatch.StartNew();
+            // The countdown runs about seven seconds.
+            Thread.Sleep(10_000);
+            Xdotool(display.Name, "key", "Escape");
+            WaitFor(() => Count(Read(log), "[info] enter") == 1, 5, "the pause");
+            Thread.Sleep(3_000);
+            Xdotool(display.Name, "key", "Escape");
+            WaitFor(() => Count(Read(log), "[info] enter") == 2, 5, "the resume");
+            Thread.Sleep(500);
+            Xdotool(display.Name, "key", "v");
+            // The respawn last, shortly before the run ends, so the report sees the car where it was put.
+            Thread.Sleep(Math.Max(0, 21_000 - (int)loaded.ElapsedMilliseconds));
+            Xdotool(display.Name, "key", "Return");
+        }
+        finally
+        {
+            if (!game.WaitForExit(60_000)) game.Kill(true);
+        }
+        output.WriteLine(Read(log));
+        Assert.Equal(0, game.ExitCode);
+        var r = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        output.WriteLine("player: " + r.GetProperty("player").GetRawText());
+        // Paused for three seconds: game time fell behind the wall clock by about that much, and the race runs again.
+        double lag = r.GetProperty("wallSeconds").GetDouble() - r.GetProperty("gameSeconds").GetDouble();
+        Assert.True(lag > 2.5, $"game time lags the wall clock by {lag:F2} s only");
+        Assert.Equal("Racing", r.GetProperty("raceState").GetString());
+        var player = r.GetProperty("player");
+        // Enter put the car on a route node (the last it passed); V moved the camera to the first mount.
+        Assert.True(player.GetProperty("fromNearestNode").GetDouble() < 1, $"{player.GetProperty("fromNearestNode")} m from a route node");
+        Assert.Equal(0, player.GetProperty("cameraIndex").GetInt32());
+        Assert.NotEqual("Chase", player.GetProperty("camera").GetString());
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+    }
+
+    static string Read(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    static int Count(string text, string line) => text.Split('\n').Count(l => l.Trim() == line);
+
+    static void WaitFor(Func<bool> condition, double seconds, string what)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (sw.Elapsed.TotalSeconds > seconds) throw new TimeoutException($"Waited {seconds} s for {what}.");
+            Thread.Sleep(100);
+        }
+    }
+
+    static bool Installed(string program) =>
+        Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, program)));
+
+    static Process Start(string display, string program, params string[] args)
+    {
+        var p = Process.Start(Info(display, program, args))!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        return p;
+    }
+
+    static ProcessStartInfo Info(string display, string program, string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        return psi;
+    }
+
+    static string Xdotool(string display, params string[] args)
+    {
+        using var p = Process.Start(Info(display, "xdotool", args))!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(30_000)) { p.Kill(true); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
+        return stdout.Result;
+    }
+}
