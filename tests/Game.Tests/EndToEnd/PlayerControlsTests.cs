@@ -91,7 +91,7 @@ public class PlayerControlsTests : IDisposable
         // Long enough for a key's axis to ramp up; a press must still act only once.
         Press(c, true);
         _h.Step(1);
-        float atNode = Vector3.Distance(_car.Transform.Position, node), speedAtNode = _kit.Speed;
+        float atNode = Vector3.Distance(_car.Transform.Position, node), speedAtNode = _car.GetComponent<Platform.Physics.RigidBody>()!.Velocity.Length() * 3.6f;
         // A respawn leaves the car at rest: with the key still held, the throttle takes it away again.
         if (control == "respawn") _h.Hold(Key.W);
         _h.Step(control == "respawn" ? 80 : 19);
