@@ -37,6 +37,9 @@ public partial class ConfigureCarManager
         // The garage templates also serve the showroom, so they carry no driver: the race gives the car the
         // player's, which reads the presses (pause, respawn) beside the kit's own driving input.
         if (!Engine.Autopilot && currentCar.GetComponent<PlayerControl>() == null) currentCar.AddComponent<PlayerControl>();
+        var stats = currentCar.GetComponent<Statistics>();
+        if (stats != null && stats.racerDetails.vehicleName.Length == 0 && userData != null && carIndex < userData.playerCar.Length)
+            stats.racerDetails.vehicleName = userData.playerCar[carIndex].playerCarName;
         cardetals = currentCar.GetComponent<PlayerCarDetailsPosition>();
         currentCarRim = new MeshRenderer?[4];
         var body = currentCar.GetComponent<RigidBody>();
