@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Physics;
 
 namespace Game.Racing.Presentation;
 
@@ -12,7 +13,8 @@ public partial class PlayerCamera
         var carPos = car.Position;
         float carYaw = car.EulerAngles.Y;
         wantedHeight = carPos.Y + height;
-        currentHeight = Transform.Position.Y;
+        // After a frame pulled in front of something, the view carries on from where it wanted to be.
+        currentHeight = _pulledIn ? _clearHeight : Transform.Position.Y;
         currentRotationAngle = Transform.EulerAngles.Y;
         if (!lookLeft && !lookRight && !lookBack) wantedRotationAngle = carYaw;
 
@@ -33,8 +35,32 @@ public partial class PlayerCamera
         if (lookBack) wantedRotationAngle = carYaw + 180f;
 
         wantedPosition = new Vector3(carPos.X, currentHeight, carPos.Z);
-        Transform.Position = wantedPosition - Quat.Mul(currentRotation, Vector3.UnitZ) * currentDistance;
-        Transform.LookAt(carPos + new Vector3(0, lookAtHeight, 0));
+        var lookAt = carPos + new Vector3(0, lookAtHeight, 0);
+        Transform.Position = KeepInSight(lookAt, wantedPosition - Quat.Mul(currentRotation, Vector3.UnitZ) * currentDistance);
+        Transform.LookAt(lookAt);
+    }
+
+    /// <summary>Metres the chase view keeps in front of whatever it was pulled in to (more than the near plane's reach).</summary>
+    public const float SightMargin = 0.5f;
+
+    [NotCopied] bool _pulledIn;
+    [NotCopied] float _clearHeight;
+
+    // The chase view never sits inside another car, a barrier or the ground: when something solid lies on the
+    // line from the car to the wanted camera position, the camera comes in along that line to just in front of it.
+    Vector3 KeepInSight(Vector3 lookAt, Vector3 wanted)
+    {
+        _clearHeight = wanted.Y;
+        var toCamera = wanted - lookAt;
+        float length = toCamera.Length();
+        _pulledIn = false;
+        if (length < 1e-3f) return wanted;
+        var dir = toCamera / length;
+        if (!Physics.RaycastIgnoring(rigid, lookAt, dir, out var hit, length + SightMargin)) return wanted;
+        float keep = MathF.Max(0f, hit.Distance - SightMargin);
+        if (keep >= length) return wanted;
+        _pulledIn = true;
+        return lookAt + dir * keep;
     }
 
     void FixedCamera()
