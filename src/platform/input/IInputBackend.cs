@@ -10,9 +10,11 @@ public interface IInputBackend
     bool IsKeyDown(Key key);
     /// <summary>
     /// Whether the key went down since the previous poll, even when it was released again before this
-    /// one (a tap shorter than a frame). Backends that only sample key state answer false.
+    /// one (a tap shorter than a frame).
     /// </summary>
-    bool WasKeyPressed(Key key) => false;
+    bool WasKeyPressed(Key key);
+    /// <summary>Whether any key went down since the previous poll (so a frame without presses asks no further).</summary>
+    bool AnyKeyPressed { get; }
     Vector2 MousePosition { get; }
     Vector2 MouseWheel { get; }
     bool IsMouseButtonDown(int button);

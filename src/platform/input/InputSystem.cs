@@ -68,11 +68,12 @@ public sealed class InputSystem : EngineSystem
         Backend.Poll();
         long nextStep = Engine.Time.FixedMicros + Clock.FixedStepMicros;
         Array.Copy(_keys, _prevKeys, _keys.Length);
+        bool anyTap = Backend.AnyKeyPressed;
         foreach (var k in AllKeys)
         {
             int i = (int)k;
             // A tap that came and went since the last poll reads as held for this one frame.
-            bool tapped = Backend.WasKeyPressed(k);
+            bool tapped = anyTap && Backend.WasKeyPressed(k);
             _keys[i] = tapped || Backend.IsKeyDown(k);
             _keyWentDown[i] = _keys[i] && (tapped || !_prevKeys[i]);
             if (_keyWentDown[i]) _keyStep[i] = nextStep;

@@ -3,17 +3,16 @@ using System.Numerics;
 namespace Game.Content.Vehicles;
 
 /// <summary>
-/// How much larger a car's collision box is than its body. Contacts with the barriers settle a little
-/// inside them (about a decimetre when a car pushes into a wall, more in a hard hit), so the box reaches
-/// past the nose, tail and flanks and the body itself stops short of the barrier instead of sinking into it.
+/// How much longer a car's collision box is than its body. Contacts with the barriers settle a little
+/// inside them, and a car that hits one sinks in for a step or two before it is pushed out, so the box
+/// reaches past the nose and the tail and the body itself stops short of the barrier. The flanks keep the
+/// body's width: the opponents' side sensors are set to it.
 /// </summary>
 public static class CarCollisionSkin
 {
     /// <summary>Metres added at the nose and at the tail.</summary>
     public const float Ends = 0.15f;
-    /// <summary>Metres added on each flank.</summary>
-    public const float Flanks = 0.05f;
 
-    /// <summary>A body's size (width, height, length) grown by the skin.</summary>
-    public static Vector3 Around(Vector3 body) => new(body.X + 2 * Flanks, body.Y, body.Z + 2 * Ends);
+    /// <summary>A body's size (width, height, length) with the skin added at both ends.</summary>
+    public static Vector3 Around(Vector3 body) => new(body.X, body.Y, body.Z + 2 * Ends);
 }
