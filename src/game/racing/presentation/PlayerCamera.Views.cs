@@ -43,24 +43,58 @@ public partial class PlayerCamera
     /// <summary>Metres the chase view keeps in front of whatever it was pulled in to (more than the near plane's reach).</summary>
     public const float SightMargin = 0.5f;
 
+    /// <summary>Metres the chase view rises, step by step, to look over a car close behind.</summary>
+    public const float LiftStep = 1f;
+
     [NotCopied] bool _pulledIn;
     [NotCopied] float _clearHeight;
 
-    // The chase view never sits inside another car, a barrier or the ground: when something solid lies on the
-    // line from the car to the wanted camera position, the camera comes in along that line to just in front of it.
+    // The chase view never sits inside another car, a barrier or the ground. When something solid lies on the
+    // line from the car to the wanted camera position, the view first rises over it (a car close behind), and
+    // where that does not clear it either, comes in along the line to just in front of it, though never into
+    // the player's own car.
     Vector3 KeepInSight(Vector3 lookAt, Vector3 wanted)
     {
         _clearHeight = wanted.Y;
+        _pulledIn = false;
+        if (Clear(lookAt, wanted, out _)) return wanted;
+        _pulledIn = true;
+        for (int step = 1; step <= 2; step++)
+        {
+            var raised = wanted + new Vector3(0, step * LiftStep, 0);
+            if (Clear(lookAt, raised, out _)) return raised;
+        }
+        Clear(lookAt, wanted, out float free);
         var toCamera = wanted - lookAt;
         float length = toCamera.Length();
-        _pulledIn = false;
-        if (length < 1e-3f) return wanted;
-        var dir = toCamera / length;
-        if (!Physics.RaycastIgnoring(rigid, lookAt, dir, out var hit, length + SightMargin)) return wanted;
-        float keep = MathF.Max(0f, hit.Distance - SightMargin);
-        if (keep >= length) return wanted;
-        _pulledIn = true;
-        return lookAt + dir * keep;
+        return lookAt + toCamera / length * MathF.Max(free, MathF.Min(OwnReach(), length));
+    }
+
+    // Whether the line from the car to a camera position is free; otherwise how far along it the camera may come.
+    bool Clear(Vector3 lookAt, Vector3 camera, out float free)
+    {
+        var toCamera = camera - lookAt;
+        float length = toCamera.Length();
+        free = length;
+        if (length < 1e-3f) return true;
+        if (!Physics.RaycastIgnoring(rigid, lookAt, toCamera / length, out var hit, length + SightMargin)) return true;
+        free = MathF.Max(0f, hit.Distance - SightMargin);
+        return free >= length;
+    }
+
+    [NotCopied] SceneObject? _reachOf;
+    [NotCopied] float _ownReach;
+
+    // How far the view must stay from the car's centre to be outside its body (looked up once per car).
+    float OwnReach()
+    {
+        if (_reachOf != target)
+        {
+            _reachOf = target;
+            var box = target != null ? target.GetComponentInChildren<BoxCollider>() : null;
+            _ownReach = box != null ? MathF.Max(box.Size.Z, box.Size.X) * 0.5f + SightMargin : 2.5f;
+        }
+        return _ownReach;
     }
 
     void FixedCamera()
