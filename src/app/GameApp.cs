@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Hosts;
 
 namespace App;
@@ -10,15 +11,15 @@ public static class GameApp
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            SafeConsole.Error(error);
+            SafeConsole.Error(CommandLine.Usage);
             return 2;
         }
-        if (options.ShowHelp) { Console.WriteLine(CommandLine.Usage); return 0; }
-        // The first scene's track and the garage catalogue are read and built on worker threads while
-        // the save opens and the engine starts.
+        if (options.ShowHelp) { SafeConsole.Out(CommandLine.Usage); return 0; }
+        // The first scene's track (none for the start-up scene) and the garage catalogue are read and
+        // built on worker threads while the save opens and the engine starts.
         Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
         HostRunner.WindowHostFactory = o => new WindowHost(o);
-        return HostRunner.Run(options, Game.GameSetup.Register);
+        return HostRunner.Run(options, Game.GameSetup.RegisterForPlay);
     }
 }

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>Registers the game with an engine: layers, tags, scenes, templates and text resources. Shared by the app and the tests.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene the game opens on (until the start-up scene exists, the first track).</summary>
-    public const string StartScene = "Track 1";
+    /// <summary>The scene the game opens on: the start-up scene, which goes on to "Main Menu".</summary>
+    public const string StartScene = Content.Menus.StartupScene.Name;
 
     public static void Register(Engine engine)
     {
@@ -22,6 +22,26 @@ public static class GameSetup
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep();
+        Content.Menus.StartupScene.Register(engine);
         engine.Scenes.StartScene = StartScene;
+    }
+
+    /// <summary>What a played run registers: the game, and the persistent services for any first scene.</summary>
+    public static void RegisterForPlay(Engine engine)
+    {
+        Register(engine);
+        UsePersistentServices(engine);
+    }
+
+    /// <summary>
+    /// For a played run: a run opened on any scene but the start-up scene (<c>--scene</c>) gets the
+    /// persistent services before that scene builds, as the start-up scene would have placed them.
+    /// </summary>
+    public static void UsePersistentServices(Engine engine)
+    {
+        engine.Scenes.FirstSceneSetup = scene =>
+        {
+            if (scene != StartScene) Content.Menus.PersistentServices.Create();
+        };
     }
 }

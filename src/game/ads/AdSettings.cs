@@ -47,7 +47,7 @@ public sealed class AdSettings
                 File.WriteAllText(path, JsonSerializer.Serialize(fresh, Json));
                 return fresh;
             }
-            var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(path), Json);
+            var read = JsonSerializer.Deserialize<AdSettings>(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), Json);
             if (read is null) throw new JsonException("the file holds no settings object");
             read.ConsentTestDeviceIds ??= new List<string>();
             return read;

@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -50,7 +51,7 @@ public sealed class GarageCatalogue
 
     /// <summary>Parses the file into its records (no names resolved; safe on any thread). Throws what reading or parsing throws.</summary>
     internal static GarageCatalogueFile? ReadFile(string path) =>
-        JsonSerializer.Deserialize(File.ReadAllText(path), GarageCatalogueJson.Default.GarageCatalogueFile);
+        JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), GarageCatalogueJson.Default.GarageCatalogueFile);
 
     // Item 0 of every kind is always owned, so every kind needs at least one entry.
     void FillMissingKinds()

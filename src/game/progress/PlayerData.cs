@@ -60,20 +60,20 @@ public sealed class PlayerData : Behaviour
     public static void AddCurrency(int amount)
     {
         Refresh();
-        currency += amount;
+        currency = Saturating.Add(currency, amount);
         SaveCurrency();
     }
 
     public static void AddTrophies(int amount)
     {
         Refresh();
-        Trophies += amount;
+        Trophies = Saturating.Add(Trophies, amount);
         SaveCurrency();
     }
 
     public static void Add_Ads(int amount)
     {
-        ads = Store.GetInt("Ads", ads) + amount;
+        ads = Saturating.Add(Store.GetInt("Ads", ads), amount);
         SaveAds();
     }
 
@@ -81,21 +81,21 @@ public sealed class PlayerData : Behaviour
     public static void DeductCurrency(int amount)
     {
         Refresh();
-        if (currency > 0) currency -= amount;
+        if (currency > 0) currency = Saturating.Subtract(currency, amount);
         SaveCurrency();
     }
 
     public static void DeductTrophies(int amount)
     {
         Refresh();
-        if (Trophies > 0) Trophies -= amount;
+        if (Trophies > 0) Trophies = Saturating.Subtract(Trophies, amount);
         SaveCurrency();
     }
 
     public static void DeductAds(int amount)
     {
         ads = Store.GetInt("Ads", ads);
-        if (ads > 0) ads -= amount;
+        if (ads > 0) ads = Saturating.Subtract(ads, amount);
         SaveAds();
     }
 

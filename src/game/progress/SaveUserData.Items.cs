@@ -71,13 +71,13 @@ public sealed partial class SaveUserData
     /// <summary>Adds to the saved coin balance directly (the wallet cache catches up at its next change).</summary>
     public void addCoins(int amount)
     {
-        a = Store.GetInt("Currency") + amount;
+        a = Saturating.Add(Store.GetInt("Currency"), amount);
         Store.SetInt("Currency", a);
     }
 
     public void subCoins(int amount)
     {
-        b = Store.GetInt("Currency") - amount;
+        b = Saturating.Subtract(Store.GetInt("Currency"), amount);
         Store.SetInt("Currency", b);
     }
 

@@ -41,7 +41,7 @@ public sealed unsafe partial class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(log);
         try
         {
-            Raylib.InitAudioDevice();
+            using (NativeAudioMessages.Catch(log)) Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
                 log.Info("No audio device is available: the game runs silent.");

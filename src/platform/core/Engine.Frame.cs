@@ -100,7 +100,7 @@ public sealed partial class Engine
         RunRoutinesOf(WaitKind.EndOfFrame);
         ProcessDestroys();
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], 8);
-        Store.Commit();
+        Store.CommitFrame();
         Scenes.ProcessPending();
         profile.End(FrameProfile.Phase.EndFrame);
         profile.EndFrame();

@@ -53,7 +53,10 @@ public sealed partial class Engine : IDisposable
     /// <summary>Sections the game adds to the <c>--report</c> JSON.</summary>
     public List<Action<System.Text.Json.Utf8JsonWriter>> ReportSections { get; } = new();
 
-    internal readonly ObjectContainer Kept = new("DontDestroyOnLoad", true);
+    /// <summary>The scene name of objects moved out of their scene by <see cref="Platform.Core.Engine.KeepAcrossLoads"/>: loads never destroy them.</summary>
+    public const string KeptSceneName = "Kept Across Loads";
+
+    internal readonly ObjectContainer Kept = new(KeptSceneName, true);
     internal readonly ObjectContainer TemplateContainer = new("", false);
     internal ObjectContainer ActiveContainer = new("", true);
 
@@ -177,6 +180,19 @@ public sealed partial class Engine : IDisposable
         foreach (var c in LiveContainers())
             foreach (var r in c.Roots) r.GetComponentsInChildren(includeInactive, l);
         return l.ToArray();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every live T in the loaded scenes, active
+    /// objects unless asked. Allocates nothing once the list has grown: for searches repeated every frame.
+    /// </summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        var roots = ActiveContainer.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(includeInactive, results);
+        roots = Kept.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(includeInactive, results);
     }
 
     /// <summary>Root objects of the active scene.</summary>

@@ -7,37 +7,30 @@ public readonly record struct LogEntry(LogLevel Level, string Message, int Frame
 
 /// <summary>
 /// The developer log: one plain line per event to standard error and the log file; counts warnings
-/// and errors for the run report and keeps recent lines for tests.
+/// and errors for the run report and keeps recent lines for tests. A line that repeats one of the few
+/// latest distinct lines is counted, not written again (see <see cref="RepeatFilter"/>); the counts,
+/// <see cref="Recent"/> and <see cref="Logged"/> still see every line. Writing never
+/// throws: a log file that cannot be written (a full disk) is dropped and reopened once it can be.
 /// </summary>
 public sealed class Logger : IDisposable
 {
     const int KeepLines = 2000;
     readonly Queue<LogEntry> _recent = new();
     readonly bool _stderr;
-    StreamWriter? _file;
+    readonly RepeatFilter _repeats = new();
+    readonly LogFile? _file;
     internal Func<int>? FrameSource;
 
     public int Warnings { get; private set; }
     public int Errors { get; private set; }
 
-    /// <summary>Raised for every line (tests collect them; hosts may show them).</summary>
+    /// <summary>Raised for every line, repeats included (tests collect them; hosts may show them).</summary>
     public event Action<LogEntry>? Logged;
 
     public Logger(EngineOptions options)
     {
         _stderr = options.LogToStderr;
-        if (options.LogToFile)
-        {
-            try
-            {
-                Directory.CreateDirectory(options.DataDirectory);
-                _file = new StreamWriter(new FileStream(Path.Combine(options.DataDirectory, "log.txt"), FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[warning] Cannot open the log file in {options.DataDirectory}: {e.Message}");
-            }
-        }
+        if (options.LogToFile) _file = LogFile.Open(Path.Combine(options.DataDirectory, "log.txt"));
     }
 
     /// <summary>Recent lines, oldest first (at most 2,000).</summary>
@@ -59,15 +52,24 @@ public sealed class Logger : IDisposable
         Error($"Exception in {where}: {e}");
     }
 
+    // Every line reaches the in-process observers (counts, tests); only the written log (standard error,
+    // the file) leaves repeats out.
     void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
         _recent.Enqueue(entry);
         if (_recent.Count > KeepLines) _recent.Dequeue();
-        string line = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " } + message;
-        if (_stderr) Console.Error.WriteLine(line);
-        _file?.WriteLine(line);
+        bool repeat = _repeats.IsRepeat(level, message, out var summary);
+        if (summary is { } s) Emit(s.Level, s.Message);
+        if (!repeat) Emit(level, message);
         Logged?.Invoke(entry);
+    }
+
+    void Emit(LogLevel level, string message)
+    {
+        string line = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " } + message;
+        if (_stderr) SafeConsole.Error(line);
+        _file?.WriteLine(line);
     }
 
     /// <summary>True when a recent line contains <paramref name="text"/> (tests).</summary>
@@ -78,7 +80,11 @@ public sealed class Logger : IDisposable
         return false;
     }
 
-    public void Dispose() { _file?.Dispose(); _file = null; }
+    public void Dispose()
+    {
+        foreach (var s in _repeats.Flush()) Emit(s.Level, s.Message);
+        _file?.Dispose();
+    }
 }
 
 /// <summary>The running engine's developer log.</summary>

@@ -80,7 +80,7 @@ public sealed partial class SceneObject : EngineObject
         }
     }
 
-    /// <summary>The name of the scene this object belongs to ("DontDestroyOnLoad" when kept, "" for templates).</summary>
+    /// <summary>The name of the scene this object belongs to ("Kept Across Loads" when kept, "" for templates).</summary>
     public string SceneName => Container.Name;
 
     /// <summary>True when the object is in a live container (a scene or the kept set), so it gets lifecycle calls.</summary>

@@ -31,6 +31,14 @@ public sealed class SceneRegistry
     }
     string? _startScene;
 
+    /// <summary>
+    /// Runs once per engine inside the build of the first scene that loads, before that scene's own
+    /// builder, with that scene's name: where a game places what every run needs whichever scene it
+    /// opens on.
+    /// </summary>
+    public Action<string>? FirstSceneSetup { get; set; }
+    bool _firstLoadDone;
+
     public int IndexOf(string name)
     {
         for (int i = 0; i < _scenes.Count; i++) if (_scenes[i].name == name) return i;
@@ -76,7 +84,17 @@ public sealed class SceneRegistry
     public void LoadNow(string name)
     {
         if (!Contains(name)) throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
-        _engine.LoadSceneNow(name, _scenes[IndexOf(name)].build);
+        var build = _scenes[IndexOf(name)].build;
+        if (!_firstLoadDone)
+        {
+            _firstLoadDone = true;
+            if (FirstSceneSetup is { } setup)
+            {
+                var own = build;
+                build = () => { setup(name); own(); };
+            }
+        }
+        _engine.LoadSceneNow(name, build);
     }
 
     // Phase 8: a requested load, or an async one that is ready.
@@ -128,4 +146,6 @@ public static class Scenes
     public static SceneLoadOperation? LoadAsync(int buildIndex) => Engine.Require().Scenes.LoadAsync(buildIndex);
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Engine.Require().FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => Engine.Require().FindObjectsOfType<T>(includeInactive);
+    /// <summary>Fills a caller's list instead of making an array (see <see cref="Engine.FindObjectsOfType{T}(List{T}, bool)"/>).</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class => Engine.Require().FindObjectsOfType(results, includeInactive);
 }

@@ -13,10 +13,11 @@ public sealed class TextResourceTable
     {
         _sources[name] = () =>
         {
-            try { return File.ReadAllText(path); }
+            try { return BoundedFile.ReadAllText(path, BoundedFile.ContentBytes); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Text resource '{name}' could not be read from {path}: {e.Message}");
+                string line = $"Text resource '{name}' could not be read from {path}: {e.Message}";
+                if (e is FileTooLargeException) Log.Error(line); else Log.Warning(line);
                 return null;
             }
         };

@@ -52,18 +52,19 @@ public static class CommandLine
                         break;
                     }
                 case "--help" or "-h": o.ShowHelp = true; break;
-                case "--scene": if ((o.Scene = Next()) is null) return Fail(out error, "--scene needs a scene name"); break;
-                case "--data-dir": if ((o.DataDirectory = Next()) is null) return Fail(out error, "--data-dir needs a folder"); break;
-                case "--report": if ((o.ReportPath = Next()) is null) return Fail(out error, "--report needs a file"); break;
-                case "--screenshot": if ((o.ScreenshotPath = Next()) is null) return Fail(out error, "--screenshot needs a file"); break;
+                case "--scene": if (string.IsNullOrEmpty(o.Scene = Next())) return Fail(out error, "--scene needs a scene name"); break;
+                case "--data-dir": if (!IsPath(o.DataDirectory = Next())) return Fail(out error, "--data-dir needs a folder"); break;
+                case "--report": if (!IsPath(o.ReportPath = Next())) return Fail(out error, "--report needs a file"); break;
+                case "--screenshot": if (!IsPath(o.ScreenshotPath = Next())) return Fail(out error, "--screenshot needs a file"); break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f < 0) return Fail(out error, "--frames needs a whole number ≥ 0");
                     o.Frames = f; break;
                 case "--seconds":
-                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || s < 0) return Fail(out error, "--seconds needs a number ≥ 0");
+                    if (!TryNumber(Next(), out double s) || s < 0 || s > MaxSeconds) return Fail(out error, $"--seconds needs a number from 0 to {MaxSeconds:0}");
                     o.Seconds = s; break;
                 case "--frame-dt":
-                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out double dt) || dt <= 0 || dt > 1) return Fail(out error, "--frame-dt needs a number in (0, 1]");
+                    // Below a microsecond the clock, which counts whole microseconds, would never move.
+                    if (!TryNumber(Next(), out double dt) || dt < MinFrameDelta || dt > 1) return Fail(out error, "--frame-dt needs a number from 0.000001 to 1");
                     o.FrameDelta = dt; break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return Fail(out error, "--seed needs a whole number");
@@ -77,10 +78,12 @@ public static class CommandLine
                     if (a == "--set-text") v = StoreValue.OfText(text);
                     else if (a == "--set-float")
                     {
-                        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float fv)) return Fail(out error, $"--set-float {key}: '{text}' is not a number");
+                        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float fv) || !float.IsFinite(fv))
+                            return Fail(out error, $"--set-float {key}: '{text}' is not a finite number");
                         v = StoreValue.OfFloat(fv);
                     }
                     else v = Infer(text);
+                    if (v.Kind == StoreKind.Float && !float.IsFinite(v.Float)) return Fail(out error, $"--set {key}: '{text}' is beyond a float's range");
                     o.Sets.Add((key, v));
                     break;
                 default: return Fail(out error, $"unknown option '{a}'");
@@ -88,6 +91,20 @@ public static class CommandLine
         }
         return o;
     }
+
+    /// <summary>Longest run --seconds accepts (about 31 years), far inside the microsecond clock's range.</summary>
+    public const double MaxSeconds = 1e9;
+
+    /// <summary>Shortest --frame-dt: one tick of the microsecond clock.</summary>
+    public const double MinFrameDelta = 1e-6;
+
+    /// <summary>A finite number (NaN and infinities are not).</summary>
+    static bool TryNumber(string? text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    /// <summary>A usable path: not missing, empty, blank or holding characters no path may hold.</summary>
+    static bool IsPath(string? text) =>
+        !string.IsNullOrWhiteSpace(text) && text.IndexOfAny(Path.GetInvalidPathChars()) < 0;
 
     /// <summary>An integer literal is an int, a literal with a decimal point a float, anything else text.</summary>
     public static StoreValue Infer(string text)

@@ -14,11 +14,14 @@ public sealed class EngineHarness : IDisposable
     public ScriptedInput Input { get; }
     public double FrameDelta { get; }
     readonly List<LogEntry> _errors = new();
+    // The temporary data folder this harness made up (settings files land there); removed on dispose.
+    readonly string? _ownDataDirectory;
 
     public EngineHarness(Action<Engine>? register = null, int seed = 1, double frameDelta = 0.02, IStoreBackend? store = null, bool echoLog = false, string? dataDirectory = null)
     {
         var options = new EngineOptions { Seed = seed, FrameDeltaSeconds = frameDelta, LogToStderr = echoLog, Headless = true };
-        options.DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N"));
+        _ownDataDirectory = dataDirectory is null ? Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N")) : null;
+        options.DataDirectory = dataDirectory ?? _ownDataDirectory!;
         if (register is not null) StaticStateOf(options, register);
         FrameDelta = frameDelta;
         Engine = new Engine(options, store);
@@ -73,5 +76,11 @@ public sealed class EngineHarness : IDisposable
     /// <summary>Holds a key down for the following frames (until released).</summary>
     public void Hold(Key key, bool down = true) => Input.SetKey(key, down);
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (_ownDataDirectory is null) return;
+        try { if (Directory.Exists(_ownDataDirectory)) Directory.Delete(_ownDataDirectory, true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }

@@ -24,7 +24,7 @@ public static class HostRunner
         try { Directory.CreateDirectory(options.DataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot use the data directory {options.DataDirectory}: {e.Message}");
+            SafeConsole.Error($"Cannot use the data directory {options.DataDirectory}: {e.Message}");
             return 3;
         }
 
@@ -32,7 +32,7 @@ public static class HostRunner
         try { backend = storeOverride ?? StoreBackends.Open(options.DataDirectory); }
         catch (StoreLockedException e)
         {
-            Console.Error.WriteLine(e.Message);
+            SafeConsole.Error(e.Message);
             return 4;
         }
 

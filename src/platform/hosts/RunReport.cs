@@ -32,7 +32,7 @@ public static class RunReport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Cannot write the report {path}: {e.Message}");
+            SafeConsole.Error($"Cannot write the report {path}: {e.Message}");
         }
     }
 }

@@ -20,5 +20,6 @@ public static class StandardSystems
         engine.AddSystem(new TweenSystem());
         engine.AddSystem(new PointerOverColliders());
         engine.AddSystem(new AnimationSystem());
+        engine.AddSystem(new Platform.Store.SaveNoticeOverlay());
     }
 }

@@ -16,8 +16,12 @@ public sealed class Light : Behaviour
     public float Intensity = 1f;
     /// <summary>Range in metres (point and spot lights).</summary>
     public float Range = 10f;
-    /// <summary>Shadows are not drawn; the setting is kept for the game's quality options.</summary>
-    public bool Shadows;
+    /// <summary>
+    /// The light's shadows. The renderer has no shadow pass (a software-rendered frame cannot afford
+    /// one); with any type other than <see cref="LightShadows.None"/> on the main light, every
+    /// <see cref="BlobShadow"/> draws its soft dark patch under its object instead.
+    /// </summary>
+    public LightShadows Shadows = LightShadows.None;
 
     protected internal override void EngineEnable()
     {

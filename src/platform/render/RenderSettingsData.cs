@@ -20,4 +20,9 @@ public sealed class RenderSettingsData
     /// cheap path mirrored views take). Read when a camera draws.
     /// </summary>
     public int PixelLightCount = 4;
+
+    /// <summary>The graphics quality level, 0..2 (see <see cref="QualitySettings"/>).</summary>
+    public int QualityLevel = 2;
+    /// <summary>Vertical-blank waits per frame (see <see cref="QualitySettings.VSyncCount"/>).</summary>
+    public int VSyncCount = 1;
 }

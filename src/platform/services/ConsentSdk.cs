@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Text.Json;
 
 namespace Platform.Services;
@@ -123,7 +124,7 @@ public sealed class ConsentSdk
         if (!File.Exists(path)) return ConsentStatus.Unknown;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes));
             if (doc.RootElement.TryGetProperty("choice", out var c) && Enum.TryParse<ConsentAnswer>(c.GetString(), out var choice) && choice != ConsentAnswer.Dismiss)
             {
                 Choice = choice;

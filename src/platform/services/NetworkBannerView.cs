@@ -27,7 +27,7 @@ public sealed class NetworkBannerView
     public event Action<string>? BannerLoadFailed;
 
     /// <summary>The network's response text for the last load.</summary>
-    public string ResponseText => "local response for " + View.AdUnitId;
+    public string ResponseText => "local response";
 
     public void LoadAd(NetworkAdRequest request)
     {

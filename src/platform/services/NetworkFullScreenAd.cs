@@ -23,7 +23,7 @@ public sealed class NetworkFullScreenAd
     public string AdUnitId { get; }
     public bool Destroyed { get; private set; }
     /// <summary>The network's response text for the load.</summary>
-    public string ResponseText => "local response for " + AdUnitId;
+    public string ResponseText => "local response";
 
     public event Action? FullScreenContentOpened;
     public event Action? FullScreenContentClosed;

@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Text.Json;
 
 namespace Platform.Services;
@@ -70,7 +71,7 @@ public sealed class RemoteConfigService
         }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             _root = Members(doc.RootElement);
             AppConfig = new RemoteConfig(_root, _hub.Log);
@@ -78,7 +79,8 @@ public sealed class RemoteConfigService
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            _hub.Log.Warning($"Remote settings: '{path}' could not be read ({e.Message}); the defaults apply.");
+            string line = $"Remote settings: '{path}' could not be read ({e.Message}); the defaults apply.";
+            if (e is FileTooLargeException) _hub.Log.Error(line); else _hub.Log.Warning(line);
             return new RemoteConfigResponse(RemoteConfigOrigin.Default, false, e.Message);
         }
     }

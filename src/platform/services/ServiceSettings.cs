@@ -42,11 +42,12 @@ public sealed class ServiceSettings
                 File.WriteAllText(path, JsonSerializer.Serialize(fresh, Json));
                 return fresh;
             }
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Json) ?? new ServiceSettings();
+            return JsonSerializer.Deserialize<ServiceSettings>(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), Json) ?? new ServiceSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Warning($"Service settings '{path}' could not be read ({e.Message}); using defaults.");
+            string line = $"Service settings '{path}' could not be read ({e.Message}); using defaults.";
+            if (e is FileTooLargeException) log.Error(line); else log.Warning(line);
             return new ServiceSettings();
         }
     }

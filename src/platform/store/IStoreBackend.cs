@@ -13,8 +13,16 @@ public interface IStoreBackend : IDisposable
     void LoadAll(Dictionary<string, StoreValue> into, Platform.Core.Logger log) => LoadAll(into);
 
     /// <summary>
+    /// Why nothing is written this run, in words for the player (a read-only save, a folder that
+    /// cannot be written), or null when commits are written. While it is set the store keeps its
+    /// changes in memory and does not call <see cref="Commit"/>.
+    /// </summary>
+    string? NotWrittenReason => null;
+
+    /// <summary>
     /// Saves one frame's changes atomically: when <paramref name="clearFirst"/>, every entry is deleted
-    /// first. A crash during a commit leaves the previous commit whole.
+    /// first. A crash during a commit leaves the previous commit whole. Throws when the changes could
+    /// not be written (a full disk); the caller keeps them and tries again later.
     /// </summary>
     void Commit(bool clearFirst, IReadOnlyList<StoreChange> changes);
 

@@ -16,13 +16,35 @@ public sealed class KeyValueStore
     readonly List<StoreChange> _changes = new();
     bool _clearAll;
     bool _closed;
+    // Writes are failing (a full disk): changes stay pending, frames retry now and then, one line per outage.
+    bool _failing;
+    int _failedTries;
+    int _framesToRetry;
+    readonly string? _notice;
+
+    /// <summary>Frames between two tries while writes fail (about half a second at 50 frames a second).</summary>
+    public const int RetryFrames = 25;
 
     public KeyValueStore(IStoreBackend backend, Logger log)
     {
         _backend = backend;
         _log = log;
         _backend.LoadAll(_entries, log);
+        _notice = NoticeFor(_backend.NotWrittenReason);
     }
+
+    static string? NoticeFor(string? reason) => reason is null ? null : "Progress is not being saved: " + reason + ".";
+
+    const string FailingNotice = "Progress is not being saved: the save cannot be written (is the disk full?). Retrying...";
+
+    /// <summary>
+    /// A line for the player while progress is not being written (a read-only save, a full disk), or
+    /// null while it is. The same string until the condition changes, so a frame can show it as it is.
+    /// </summary>
+    public string? NotSavingNotice => _failing ? FailingNotice : _notice;
+
+    /// <summary>True while commits fail and changes wait in memory for the next try.</summary>
+    public bool WritesFailing => _failing;
 
     public int Count => _entries.Count;
     public bool HasPendingChanges => _clearAll || _dirty.Count > 0;
@@ -69,10 +91,21 @@ public sealed class KeyValueStore
     /// <summary>Every key (allocates; for tools and tests).</summary>
     public string[] Keys() => _entries.Keys.ToArray();
 
-    /// <summary>Commits pending changes now (the engine calls this at the end of a frame).</summary>
+    /// <summary>
+    /// The end-of-frame commit: like <see cref="Commit"/>, but while writes fail it tries only every
+    /// <see cref="RetryFrames"/> frames, so a full disk costs no failed transaction per frame.
+    /// </summary>
+    public void CommitFrame()
+    {
+        if (_failing && --_framesToRetry > 0) return;
+        Commit();
+    }
+
+    /// <summary>Commits pending changes now (the engine calls <see cref="CommitFrame"/> at the end of a frame).</summary>
     public void Commit()
     {
-        if (_closed || !HasPendingChanges) return;
+        // A save that is only read this run: changes live in memory (the notice says so).
+        if (_closed || !HasPendingChanges || _notice is not null) return;
         _changes.Clear();
         foreach (var key in _dirty)
             _changes.Add(_entries.TryGetValue(key, out var v) ? new StoreChange(key, false, v) : new StoreChange(key, true, default));
@@ -81,11 +114,20 @@ public sealed class KeyValueStore
             _backend.Commit(_clearAll, _changes);
             _dirty.Clear();
             _clearAll = false;
+            if (_failing)
+            {
+                _failing = false;
+                _log.Warning($"Saving the store works again after {_failedTries} failed tries: the progress kept meanwhile is saved.");
+                _failedTries = 0;
+            }
         }
         catch (Exception e)
         {
-            // Keep the changes pending: the next frame tries again, so nothing is lost while the disk recovers.
-            _log.Error($"Saving the store failed, will retry: {e.Message}");
+            // Keep the changes pending: a later frame tries again, so nothing is lost while the disk recovers.
+            if (!_failing) _log.Error($"Saving the store failed: {e.Message.TrimEnd('.')}. Progress is kept in memory and saving is retried until it works.");
+            _failing = true;
+            _failedTries++;
+            _framesToRetry = RetryFrames;
         }
         _changes.Clear();
     }
@@ -95,6 +137,7 @@ public sealed class KeyValueStore
     {
         if (_closed) return;
         Commit();
+        if (_failing) _log.Error("Quitting while the save cannot be written: the progress of this run since saving stopped working is lost.");
         _closed = true;
         try { _backend.Close(); }
         catch (Exception e) { _log.Error($"Closing the store failed: {e.Message}"); }

@@ -45,10 +45,12 @@ public sealed partial class SqliteStoreBackend
     /// </summary>
     public void Commit(bool clearFirst, IReadOnlyList<StoreChange> changes)
     {
-        if (_db is null || _closed) return;
-        Run(_begin!);
+        if (_closed || NotWrittenReason is not null) return;
+        if (_reconnect) Reconnect();
+        if (_db is null) return;
         try
         {
+            Run(_begin!);
             if (clearFirst) Run(_clear!);
             for (int i = 0; i < changes.Count; i++)
             {
@@ -65,14 +67,25 @@ public sealed partial class SqliteStoreBackend
             }
             Run(_end!);
         }
-        catch
+        catch (Exception e)
         {
             // COMMIT can fail with the transaction still open (a busy file); SQLite may also have
             // rolled back on its own, in which case this ROLLBACK fails harmlessly.
             raw.sqlite3_step(_rollback);
             raw.sqlite3_reset(_rollback);
+            // Anything but a busy file may have left the connection unable to write (a full disk, its
+            // index file gone): the next try opens the save afresh.
+            if (e is not SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked }) DropConnection();
             throw;
         }
+    }
+
+    void DropConnection()
+    {
+        DisposeCommands();
+        _db?.Dispose();
+        _db = null;
+        _reconnect = true;
     }
 
     void BindValue(sqlite3_stmt s, in StoreValue v)

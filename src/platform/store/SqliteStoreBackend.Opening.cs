@@ -10,6 +10,9 @@ public sealed partial class SqliteStoreBackend
     const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
     // Another program (not a copy of the game, which the lock file keeps out) holds the database.
     const int SqliteBusy = 5, SqliteLocked = 6;
+    // The disk refused a write while opening (a full disk, an I/O error): worth trying again later.
+    const int SqliteIoError = 10, SqliteFull = 13, SqliteCantOpen = 14;
+    const int SqliteReadOnly = 8;
 
     const string Schema =
         "CREATE TABLE IF NOT EXISTS entries(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','text')), value)";
@@ -19,16 +22,52 @@ public sealed partial class SqliteStoreBackend
 
     SqliteConnection? OpenDatabase()
     {
-        try { return Connect(); }
+        try
+        {
+            if (File.Exists(FilePath) && !TakesWrites(FilePath, out string why))
+            {
+                ReadOnly(SaveReadOnly, $"The save {FilePath} is read-only ({why})");
+                return null;
+            }
+            var db = Connect();
+            if (!IsReadOnly(db)) return db;
+            DisposeCommands();
+            db.Dispose();
+            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read");
+            return null;
+        }
         catch (DamagedException e) { return Recover(e.Message); }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase) { return Recover(e.Message); }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
             throw new StoreLockedException($"Another program is using the save {FilePath}. Close it, then start the game again.");
         }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly && File.Exists(FilePath))
+        {
+            ReadOnly(SaveReadOnly, $"The save {FilePath} can only be read ({e.Message})");
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteIoError or SqliteFull or SqliteCantOpen && File.Exists(FilePath))
+        {
+            // Most likely a full disk: play on what the save holds and write once the disk takes it. The
+            // store logs the failing writes (once) when there is something to save.
+            bool read;
+            string why;
+            try { read = TryOpenReader(out why); }
+            catch (DamagedException damaged) { return Recover(damaged.Message); }
+            if (!read)
+            {
+                Note(LogLevel.Error, $"Cannot open the save {FilePath} ({e.Message}; reading it: {why}): progress will not be saved this run.");
+                NotWrittenReason = NotOpened;
+                return null;
+            }
+            _reconnect = true;
+            return null;
+        }
         catch (SqliteException e)
         {
             Note(LogLevel.Error, $"Cannot open the save {FilePath} ({e.Message}): progress will not be saved this run.");
+            NotWrittenReason = NotOpened;
             return null;
         }
     }
@@ -103,6 +142,7 @@ public sealed partial class SqliteStoreBackend
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Note(LogLevel.Error, $"The save {FilePath} is damaged ({reason}) and cannot be moved aside ({e.Message}): progress will not be saved this run.");
+            NotWrittenReason = NotOpened;
             return null;
         }
         MovedAsidePath = aside;
@@ -111,6 +151,7 @@ public sealed partial class SqliteStoreBackend
         catch (Exception e) when (e is SqliteException or DamagedException)
         {
             Note(LogLevel.Error, $"Cannot start a new save {FilePath} ({e.Message}): progress will not be saved this run.");
+            NotWrittenReason = NotOpened;
             return null;
         }
     }

@@ -6,9 +6,11 @@ namespace Platform.Store;
 
 public sealed partial class SqliteStoreBackend
 {
-    void ReadEntries(Dictionary<string, StoreValue> into)
+    void ReadEntries(SqliteConnection db, Dictionary<string, StoreValue> into)
     {
-        using var select = _db!.CreateCommand();
+        // A file with no table yet (made by a tool, or a save never written) holds no entries.
+        if (Scalar(db, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") is 0L) return;
+        using var select = db.CreateCommand();
         select.CommandText = "SELECT key, kind, value FROM entries";
         using var r = select.ExecuteReader();
         while (r.Read())

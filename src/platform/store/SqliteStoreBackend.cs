@@ -20,6 +20,10 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
     readonly StoreLock? _lock;
     readonly List<(LogLevel Level, string Message)> _notes = new();
     SqliteConnection? _db;
+    // A read-only connection: the save could be read but not opened for writing.
+    SqliteConnection? _reader;
+    // Set when opening for writes failed on a disk error (a full disk): commits try again.
+    bool _reconnect;
     bool _closed;
 
     /// <summary>Full path of <c>store.db</c>.</summary>
@@ -29,10 +33,13 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
     public string? MovedAsidePath { get; private set; }
 
     /// <summary>
-    /// False when the save could not be opened at all (an unreadable folder, a full disk): the game then
-    /// runs on memory only and says so in the log.
+    /// False when the save is not written this run: it could not be opened at all (an unusable folder),
+    /// or only for reading (a read-only file or folder). The game then runs on memory and says so.
     /// </summary>
-    public bool Persistent => _db is not null;
+    public bool Persistent => _db is not null || _reconnect;
+
+    /// <inheritdoc/>
+    public string? NotWrittenReason { get; private set; }
 
     SqliteStoreBackend(string dataDirectory)
     {
@@ -44,7 +51,13 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Note(LogLevel.Error, $"Cannot use the save folder {dataDirectory} ({e.Message}): progress will not be saved this run.");
+            FolderNotWritable(dataDirectory, e.Message, lockHeld: false);
+            return;
+        }
+        // The lock file may be an old one we can still open; SQLite must also make its log files here.
+        if (!FolderTakesNewFiles(dataDirectory, out string why))
+        {
+            FolderNotWritable(dataDirectory, why, lockHeld: true);
             return;
         }
         try { _db = OpenDatabase(); }
@@ -74,14 +87,14 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
     /// </summary>
     public void LoadAll(Dictionary<string, StoreValue> into, Logger? log)
     {
-        if (_db is not null)
+        if ((_db ?? _reader) is { } db)
         {
-            try { ReadEntries(into); }
+            try { ReadEntries(db, into); }
             catch (SqliteException e) { Note(LogLevel.Error, $"Reading the save {FilePath} stopped early: {e.Message}"); }
         }
         foreach (var (level, message) in _notes)
         {
-            if (log is null) Console.Error.WriteLine($"[{(level == LogLevel.Error ? "error" : "warning")}] {message}");
+            if (log is null) SafeConsole.Error($"[{(level == LogLevel.Error ? "error" : "warning")}] {message}");
             else if (level == LogLevel.Error) log.Error(message);
             else log.Warning(message);
         }
@@ -117,6 +130,8 @@ public sealed partial class SqliteStoreBackend : IStoreBackend
         DisposeCommands();
         _db?.Dispose();
         _db = null;
+        _reader?.Dispose();
+        _reader = null;
         _lock?.Dispose();
     }
 }

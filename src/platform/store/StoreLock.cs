@@ -48,6 +48,25 @@ internal sealed class StoreLock : IDisposable
         return new StoreLock(file);
     }
 
+    /// <summary>
+    /// Throws <see cref="StoreLockedException"/> when another process holds the lock of
+    /// <paramref name="dataDirectory"/>; for a folder this process cannot write, so it only looks.
+    /// </summary>
+    public static void ThrowIfHeld(string dataDirectory)
+    {
+        string path = Path.Combine(dataDirectory, FileName);
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation)
+        {
+            throw new StoreLockedException(
+                $"Another copy of the game is running and using the save in {dataDirectory}. Close it, then start the game again.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     public void Dispose()
     {
         _file?.Dispose();

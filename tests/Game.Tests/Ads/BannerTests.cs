@@ -41,6 +41,26 @@ public class BannerTests : IDisposable
     }
 
     [Fact]
+    public void TheLogCarriesNoAdUnitIdOrSdkKey()
+    {
+        var h = _f.StartHandler();
+        h.canShowNetworkAdaptiveBanner();
+        h.canShowNetworkBanner();
+        h.ShowNetworkBannerDouble(AdManager.BannerPosition.Top);
+        AdManager.ShowInterstitial();
+        _f.H.StepSeconds(3);
+        Assert.Contains(_f.H.Engine.Logger.Recent, e => e.Message.Contains("loaded an ad with response", StringComparison.Ordinal));
+        var secrets = typeof(AdSettings).GetProperties()
+            .Where(p => p.PropertyType == typeof(string))
+            .Select(p => (string)p.GetValue(h.Settings)!)
+            .Where(v => v.Length > 0).ToList();
+        Assert.NotEmpty(secrets);
+        foreach (var line in _f.H.Engine.Logger.Recent)
+            foreach (var secret in secrets)
+                Assert.False(line.Message.Contains(secret, StringComparison.Ordinal), $"'{secret}' in: {line.Message}");
+    }
+
+    [Fact]
     public void AReadyTestOfAnUnloadedBannerLeavesAHiddenBannerLoadingAtTheTop()
     {
         var h = _f.StartHandler();

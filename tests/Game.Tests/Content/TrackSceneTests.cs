@@ -34,13 +34,14 @@ public class TrackSceneTests : IDisposable
     static IEnumerable<SceneObject> Children(string parent) => Find(parent).Transform.Children.Select(t => t.SceneObject);
 
     [Fact]
-    public void TheTracksAreRegisteredInMenuOrderAndTheGameOpensOnTrack1()
+    public void TheTracksAreRegisteredInMenuOrderAndTheGameOpensOnTheStartUpScene()
     {
         var scenes = _h.Engine.Scenes;
         int first = scenes.IndexOf("Track 1");
         Assert.True(first >= 0);
         Assert.Equal(new[] { "Track 1", "Track 2", "Track 3" }, new[] { scenes.NameAt(first), scenes.NameAt(first + 1), scenes.NameAt(first + 2) });
-        Assert.Equal("Track 1", scenes.StartScene);
+        Assert.Equal(GameSetup.StartScene, scenes.StartScene);
+        Assert.True(scenes.Contains(scenes.StartScene!));
     }
 
     [Theory]

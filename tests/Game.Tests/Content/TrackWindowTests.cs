@@ -10,13 +10,14 @@ public class TrackWindowTests(ITestOutputHelper output)
     {
         string dir = WindowRun.NewFolder("track-window");
         string shot = Path.Combine(dir, "shot.png");
+        QuietServices.Write(dir);
         var args = new[] { "--scene", scene, "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir };
         if (!WindowRun.Program(output, "app.dll", args, 120_000, out _)) return null;
         Assert.True(File.Exists(shot), "no screenshot written");
         return PngImage.Load(shot);
     }
 
-    [Fact]
+    [WindowFact]
     public void Track1DrawsSkyOverRoadAndGrass()
     {
         var img = Screenshot("Track 1", 120); // past the race's opening fade from black

@@ -68,4 +68,38 @@ public class WalletTests : IDisposable
         PlayerData.Unlock("Track 3");
         Assert.Equal(1, store.GetInt("Track 3"));
     }
+
+    public static TheoryData<string, string, int, int, int> Overflows() => new()
+    {
+        // name, saved key, saved value, amount, saved value afterwards
+        { "coins at the top", "Currency", int.MaxValue, 998, int.MaxValue },
+        { "coins near the top", "Currency", int.MaxValue - 10, 998, int.MaxValue },
+        { "trophies", "Trophies", int.MaxValue, 3, int.MaxValue },
+        { "ad credits", "Ads", int.MaxValue, 1, int.MaxValue },
+        { "a huge deduction", "Currency", 5, int.MinValue, int.MaxValue },
+        { "save layer addCoins", "Currency", int.MaxValue, 250, int.MaxValue },
+        { "save layer subCoins", "Currency", int.MinValue + 5, 250, int.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overflows))]
+    public void EveryAddStopsAtTheEndOfTheIntRange(string name, string key, int saved, int amount, int expected)
+    {
+        var store = _h.Engine.Store;
+        store.SetInt("Currency", key == "Currency" ? saved : 0);
+        store.SetInt(key, saved);
+        PlayerData.LoadCurrency();
+        PlayerData.LoadAds();
+        var save = new Platform.Core.SceneObject("Save").AddComponent<SaveUserData>();
+        switch (name)
+        {
+            case "trophies": PlayerData.AddTrophies(amount); break;
+            case "ad credits": PlayerData.Add_Ads(amount); break;
+            case "a huge deduction": PlayerData.DeductCurrency(amount); break;
+            case "save layer addCoins": save.addCoins(amount); break;
+            case "save layer subCoins": save.subCoins(amount); break;
+            default: PlayerData.AddCurrency(amount); break;
+        }
+        Assert.Equal(expected, store.GetInt(key));
+    }
 }

@@ -93,7 +93,7 @@ public class FlowTests : IDisposable
     }
 
     [Fact]
-    public void TheSettingsPanelOpensFromThePauseAndSavesTheVolumesForTheResume()
+    public void TheSettingsPanelOpensFromThePauseAndSavesTheMasterVolumeForTheResume()
     {
         _f.Load();
         _f.H.StepSeconds(1);
@@ -106,9 +106,7 @@ public class FlowTests : IDisposable
         Assert.True(Ui.settingsPanel!.ActiveSelf);
         Assert.False(Ui.pausePanel!.ActiveSelf);
         settings.masterVolume!.Value = 0.3f;
-        settings.musicVolume!.Value = 0.1f;
         Assert.Equal(0.3f, _f.Store.GetFloat("MasterVolume", 1f), 3);
-        Assert.Equal(0.1f, SoundManager.instance!.musicVolume, 3);
         Assert.Equal(0f, Platform.Audio.AudioListener.Volume);
         settings.CloseSettings();
         Assert.Equal(RaceState.Paused, Race._raceState);

@@ -50,6 +50,39 @@ public class SettingsAndRulesTests : IDisposable
         Assert.Equal(logged, _f.H.Engine.Logger.Contains("Race type was not loaded"));
     }
 
+    public static TheoryData<string, object, string, int> OutOfRange() => new()
+    {
+        // key, saved value (an int or a text), the warning's quote of it, what the race ends with
+        // (race type and difficulty: the scene's own; racers and laps: clamped to the 6-slot grid and 1..1000)
+        { "RaceType", "Bogus", "\"Bogus\"", (int)RaceType.SpeedTrap },
+        { "RaceType", 5, "5", (int)RaceType.SpeedTrap },
+        { "AiDifficulty", 7, "7", (int)OpponentControl.AiDifficulty.Easy },
+        { "Opponents", -5, "-5", 1 },
+        { "Opponents", 1_000_000, "1000000", 6 },
+        { "Opponents", int.MaxValue, "2147483647", 6 },
+        { "Laps", 0, "0", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void OutOfRangeSettingsKeepTheirRulesWithOneWarning(string key, object saved, string quoted, int expected)
+    {
+        if (saved is int i) _f.Store.SetInt(key, i);
+        else _f.Store.SetString(key, (string)saved);
+        LoadWithLoader(rm => { rm._raceType = RaceType.SpeedTrap; rm.aiDifficulty = OpponentControl.AiDifficulty.Easy; });
+        int actual = key switch
+        {
+            "RaceType" => (int)Race._raceType,
+            "AiDifficulty" => (int)Race.aiDifficulty,
+            "Opponents" => Race.totalRacers,
+            _ => Race.totalLaps,
+        };
+        Assert.Equal(expected, actual);
+        var warnings = _f.H.Engine.Logger.Recent.Where(e => e.Level == Platform.Core.LogLevel.Warning && e.Message.Contains("\"" + key + "\"")).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("= " + quoted + " ", warnings[0].Message);
+    }
+
     [Fact]
     public void NamesAndMissingOrDamagedKeysKeepTheSceneValues()
     {

@@ -24,6 +24,22 @@ public class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstSceneSetupRunsOnceInsideTheFirstBuildBeforeItsBuilder()
+    {
+        var order = new List<string>();
+        _h.Engine.Scenes.FirstSceneSetup = name =>
+        {
+            order.Add("setup " + name);
+            new SceneObject("kept");
+        };
+        _h.Engine.Scenes.Register("A", () => order.Add("build A"));
+        _h.Engine.Scenes.Register("B", () => order.Add("build B"));
+        _h.Load("A");
+        _h.Load("B");
+        Assert.Equal(new[] { "setup A", "build A", "build B" }, order);
+    }
+
+    [Fact]
     public void AsyncLoadRisesToNinetyPercentAndHoldsUntilAllowed()
     {
         _h.Engine.Scenes.Register("A", () => new SceneObject("loader").AddComponent<Loader>());

@@ -7,7 +7,7 @@ public class AdWindowTests(ITestOutputHelper output)
 {
     static int Lum((byte R, byte G, byte B) p) => (p.R * 3 + p.G * 6 + p.B) / 10;
 
-    [Fact]
+    [WindowFact]
     public void BannerMediumRectangleAndConsentDialogShowWhereTheyBelong()
     {
         var img = WindowRun.Screenshot(output, "AdViews", 90);
@@ -23,7 +23,7 @@ public class AdWindowTests(ITestOutputHelper output)
         Assert.True(textPixels > 3, "the button's caption is legible white text");
     }
 
-    [Fact]
+    [WindowFact]
     public void TheInterstitialCardCoversTheScreenWithCountdownAndCloseButton()
     {
         var img = WindowRun.Screenshot(output, "AdCard", 90);

@@ -13,7 +13,7 @@ public class EffectsWindowTests(ITestOutputHelper output)
     static bool Near((byte R, byte G, byte B) px, Color c, int tolerance = 40) =>
         Math.Abs(px.R - c.R * 255) < tolerance && Math.Abs(px.G - c.G * 255) < tolerance && Math.Abs(px.B - c.B * 255) < tolerance;
 
-    [Fact]
+    [WindowFact]
     public void ParticlesWorldTextAndALineShowWhereTheyProject()
     {
         var img = WindowRun.Screenshot(output, "Effects", frames: 20);
@@ -47,7 +47,7 @@ public class EffectsWindowTests(ITestOutputHelper output)
         Assert.False(Near(img[(int)text.X, (int)text.Y + 120], EffectsScene.TextColor, 60));
     }
 
-    [Fact]
+    [WindowFact]
     public void SteadyWindowFramesWithBatchesParticlesTrailsLinesAndTextAllocateNothing()
     {
         var img = WindowRun.Screenshot(output, "Allocation", AllocationMeter.To + 5, out var printed);

@@ -12,7 +12,7 @@ public class MirrorWindowTests(ITestOutputHelper output)
 {
     static bool Red((byte R, byte G, byte B) c) => c.R > 150 && c.G < 70 && c.B < 70;
 
-    [Fact]
+    [WindowFact]
     public void ABoxOverAMirrorFloorShowsItsImageBelowIt()
     {
         Vector3 box, image, between;

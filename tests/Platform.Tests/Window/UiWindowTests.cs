@@ -43,9 +43,26 @@ public class UiWindowTests(ITestOutputHelper output)
         return (dark, runs);
     }
 
+    // Bands of rows holding ink, split by blank rows: the lines of a wrapped text, whatever the face's line height.
+    static int TextLines(PngImage img, Rect r)
+    {
+        int lines = 0;
+        bool inLine = false;
+        for (int y = (int)r.Y; y < (int)r.YMax; y++)
+        {
+            int dark = 0;
+            for (int x = (int)r.X; x < (int)r.XMax; x++)
+                if (Lum(img[x, y]) < 110) dark++;
+            bool ink = dark >= 3;
+            if (ink && !inLine) lines++;
+            inLine = ink;
+        }
+        return lines;
+    }
+
     static (byte R, byte G, byte B) At(PngImage img, float x, float y) => img[(int)x, (int)y];
 
-    [Theory]
+    [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(960, 600)]
     public void ThePanelShowsLegibleTextTheFillAndTheHandleWhereLayoutPutsThem(int width, int height)
@@ -71,7 +88,7 @@ public class UiWindowTests(ITestOutputHelper output)
             for (int x = (int)body.X; x < (int)body.XMax; x++)
             { var p = img[x, y]; if (p.R > 150 && p.G < 100 && p.B < 100) red++; }
         Assert.True(red > 30, $"the colour tag's words are red ({red} pixels)");
-        Assert.True(Ink(img, new Rect(body.X, body.Center.Y + 2, body.Width, body.Height / 2 - 2)).darkPixels > 50, "the body wraps onto a second line");
+        Assert.True(TextLines(img, body) >= 2, "the body wraps onto a second line");
 
         var bar = r["Bar"];
         Assert.True(Near(At(img, bar.X + bar.Width * UiProbeScene.BarFill * 0.5f, bar.Center.Y), UiProbeScene.FillColor), "bar filled on the left");

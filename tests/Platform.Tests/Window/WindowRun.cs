@@ -10,6 +10,14 @@ namespace Platform.Tests.Window;
 /// </summary>
 public static class WindowRun
 {
+    internal const string NoDisplay = "no DISPLAY and no xvfb-run on this machine";
+
+    static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run") || File.Exists("/usr/local/bin/xvfb-run");
+
+    /// <summary>True when a window can be opened: a display, or xvfb-run to make one.</summary>
+    public static bool CanOpenWindow => HasDisplay || HasXvfbRun;
+
     /// <summary>Runs a probe scene for some frames and returns its screenshot, or null (with a message written) when no display can be had.</summary>
     public static PngImage? Screenshot(ITestOutputHelper output, string scene, int frames = 5, params string[] probeOptions) =>
         Screenshot(output, scene, frames, out _, probeOptions);
@@ -44,15 +52,15 @@ public static class WindowRun
         printed = "";
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         ProcessStartInfo psi;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) psi = new ProcessStartInfo(dotnet);
-        else if (File.Exists("/usr/bin/xvfb-run") || File.Exists("/usr/local/bin/xvfb-run"))
+        if (HasDisplay) psi = new ProcessStartInfo(dotnet);
+        else if (HasXvfbRun)
         {
             psi = new ProcessStartInfo("xvfb-run");
             foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", dotnet }) psi.ArgumentList.Add(a);
         }
         else
         {
-            output.WriteLine("Skipped: no DISPLAY and no xvfb-run on this machine.");
+            output.WriteLine("Skipped: " + NoDisplay + ".");
             return false;
         }
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));

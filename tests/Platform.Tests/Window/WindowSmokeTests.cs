@@ -36,7 +36,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         return seen.Count;
     }
 
-    [Fact]
+    [WindowFact]
     public void ColouredObjectsAppearWhereTheirPositionsProject()
     {
         var img = WindowRun.Screenshot(output, "Colours");
@@ -52,7 +52,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void MinimapCameraDrawsItsLayerInItsCorner()
     {
         var img = WindowRun.Screenshot(output, "Minimap");
@@ -71,7 +71,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void RenderTextureShowsUprightOnAQuad()
     {
         var img = WindowRun.Screenshot(output, "RenderTexture");
@@ -90,7 +90,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void OnlyRenderersACameraDrewCountAsVisibleAndHeadlessNoneDo()
     {
         var img = WindowRun.Screenshot(output, "Visibility", 5, out var printed);

@@ -1,5 +1,7 @@
 using Platform.Render;
 using System.Numerics;
+using Game.Content.Menus;
+using Game.Frontend.Menus;
 using Game.Racing.Presentation;
 using Game.Racing.Race;
 using Platform.UI;
@@ -33,19 +35,29 @@ public static partial class RaceScreenBuilder
 
     static SceneObject BuildSettings(RaceUI ui, Transform canvas)
     {
-        var box = Dialog(canvas, "Settings Panel", new(520, 360), "SETTINGS", out var panel);
+        const float width = 640;
+        var box = Dialog(canvas, "Settings Panel", new(width, 540), "SETTINGS", out var panel);
         var settings = ui.SceneObject.GetComponent<RaceSettingsPanel>();
         if (settings == null) settings = ui.SceneObject.AddComponent<RaceSettingsPanel>();
-        settings.masterVolume = VolumeSlider(box, "Master Volume", "MASTER VOLUME", -100, 1f, settings, nameof(RaceSettingsPanel.SetMasterVolume));
-        settings.musicVolume = VolumeSlider(box, "Music Volume", "MUSIC", -180, 0.25f, settings, nameof(RaceSettingsPanel.SetMusicVolume));
-        Button(box, "Back", new(0.5f, 0), new(0, 24), new(260, 56), "BACK", settings, nameof(RaceSettingsPanel.CloseSettings));
+        settings.masterVolume = VolumeSlider(box, "Master Volume", "MASTER VOLUME", -90, 1f, settings, nameof(RaceSettingsPanel.SetMasterVolume));
+
+        // The sound switches and the quality and controller pickers, shared with the menu's page.
+        var options = ui.SceneObject.AddComponent<Settings>();
+        var sound = ui.SceneObject.AddComponent<SoundControl>();
+        sound.musicToggle = SettingsWidgets.Switch(box, "Music", -170, width, "MUSIC", sound, nameof(SoundControl.Music), out var musicLamp);
+        sound.musicImage = musicLamp;
+        sound.SFXToggle = SettingsWidgets.Switch(box, "Sound Effects", -236, width, "SOUND EFFECTS", sound, nameof(SoundControl.SFX), out var sfxLamp);
+        sound.SFXImage = sfxLamp;
+        options.controllerText = SettingsWidgets.Picker(box, "Controls", -302, width, "TOUCH CONTROLS", options, nameof(Settings.previousController), nameof(Settings.nextController));
+        options.graphicsText = SettingsWidgets.Picker(box, "Graphics", -368, width, "GRAPHICS", options, nameof(Settings.decreaseGraphicQuality), nameof(Settings.increaseGraphicQuality));
+        Button(box, "Back", new(0.5f, 0), new(0, 24), new(260, 56), "BACK", options, nameof(Settings.Back));
         return panel;
     }
 
     static Slider VolumeSlider(Transform box, string name, string caption, float y, float value, RaceSettingsPanel target, string method)
     {
-        Text(box, name + " Caption", new(0.5f, 1), new(0, y), new(440, 30), 22, TextAnchor.MiddleLeft, SubtleText, caption);
-        var track = Panel(box, name, new(0.5f, 1), new(0, y - 40), new(440, 18), new Color(1, 1, 1, 0.15f));
+        Text(box, name + " Caption", new(0.5f, 1), new(0, y), new(560, 30), 22, TextAnchor.MiddleLeft, SubtleText, caption);
+        var track = Panel(box, name, new(0.5f, 1), new(0, y - 40), new(560, 18), new Color(1, 1, 1, 0.15f));
         track.RaycastTarget = true;
         var fill = Fill(track.Transform, "Fill");
         var fillImage = fill.SceneObject.AddComponent<Image>();

@@ -29,7 +29,7 @@ public static class TrackLayoutLoader
     {
         log ??= Engine.Current?.Logger;
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = BoundedFile.ReadAllText(path, BoundedFile.ContentBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error($"Track '{trackName}': cannot read {path} ({e.Message}); using the fallback oval.");

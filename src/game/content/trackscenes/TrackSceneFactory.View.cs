@@ -23,7 +23,8 @@ public static partial class TrackSceneFactory
         RenderSettings.FogDensity = 0.0009f;
         RenderSettings.AmbientLight = new Color(0.42f, 0.45f, 0.52f);
 
-        var sun = new SceneObject("Sun");
+        // Tagged so the graphics settings find the light they switch.
+        var sun = new SceneObject("Sun") { Tag = "Light" };
         // From behind the start line's left, 38° up, so the grid and the stands face the light.
         var f = StartForward(build);
         float yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI + 35f;

@@ -40,6 +40,9 @@ public static partial class GarageCarBuilder
         rb.CenterOfMass = new Vector3(0, s.Floor + 0.12f, 0.05f);
         rb.Drag = 0.01f;
         rb.AngularDrag = 0.05f;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Size = new Vector2(s.Width * 1.35f, s.Length * 1.2f);
+        shadow.Height = -0.2f; // the body rides about 0.24 m above the road
 
         bodyMaterial.Color = s.Paint;
         bodyMaterial.SetFloat(Material.GlossinessProperty, 0.8f);

@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Text.Json;
 using static Game.Content.Vehicles.GarageCarShape;
 
@@ -65,7 +66,7 @@ public static class GarageCars
         var path = Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             foreach (var car in doc.RootElement.GetProperty("playerCar").EnumerateArray())
             {
                 if (!car.TryGetProperty("playerCarTemplate", out var name) || name.ValueKind != JsonValueKind.String) continue;

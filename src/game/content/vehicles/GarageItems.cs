@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Numerics;
 using System.Text.Json;
 using Platform.Render;
@@ -203,7 +204,7 @@ public static class GarageItems
         var path = Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             foreach (var (kind, field) in new[] { ("tyres", "tyreTemplate"), ("rims", "rimTemplate"), ("nosParticles", "nosTemplate"), ("props", "propTemplate"), ("confettiParticles", "confettiTemplate") })
             {
                 if (!doc.RootElement.TryGetProperty(kind, out var arr) || arr.ValueKind != JsonValueKind.Array) continue;

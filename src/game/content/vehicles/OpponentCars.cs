@@ -58,6 +58,10 @@ public static class OpponentCars
         box.Center = new Vector3(0, 0.45f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = 1200;
+        // The high graphics level's shadow: a soft patch on the road under the wheels.
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Size = new Vector2(look.Body.X * 1.35f, look.Body.Z * 1.2f);
+        shadow.Height = -0.2f; // the body rides about 0.24 m above the road
 
         var paint = new Material(ShaderKind.Lit, look.Name + " paint") { Color = look.Paint };
         Part(root, "Body", MeshFactory.Box(look.Body), paint, new Vector3(0, 0.45f, 0));

@@ -5,14 +5,13 @@ using static Game.Racing.Race.RaceManager;
 namespace Game.Racing.Presentation;
 
 /// <summary>
-/// The in-race settings reached from the pause panel: master and music volume. The master volume is
-/// saved as "MasterVolume" and heard once the race resumes (a paused race stays silent); the music
-/// volume goes to the scene's <see cref="SoundManager"/> at once.
+/// The in-race settings reached from the pause panel: the master volume, saved as "MasterVolume" and
+/// heard once the race resumes (a paused race stays silent). The music and sound-effect switches and
+/// the quality and controller pickers on the same screen are the shared settings components'.
 /// </summary>
 public class RaceSettingsPanel : Behaviour
 {
     public Slider? masterVolume;
-    public Slider? musicVolume;
 
     /// <summary>The pause panel's settings button: switches the paused race to its Settings state with the sliders on the current values.</summary>
     public void OpenSettings()
@@ -20,8 +19,6 @@ public class RaceSettingsPanel : Behaviour
         var race = RaceManager.instance;
         if (race == null || race._raceState != RaceState.Paused) return;
         if (masterVolume != null) masterVolume.SetValueWithoutNotify(Store.HasKey("MasterVolume") ? Store.GetFloat("MasterVolume", 1f) : 1f);
-        var sound = SoundManager.instance;
-        if (musicVolume != null && sound != null) musicVolume.SetValueWithoutNotify(sound.musicVolume);
         race.SwitchRaceState(RaceState.Settings);
     }
 
@@ -36,12 +33,5 @@ public class RaceSettingsPanel : Behaviour
     public void SetMasterVolume(float volume)
     {
         Store.SetFloat("MasterVolume", Mathx.Clamp01(volume));
-    }
-
-    /// <summary>The music-volume slider (0..1).</summary>
-    public void SetMusicVolume(float volume)
-    {
-        var sound = SoundManager.instance;
-        if (sound != null) sound.musicVolume = Mathx.Clamp01(volume);
     }
 }

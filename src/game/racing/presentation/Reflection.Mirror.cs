@@ -8,7 +8,8 @@ public partial class Reflection
     /// <summary>Makes sure the reflection texture (of the quality's size) and this viewing camera's reflection camera exist.</summary>
     Camera CreateMirrorObjects(Camera currentCamera)
     {
-        m_TextureSize = TextureSizeFor(reflectionQuality);
+        // The graphics level caps the texture: a low level keeps puddles cheap on a slow machine.
+        m_TextureSize = Math.Min(TextureSizeFor(reflectionQuality), QualitySettings.MaxReflectionSize);
         if (m_ReflectionTexture == null || m_OldReflectionTextureSize != m_TextureSize)
         {
             if (m_ReflectionTexture != null) DestroyImmediate(m_ReflectionTexture);

@@ -38,6 +38,9 @@ public static class VehicleSetup
         Button(input, "LB", PadButton.LeftBumper);
         Button(input, "RB", PadButton.RightBumper);
         Button(input, "RightAnalogueClick", PadButton.RightStick);
+        // The primary pointer button: the left mouse button (a touch acts as it) or left Ctrl.
+        input.DefineButton(new ButtonDefinition { Name = "Fire1", MouseButtons = { 0 }, Keys = { Key.LeftControl } });
+        input.DefineAxis(new AxisDefinition { Name = "Fire1", KeyPairs = { (Key.None, Key.LeftControl) }, Sensitivity = 1000, Gravity = 1000 });
     }
 
     static void Button(InputSystem input, string name, int pad) => input.DefineButton(new ButtonDefinition { Name = name, GamepadButtons = { pad } });

@@ -11,6 +11,7 @@ public class RaceWindowTests(ITestOutputHelper output)
     {
         string dir = WindowRun.NewFolder("race-window");
         string shot = Path.Combine(dir, "shot.png"), report = Path.Combine(dir, "report.json");
+        QuietServices.Write(dir);
         var args = new List<string> { "--scene", "Track 1", "--autopilot", "--seconds", "20",
             "--screenshot", shot, "--report", report, "--data-dir", dir, "--seed", "7" };
         args.AddRange(extra);
@@ -27,7 +28,7 @@ public class RaceWindowTests(ITestOutputHelper output)
         return n;
     }
 
-    [Fact]
+    [WindowFact]
     public void TwentySecondsOfRacingShowTheHudOverTheCars()
     {
         var run = Run();

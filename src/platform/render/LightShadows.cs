@@ -1,0 +1,4 @@
+namespace Platform.Render;
+
+/// <summary>What shadows a light casts.</summary>
+public enum LightShadows { None, Hard, Soft }
