@@ -7,19 +7,13 @@ namespace Game.Tests.EndToEnd;
 
 /// <summary>
 /// Real key events in the real window: the game runs on a virtual display this test starts, and xdotool
-/// types on it as a person would (a quick press and release). Skipped, with a line saying so, where Xvfb
-/// or xdotool is missing.
+/// types on it as a person would (a quick press and release).
 /// </summary>
 public class KeyWindowTests(ITestOutputHelper output)
 {
-    [Fact]
+    [KeyWindowFact]
     public void EscapePausesAndResumesEnterRespawnsAndVChangesTheCamera()
     {
-        if (!Installed("Xvfb") || !Installed("xdotool"))
-        {
-            output.WriteLine("Skipped: this test needs Xvfb and xdotool.");
-            return;
-        }
         string dir = WindowRun.NewFolder("key-window");
         using var display = VirtualDisplay.Start();
         string log = Path.Combine(dir, "log.txt"), report = Path.Combine(dir, "report.json");
@@ -82,9 +76,6 @@ public class KeyWindowTests(ITestOutputHelper output)
             Thread.Sleep(100);
         }
     }
-
-    static bool Installed(string program) =>
-        Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, program)));
 
     static Process Start(string display, string program, params string[] args)
     {
