@@ -29,11 +29,11 @@ public class KeyWindowTests(ITestOutputHelper output)
             // The countdown runs about seven seconds.
             Thread.Sleep(10_000);
             Xdotool(display.Name, "key", "Escape");
-            WaitFor(() => Count(Read(log), "[info] enter") == 1, 5, "the pause");
+            WaitFor(() => PauseCalls(Read(log)) == 1, 5, "the pause");
             Thread.Sleep(3_000);
+            // The log writes a repeated line only as a count later on: the report shows the resume.
             Xdotool(display.Name, "key", "Escape");
-            WaitFor(() => Count(Read(log), "[info] enter") == 2, 5, "the resume");
-            Thread.Sleep(500);
+            Thread.Sleep(1_000);
             Xdotool(display.Name, "key", "v");
             // The respawn last, shortly before the run ends, so the report sees the car where it was put.
             Thread.Sleep(Math.Max(0, 21_000 - (int)loaded.ElapsedMilliseconds));
@@ -45,6 +45,7 @@ public class KeyWindowTests(ITestOutputHelper output)
         }
         output.WriteLine(Read(log));
         Assert.Equal(0, game.ExitCode);
+        Assert.Equal(2, PauseCalls(Read(log)));
         var r = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
         output.WriteLine("player: " + r.GetProperty("player").GetRawText());
         // Paused for three seconds: game time fell behind the wall clock by about that much, and the race runs again.
@@ -65,7 +66,19 @@ public class KeyWindowTests(ITestOutputHelper output)
         return new StreamReader(s).ReadToEnd();
     }
 
-    static int Count(string text, string line) => text.Split('\n').Count(l => l.Trim() == line);
+    // The race's pause toggle logs "enter" on every call; the log folds repeats into "(repeated N more times) enter".
+    static int PauseCalls(string log)
+    {
+        int calls = 0;
+        foreach (var raw in log.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line == "[info] enter") calls++;
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"^\[info\] \(repeated (\d+) more times?\) enter$");
+            if (m.Success) calls += int.Parse(m.Groups[1].Value);
+        }
+        return calls;
+    }
 
     static void WaitFor(Func<bool> condition, double seconds, string what)
     {

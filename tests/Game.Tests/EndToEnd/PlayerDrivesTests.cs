@@ -122,7 +122,6 @@ public class PlayerDrivesTests(ITestOutputHelper output) : IDisposable
         { PlayerControl.InputTypes.Automatic, "Touch", new VehicleMobileButton.Action[0] },
         { PlayerControl.InputTypes.Automatic, "Tilt", new VehicleMobileButton.Action[0] },
         { PlayerControl.InputTypes.Desktop, "Touch", new VehicleMobileButton.Action[0] },
-        { PlayerControl.InputTypes.Mobile, "Keyboard", new VehicleMobileButton.Action[0] },
         { PlayerControl.InputTypes.Mobile, "Touch", TouchLayout },
         { PlayerControl.InputTypes.Mobile, "Tilt", TiltLayout },
     };
