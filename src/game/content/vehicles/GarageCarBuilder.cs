@@ -85,8 +85,8 @@ public static partial class GarageCarBuilder
         var rear = Child(root, "Chase Camera Mount", new Vector3(0, s.Roof + 1.1f, -s.Length * 0.5f - 3.6f));
         rear.LocalRotation = Quat.Euler(12, 0, 0);
         rear.SceneObject.AddComponent<ChildCameraPosition>().mode = PlayerCamera.CameraMode.Fixed;
-        var bonnet = Child(root, "Bonnet Camera Mount", new Vector3(0, s.Bonnet + 0.14f, s.CabinFront + 0.3f));
-        bonnet.LocalRotation = Quat.Euler(3, 0, 0);
+        var bonnet = Child(root, "Bonnet Camera Mount", new Vector3(0, s.Bonnet + 0.2f, s.CabinFront + 0.45f));
+        bonnet.LocalRotation = Quat.Euler(1, 0, 0);
         bonnet.SceneObject.AddComponent<ChildCameraPosition>().mode = PlayerCamera.CameraMode.Fixed;
         // Just ahead of the driver's face: from inside, the head's own faces are culled.
         var eyes = Child(root, "Driver Camera Mount", new Vector3(driverX, s.Seat + 0.78f, s.SeatZ + 0.22f));
