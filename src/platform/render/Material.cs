@@ -6,14 +6,16 @@ namespace Platform.Render;
 /// How a surface looks: a shader kind and named properties (colours, textures, floats) and
 /// keywords. "_Color" is the main colour, "_MainTex" the main texture, "_Glossiness" the
 /// glossiness (0..1), "_EmissionColor" the emission; the "_DETAIL_MULX2" keyword multiplies
-/// "_DetailAlbedoMap" over the main texture. A <see cref="ShaderKind.Reflective"/> material also has
+/// "_DetailAlbedoMap" over the main texture, sampled by the surface's uvs or, when
+/// "_DetailWorldScale" (per metre) is above 0, by its world X and Z at that scale and again at a
+/// coarser one (a macro variation that keeps large tiled surfaces such as grass from repeating). A <see cref="ShaderKind.Reflective"/> material also has
 /// "_ReflectionTex" (none at first) and "_Reflectivity" (0.5). Textures are sampled with v = 0 at the image's bottom row.
 /// </summary>
 public sealed class Material : Asset
 {
     public const string ColorProperty = "_Color", MainTexProperty = "_MainTex", GlossinessProperty = "_Glossiness",
         EmissionColorProperty = "_EmissionColor", DetailAlbedoProperty = "_DetailAlbedoMap", DetailKeyword = "_DETAIL_MULX2",
-        ReflectionTexProperty = "_ReflectionTex", ReflectivityProperty = "_Reflectivity";
+        ReflectionTexProperty = "_ReflectionTex", ReflectivityProperty = "_Reflectivity", DetailWorldScaleProperty = "_DetailWorldScale";
 
     readonly Dictionary<string, Color> _colors = new();
     readonly Dictionary<string, Texture?> _textures = new();

@@ -154,7 +154,12 @@ public class TrackSceneTests : IDisposable
         Assert.InRange(materials.Count, 5, 16);
         Assert.True(renderers.Select(r => r.SharedMesh).Distinct().Count() < renderers.Length / 4);
 
+        // The same track again makes nothing new; another track adds only its theme's own few.
         _h.Load("Track 2");
+        _h.Step();
+        var other = Scenes.FindObjectsOfType<MeshRenderer>().Select(r => r.SharedMaterial).Distinct().Where(m => !materials.Contains(m)).ToList();
+        Assert.InRange(other.Count, 1, 5);
+        _h.Load("Track 1");
         _h.Step();
         var again = Scenes.FindObjectsOfType<MeshRenderer>().Select(r => r.SharedMaterial).Distinct();
         Assert.All(again, m => Assert.Contains(m, materials));

@@ -12,7 +12,7 @@ namespace Game.Content.TrackScenes;
 public static class SceneryMeshes
 {
     /// <summary>Palette cells.</summary>
-    public enum Paint { Bark, PineDark, Pine, Leaf, LeafAutumn, Steel, Lamp, RoofWhite, RoofRed, Concrete, DarkSteel, Count }
+    public enum Paint { Bark, PineDark, Pine, Leaf, LeafAutumn, Steel, Lamp, RoofWhite, RoofRed, Concrete, DarkSteel, Sandstone, Count }
 
     const int Cells = 4, CellPixels = 4;
 
@@ -20,7 +20,7 @@ public static class SceneryMeshes
     {
         new(0.36f, 0.24f, 0.14f), new(0.1f, 0.28f, 0.13f), new(0.16f, 0.38f, 0.15f), new(0.27f, 0.47f, 0.17f),
         new(0.5f, 0.43f, 0.15f), new(0.58f, 0.6f, 0.62f), new(1f, 0.97f, 0.85f), new(0.93f, 0.93f, 0.95f),
-        new(0.78f, 0.12f, 0.1f), new(0.62f, 0.61f, 0.58f), new(0.22f, 0.24f, 0.28f),
+        new(0.78f, 0.12f, 0.1f), new(0.62f, 0.61f, 0.58f), new(0.22f, 0.24f, 0.28f), new(0.66f, 0.38f, 0.24f),
     };
 
     /// <summary>The palette image: 4 × 4 cells of flat colour.</summary>
@@ -127,6 +127,17 @@ public static class SceneryMeshes
         b.PaintUv = Uv(Paint.RoofRed);
         b.Box(new Vector3(0, roofY - 0.75f, StandDepth * 0.5f + 1.6f), new Vector3(StandLength + 2f, 0.8f, 0.2f));
         return b.Finish("Grandstand Frame");
+    }
+
+    /// <summary>A sandstone boulder about 3 m across and 1.6 m tall: a few lumps run together, flat shaded.</summary>
+    public static Mesh Boulder()
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Sandstone) };
+        var lump = MeshFactory.Sphere(1f, 7, 4);
+        b.Add(lump, Matrix4x4.CreateScale(1.5f, 1.1f, 1.2f) * Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(0, 0.5f, 0));
+        b.Add(lump, Matrix4x4.CreateScale(0.9f, 0.8f, 0.8f) * Matrix4x4.CreateTranslation(0.9f, 0.35f, 0.5f));
+        b.Add(lump, Matrix4x4.CreateScale(0.7f, 0.9f, 0.7f) * Matrix4x4.CreateRotationY(1.1f) * Matrix4x4.CreateTranslation(-0.8f, 0.3f, -0.4f));
+        return b.Finish("Boulder");
     }
 
     /// <summary>A cloud about 160 m across: a few flattened blobs.</summary>

@@ -38,6 +38,8 @@ public sealed class TrackPalette
     /// <summary>Tree variants; a placement picks one by its position.</summary>
     public Mesh[] Trees { get; }
     public Mesh LightPole { get; }
+    /// <summary>Boulders for dry country, in place of trees that do not grow there.</summary>
+    public Mesh Boulder { get; }
     public Mesh StandSeats { get; }
     public Mesh StandFrame { get; }
     public Mesh HillMesh { get; }
@@ -94,12 +96,44 @@ public sealed class TrackPalette
             SceneryMeshes.Broadleaf(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
         };
         LightPole = SceneryMeshes.LightPole();
+        Boulder = SceneryMeshes.Boulder();
         StandSeats = SceneryMeshes.StandSeats();
         StandFrame = SceneryMeshes.StandFrame();
         HillMesh = SceneryMeshes.Hill();
         OuterField = MeshFactory.Plane(9000f, 9000f, 1, 1, "Outer Field");
         Cloud = SceneryMeshes.Cloud();
     }
+
+    /// <summary>A theme's own grass, field and hill materials (made once per theme), with the ground variation over the grass.</summary>
+    public ThemeMaterials Themed(TrackTheme theme)
+    {
+        if (_themed.TryGetValue(theme.Name, out var m)) return m;
+        _variation ??= TrackTextures.GroundVariation();
+        Material Ground(Material source, Color tint)
+        {
+            var g = new Material(source) { Color = tint };
+            g.EnableKeyword(Material.DetailKeyword);
+            g.SetTexture(Material.DetailAlbedoProperty, _variation);
+            g.SetFloat(Material.DetailWorldScaleProperty, 1f / GroundVariationMetres);
+            return g;
+        }
+        var hill = Lit("Hill " + theme.Name, null, 0.02f);
+        hill.Color = theme.Hill;
+        Material Paint(string name, Color c) => new(ShaderKind.Lit, name + " " + theme.Name) { Color = c };
+        m = new ThemeMaterials(Ground(Grass, theme.Grass), Ground(Field, theme.Field), hill,
+            Paint("Gantry", theme.GantryFrame), Paint("Banner", theme.GantryBanner));
+        _themed[theme.Name] = m;
+        return m;
+    }
+
+    /// <summary>Metres across one repeat of the finer ground variation (the coarser is about four times that).</summary>
+    public const float GroundVariationMetres = 90f;
+
+    readonly Dictionary<string, ThemeMaterials> _themed = new();
+    Texture? _variation;
+
+    /// <summary>A theme's materials.</summary>
+    public sealed record ThemeMaterials(Material Grass, Material Field, Material Hill, Material GantryFrame, Material GantryBanner);
 
     static Material Lit(string name, Texture? texture, float gloss)
     {

@@ -11,7 +11,7 @@ public static partial class TrackSceneFactory
     const int HillCount = 9;
 
     /// <summary>Trees, grandstands and light poles at their placements, sharing one mesh per kind.</summary>
-    static void BuildScenery(TrackBuild build, TrackPalette palette)
+    static void BuildScenery(TrackBuild build, TrackPalette palette, TrackTheme theme)
     {
         var root = new SceneObject("Scenery");
         for (int k = 0; k < build.Scenery.Count; k++)
@@ -20,7 +20,8 @@ public static partial class TrackSceneFactory
             switch (s.Kind)
             {
                 case SceneryKind.Tree:
-                    Prop(root, "Tree", s, palette.Trees[Pick(s.Position, palette.Trees.Length)], palette.Scenery);
+                    if (Grows(theme, s.Position)) Prop(root, "Tree", s, TreeFor(palette, theme, s.Position), palette.Scenery);
+                    else if (theme.Boulders) Prop(root, "Boulder", s, palette.Boulder, palette.Scenery);
                     break;
                 case SceneryKind.LightPole:
                     Prop(root, "Light Pole", s, palette.LightPole, palette.Scenery);
@@ -36,13 +37,13 @@ public static partial class TrackSceneFactory
                     break;
             }
         }
-        BuildWoods(build, palette, root);
-        BuildHills(build, palette, root);
+        BuildWoods(build, palette, theme, root);
+        BuildHills(build, palette.Themed(theme), palette, root);
         BuildClouds(build, palette, root);
     }
 
     /// <summary>Clumps of trees out in the fields, well clear of the track, so the land around it is not bare.</summary>
-    static void BuildWoods(TrackBuild build, TrackPalette palette, SceneObject root)
+    static void BuildWoods(TrackBuild build, TrackPalette palette, TrackTheme theme, SceneObject root)
     {
         var rng = new Random(build.Layout.Name.Length * 104729 + 17);
         var centre = build.GroundCenter;
@@ -58,7 +59,9 @@ public static partial class TrackSceneFactory
                 float yaw = (float)rng.NextDouble() * 360f, scale = 0.8f + (float)rng.NextDouble() * 0.7f;
                 var p = at + new Vector3(MathF.Sin(a) * d, 0f, MathF.Cos(a) * d);
                 if (!TrackGeometry.ClearOfTrack(build, p, WoodClearance) || NearStand(build, p)) continue;
-                Prop(root, "Tree", new SceneryPlacement(SceneryKind.Tree, p, Quat.Euler(0f, yaw, 0f), scale), palette.Trees[Pick(p, palette.Trees.Length)], palette.Scenery);
+                var place = new SceneryPlacement(SceneryKind.Tree, p, Quat.Euler(0f, yaw, 0f), scale);
+                if (Grows(theme, p)) Prop(root, "Tree", place, TreeFor(palette, theme, p), palette.Scenery);
+                else if (theme.Boulders) Prop(root, "Boulder", place, palette.Boulder, palette.Scenery);
             }
         }
     }
@@ -110,6 +113,11 @@ public static partial class TrackSceneFactory
         return o;
     }
 
+    static Mesh TreeFor(TrackPalette palette, TrackTheme theme, Vector3 p) => palette.Trees[theme.Trees[Pick(p, theme.Trees.Length)]];
+
+    // A stable thinning by position: the same trees stay each build.
+    static bool Grows(TrackTheme theme, Vector3 p) => theme.TreeShare >= 1f || Pick(p + new Vector3(13.7f, 0f, 5.3f), 1000) < theme.TreeShare * 1000f;
+
     /// <summary>A stable choice among <paramref name="count"/> from a position (the same tree each build).</summary>
     static int Pick(Vector3 p, int count)
     {
@@ -118,7 +126,7 @@ public static partial class TrackSceneFactory
         return (int)(h % (uint)count);
     }
 
-    static void BuildHills(TrackBuild build, TrackPalette palette, SceneObject root)
+    static void BuildHills(TrackBuild build, TrackPalette.ThemeMaterials themed, TrackPalette palette, SceneObject root)
     {
         var centre = build.GroundCenter;
         float reach = MathF.Max(build.GroundSize.X, build.GroundSize.Y) * 0.5f;
@@ -136,7 +144,7 @@ public static partial class TrackSceneFactory
             hill.Transform.LocalScale = new Vector3(radius, height, radius * (0.6f + (float)rng.NextDouble() * 0.5f));
             var r = hill.AddComponent<MeshRenderer>();
             r.SharedMesh = palette.HillMesh;
-            r.SharedMaterial = palette.Hill;
+            r.SharedMaterial = themed.Hill;
             r.IsStatic = true;
         }
         // A wide field under everything, drawn only, so the horizon never shows the end of the ground.
@@ -145,7 +153,7 @@ public static partial class TrackSceneFactory
         field.Transform.Position = new Vector3(centre.X, centre.Y - 0.6f, centre.Z);
         var fr = field.AddComponent<MeshRenderer>();
         fr.SharedMesh = palette.OuterField;
-        fr.SharedMaterial = palette.Hill;
+        fr.SharedMaterial = themed.Field;
         fr.IsStatic = true;
     }
 }

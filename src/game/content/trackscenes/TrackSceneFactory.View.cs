@@ -11,27 +11,23 @@ public static partial class TrackSceneFactory
     /// <summary>The name of the camera every track scene starts with.</summary>
     public const string MainCameraName = "Main Camera";
 
-    static readonly Color Sky = new(0.45f, 0.66f, 0.93f);
-    static readonly Color Haze = new(0.7f, 0.8f, 0.9f);
-
-    /// <summary>A sunny afternoon: blue sky, a light haze that softens the far hills, a warm low sun.</summary>
-    static void BuildSky(TrackBuild build)
+    /// <summary>The theme's weather: its sky, a haze that softens the far hills, and its sun, turned from the start line's heading.</summary>
+    static void BuildSky(TrackBuild build, TrackTheme theme)
     {
-        RenderSettings.SkyColor = Sky;
+        RenderSettings.SkyColor = theme.Sky;
         RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        RenderSettings.FogDensity = 0.0009f;
-        RenderSettings.AmbientLight = new Color(0.42f, 0.45f, 0.52f);
+        RenderSettings.FogColor = theme.Haze;
+        RenderSettings.FogDensity = theme.FogDensity;
+        RenderSettings.AmbientLight = theme.Ambient;
 
         // Tagged so the graphics settings find the light they switch.
         var sun = new SceneObject("Sun") { Tag = "Light" };
-        // From behind the start line's left, 38° up, so the grid and the stands face the light.
         var f = StartForward(build);
-        float yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI + 35f;
-        sun.Transform.Rotation = Quat.Euler(38f, yaw, 0f);
+        float yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI + theme.SunYaw;
+        sun.Transform.Rotation = Quat.Euler(theme.SunPitch, yaw, 0f);
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.95f, 0.85f);
+        light.Color = theme.Sun;
         light.Intensity = 1.05f;
     }
 

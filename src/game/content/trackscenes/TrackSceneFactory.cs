@@ -16,21 +16,24 @@ public static partial class TrackSceneFactory
     public static SceneObject Build(TrackBuild build)
     {
         var palette = TrackPalette.Current;
+        var theme = TrackTheme.For(build.Layout.Name);
+        var themed = palette.Themed(theme);
         var track = new SceneObject("Track") { Layer = GameLayers.Ground };
         Surfaces(track, "Road", build.Road, palette.Road, palette.RoadSurface);
         Surfaces(track, "Kerbs", build.Kerbs, palette.Kerb, palette.KerbSurface);
-        Surfaces(track, "Grass", build.Grass, palette.Grass, palette.GrassSurface);
+        Surfaces(track, "Grass", build.Grass, themed.Grass, palette.GrassSurface);
         Surfaces(track, "Gravel", build.Gravel, palette.Gravel, palette.GravelSurface);
         Surfaces(track, "Barriers", build.Barriers, palette.Barrier, palette.BarrierSurface);
         // The line is painted a hair above the asphalt: the road under it carries the wheels.
         Surfaces(track, "Start Line", build.StartLine, palette.StartLine, null);
-        Surface(track, "Ground", build.Ground, palette.Field, palette.GrassSurface);
+        Surface(track, "Ground", build.Ground, themed.Field, palette.GrassSurface);
         BuildPuddles(build, palette);
 
         TrackSceneBuilder.BuildRoute(build);
         AddTriggers();
-        BuildScenery(build, palette);
-        BuildSky(build);
+        BuildScenery(build, palette, theme);
+        BuildStartArea(build, palette, theme);
+        BuildSky(build, theme);
         BuildCamera(build);
         return track;
     }

@@ -108,6 +108,33 @@ public static class TrackTextures
         }, "Field");
     }
 
+    /// <summary>
+    /// Broad patches of lusher and drier ground, centred on mid grey so that, multiplied twice over
+    /// grass (×4), it leaves the average colour as it was. Sampled by world position at two scales.
+    /// </summary>
+    public static Texture GroundVariation()
+    {
+        const int size = 256;
+        return new Texture(size, size, tex =>
+        {
+            var noise = new TileNoise(71);
+            for (int y = 0; y < size; y++)
+            {
+                float v = y / (float)size;
+                for (int x = 0; x < size; x++)
+                {
+                    float u = x / (float)size;
+                    float lush = noise.Fractal(u, v, 4, 4) - 0.5f;
+                    float dry = noise.Fractal(u + 0.31f, v + 0.17f, 3, 3) - 0.5f;
+                    float k = 0.5f + lush * 0.3f;
+                    // Dry patches turn the green towards straw.
+                    float straw = MathF.Max(0f, dry) * 0.3f;
+                    Put(tex, x, y, k * (1f + straw), k * (1f - straw * 0.2f), k * (1f - straw * 0.6f));
+                }
+            }
+        }, "Ground variation");
+    }
+
     /// <summary>Gravel run-off: sandy beige with pebbles of several shades.</summary>
     public static Texture Gravel()
     {

@@ -34,7 +34,11 @@ public static class CarLineupScene
         box.Size = new Vector3(80, 1, 80);
         box.Center = new Vector3(0, -0.5f, 0);
 
-        for (int i = 0; i < GarageCars.Cars.Length; i++)
+        // The store's "LineupSet" set to "Opponents" lines up the six opponent looks instead.
+        if (Store.GetString(SetKey, "") == "Opponents")
+            for (int i = 0; i < OpponentCars.Looks.Length; i++)
+                engine.Instantiate(engine.Templates.Get(OpponentCars.Looks[i].Name)!, Slot(i) + new Vector3(0, OpponentCars.RideHeight, 0), Quat.Euler(0, 145f, 0));
+        else for (int i = 0; i < GarageCars.Cars.Length; i++)
         {
             var at = Slot(i);
             var car = engine.Instantiate(engine.Templates.Get(GarageCars.Cars[i].Shape.Template)!, at, Quat.Euler(0, 145f, 0));
@@ -65,6 +69,9 @@ public static class CarLineupScene
 
     /// <summary>The store key of the car index the camera frames (none: the whole line-up).</summary>
     public const string FocusKey = "LineupFocus";
+
+    /// <summary>The store key that picks which cars line up ("Opponents", else the garage cars).</summary>
+    public const string SetKey = "LineupSet";
 
     static Vector3 Slot(int i) => new((i % 4 - 1.5f) * 3.2f + i / 4 * 1.6f, 0, i / 4 * 6.5f);
 

@@ -7,39 +7,16 @@ namespace Game.Content.Vehicles;
 
 public static partial class GarageCarBuilder
 {
-    static readonly Material Glass = new(ShaderKind.Transparent, "Car glass") { Color = new Color(0.08f, 0.12f, 0.18f, 0.82f) };
-    static readonly Material Dark = new(ShaderKind.Lit, "Car trim dark") { Color = new Color(0.06f, 0.06f, 0.07f) };
-    static readonly Material HeadLight = new(ShaderKind.Unlit, "Car head light") { Color = new Color(1f, 0.97f, 0.85f) };
-    static readonly Material Chrome = new(ShaderKind.Lit, "Car chrome") { Color = new Color(0.75f, 0.76f, 0.78f) };
+    // Light smoked glass: dark enough to read as windows at race distance, clear enough to show the driver.
+    static readonly Material Glass = new(ShaderKind.Transparent, "Car glass") { Color = new Color(0.16f, 0.22f, 0.3f, 0.6f) };
 
-    // The body shell's top line at a point along the car: boot at the rear, bonnet at the windscreen, nose at the front.
-    static float TopAt(GarageCarShape s, float z)
-    {
-        float rear = -s.Length * 0.5f, front = s.Length * 0.5f;
-        if (z <= s.CabinFront) return Mathx.Lerp(s.Deck, s.Bonnet, Mathx.InverseLerp(rear, s.CabinFront, z));
-        return Mathx.Lerp(s.Bonnet, s.Nose, Mathx.InverseLerp(s.CabinFront, front, z) * Mathx.InverseLerp(s.CabinFront, front, z));
-    }
-
-    static Section Shell(GarageCarShape s, float z, float widen = 0f, float inset = 0f)
-    {
-        float w = s.Width * 0.5f + widen - inset;
-        float top = TopAt(s, z) - inset * 0.5f;
-        return new Section(z, s.Floor + inset * 0.6f, w - 0.1f, s.Belt, w, top, w - 0.14f - inset * 0.5f);
-    }
+    static float TopAt(GarageCarShape s, float z) => CarBody.TopAt(s, z);
 
     static BodyLook BuildBody(Transform root, Transform body, GarageCarShape s, Material paint)
     {
-        float L = s.Length, rear = -L * 0.5f, front = L * 0.5f, axle = s.WheelBase * 0.5f;
-        float arch = s.Flares ? 0.09f : 0.03f;
-        var shell = new List<Section>
-        {
-            Shell(s, rear, 0, 0.12f), Shell(s, rear + 0.3f),
-            Shell(s, -axle - 0.45f), Shell(s, -axle, arch), Shell(s, -axle + 0.45f),
-            Shell(s, axle - 0.45f), Shell(s, axle, arch), Shell(s, axle + 0.45f),
-            Shell(s, front - 0.3f, 0, 0.05f), Shell(s, front, 0, 0.22f),
-        };
-        shell.Sort((a, b) => a.Z.CompareTo(b.Z));
-        var bodyMesh = Part(body, "BodyMesh", Loft(shell, s.Template + " body"), paint, Vector3.Zero);
+        float rear = -s.Length * 0.5f, front = s.Length * 0.5f;
+        var trim = CarTrim.Material;
+        var bodyMesh = Part(body, "BodyMesh", CarBody.Shell(s, s.Template + " body", PaintedExtras(s)), paint, Vector3.Zero);
         var layers = new List<PaintableTexture> { Layer(bodyMesh, s.Template + "/BodyMesh", s.Paint) };
         var glass = new List<MeshRenderer>();
         Vector3 prop;
@@ -49,54 +26,31 @@ public static partial class GarageCarBuilder
             float pitch = -38f;
             glass.Add(Part(body, "Windscreen", TiltedBox(new Vector3(s.Width - 0.35f, 0.34f, 0.03f), pitch, "Windscreen"), Glass,
                 new Vector3(0, s.Bonnet + 0.12f, s.CabinFront - 0.08f)));
-            Part(body, "Cockpit", MeshFactory.Box(new Vector3(s.Width - 0.35f, 0.06f, s.CabinFront - s.CabinRear - 0.2f), "Cockpit"), Dark,
+            Part(body, "Cockpit", CarBody.InTrim(MeshFactory.Box(new Vector3(s.Width - 0.35f, 0.06f, s.CabinFront - s.CabinRear - 0.2f)), CarTrim.Paint.Carbon, "Cockpit"), trim,
                 new Vector3(0, TopAt(s, s.SeatZ) - 0.01f, (s.CabinFront + s.CabinRear) * 0.5f - 0.1f));
-            foreach (float x in new[] { -0.38f, 0.38f })
-                Part(body, "RollHoop", MeshFactory.Box(new Vector3(0.36f, 0.3f, 0.07f), "Roll hoop"), paint, new Vector3(x, TopAt(s, s.CabinRear) + 0.13f, s.CabinRear + 0.12f));
             prop = new Vector3(0, TopAt(s, rear + 0.6f), rear + 0.6f);
         }
         else
         {
-            float baseRear = TopAt(s, s.CabinRear) - 0.02f, baseFront = TopAt(s, s.CabinFront) - 0.02f, w = s.Width * 0.5f - 0.1f;
-            var house = new List<Section>
-            {
-                new(s.CabinRear, baseRear - 0.02f, w - 0.04f, baseRear, w - 0.04f, baseRear + 0.02f, w - 0.1f),
-                new(s.RoofRear, baseRear - 0.02f, w, Mathx.Lerp(baseRear, s.Roof, 0.25f), w - 0.02f, s.Roof, s.RoofHalf),
-                new(s.RoofFront, baseFront - 0.02f, w, Mathx.Lerp(baseFront, s.Roof, 0.25f), w - 0.02f, s.Roof, s.RoofHalf),
-                new(s.CabinFront, baseFront - 0.02f, w - 0.04f, baseFront, w - 0.04f, baseFront + 0.02f, w - 0.1f),
-            };
-            glass.Add(Part(body, "Glasshouse", Loft(house, s.Template + " glass"), Glass, Vector3.Zero));
-            var roof = new List<Section>
-            {
-                new(s.RoofRear + 0.04f, s.Roof - 0.01f, s.RoofHalf - 0.02f, s.Roof + 0.015f, s.RoofHalf + 0.01f, s.Roof + 0.035f, s.RoofHalf - 0.04f),
-                new(s.RoofFront - 0.04f, s.Roof - 0.01f, s.RoofHalf - 0.02f, s.Roof + 0.015f, s.RoofHalf + 0.01f, s.Roof + 0.035f, s.RoofHalf - 0.04f),
-            };
-            var roofMesh = Part(body, "RoofMesh", Loft(roof, s.Template + " roof"), paint, Vector3.Zero);
+            glass.Add(Part(body, "Glasshouse", CarBody.Glasshouse(s, s.Template + " glass"), Glass, Vector3.Zero));
+            var roofMesh = Part(body, "RoofMesh", CarBody.RoofAndPillars(s, s.Template + " roof"), paint, Vector3.Zero);
             layers.Add(Layer(roofMesh, s.Template + "/RoofMesh", s.Paint));
-            prop = new Vector3(0, s.Roof + 0.035f, (s.RoofRear + s.RoofFront) * 0.5f);
+            prop = new Vector3(0, s.Roof + 0.04f, (s.RoofRear + s.RoofFront) * 0.5f);
         }
 
-        // Lights, grille, sills and mirrors.
-        float lightY = Mathx.Lerp(s.Floor, s.Nose, 0.72f);
-        foreach (float x in new[] { -1f, 1f })
-        {
-            Part(body, "HeadLight", MeshFactory.Box(new Vector3(0.34f, 0.08f, 0.04f), "Head light"), HeadLight, new Vector3(x * (s.Width * 0.5f - 0.34f), lightY, front - 0.015f));
-            Part(body, "Mirror", MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.06f), "Mirror"), paint, new Vector3(x * (s.Width * 0.5f + 0.04f), s.Belt + 0.1f, s.CabinFront - 0.1f));
-        }
-        Part(body, "Grille", MeshFactory.Box(new Vector3(s.Width - 0.8f, 0.12f, 0.04f), "Grille"), Dark, new Vector3(0, Mathx.Lerp(s.Floor, s.Nose, 0.35f), front - 0.02f));
-        Part(body, "Underbody", MeshFactory.Box(new Vector3(s.Width - 0.16f, 0.1f, L - 0.4f), "Underbody"), Dark, new Vector3(0, s.Floor + 0.02f, 0));
-        var tail = Part(body, "TailLights", MeshFactory.Box(new Vector3(s.Width - 0.3f, 0.07f, 0.04f), "Tail lights"),
-            new Material(ShaderKind.Lit, s.Template + " tail lights") { Color = new Color(0.55f, 0.04f, 0.04f) }, new Vector3(0, TopAt(s, rear) - 0.1f, rear + 0.05f));
+        Part(body, "Trim", CarBody.Trim(s, s.Template + " trim"), trim, Vector3.Zero);
+        var tail = Part(body, "TailLights", CarBody.TailLamps(s, s.Template + " tail lights"),
+            new Material(ShaderKind.Lit, s.Template + " tail lights") { Color = new Color(0.55f, 0.04f, 0.04f) }, Vector3.Zero);
         var nos = Child(body, "AfterBurner", new Vector3(s.Width * 0.22f, s.Floor + 0.1f, rear - 0.03f));
         nos.LocalRotation = Quat.Euler(0, 180, 0);
-        var pipe = Part(nos, "Exhaust", MeshFactory.Cylinder(0.05f, 0.16f, 10, "Exhaust"), Chrome, new Vector3(0, 0, -0.04f));
+        var pipe = Part(nos, "Exhaust", CarBody.InTrim(MeshFactory.Cylinder(0.05f, 0.16f, 10), CarTrim.Paint.Chrome, "Exhaust"), trim, new Vector3(0, 0, -0.04f));
         pipe.Transform.LocalRotation = Quat.Euler(90, 0, 0);
 
-        Extras(body, s, paint, rear, front);
+        Extras(body, s, rear, front);
         var wheel = Child(root, "SteeringWheel", new Vector3(-s.Width * 0.2f, s.Seat + 0.5f, s.SeatZ + 0.5f));
         wheel.LocalRotation = Quat.Euler(25, 0, 0);
-        Part(wheel, "Rim", Lathe(new[] { new Vector2(0.15f, -0.015f), new Vector2(0.18f, -0.015f), new Vector2(0.18f, 0.015f), new Vector2(0.15f, 0.015f) }, 16, "Steering wheel"), Dark, Vector3.Zero);
-        Part(wheel, "Hub", MeshFactory.Box(new Vector3(0.3f, 0.04f, 0.02f), "Steering spoke"), Dark, Vector3.Zero);
+        Part(wheel, "Rim", CarBody.InTrim(Lathe(new[] { new Vector2(0.15f, -0.015f), new Vector2(0.18f, -0.015f), new Vector2(0.18f, 0.015f), new Vector2(0.15f, 0.015f) }, 16, "Steering wheel"), CarTrim.Paint.Plastic, "Steering wheel"), trim, Vector3.Zero);
+        Part(wheel, "Hub", CarBody.InTrim(MeshFactory.Box(new Vector3(0.3f, 0.04f, 0.02f)), CarTrim.Paint.Plastic, "Steering spoke"), trim, Vector3.Zero);
         return new BodyLook(bodyMesh, layers.ToArray(), glass.ToArray(), nos, prop, tail.SceneObject, wheel);
     }
 
@@ -109,10 +63,37 @@ public static partial class GarageCarBuilder
         return layer;
     }
 
-    // The parts that set the cars apart: wings, bonnet scoop, fins and racing stripes.
-    static void Extras(Transform body, GarageCarShape s, Material paint, float rear, float front)
+    /// <summary>The body-coloured parts that set the cars apart (wing planes, bonnet scoop, fins, roll hoops), for the body mesh.</summary>
+    internal static List<CarBody.PaintedPart> PaintedExtras(GarageCarShape s)
     {
-        var trim = new Material(ShaderKind.Lit, s.Template + " trim") { Color = s.Trim };
+        float rear = -s.Length * 0.5f, front = s.Length * 0.5f, deck = TopAt(s, rear + 0.25f);
+        var parts = new List<CarBody.PaintedPart>();
+        void Plane(float width, float depth, float y, float z) => parts.Add(new(TiltedBox(new Vector3(width, 0.04f, depth), -6f, "Wing"), new Vector3(0, y, z)));
+        switch (s.Spoiler)
+        {
+            case GarageCarShape.Wing.Wing: Plane(s.Width - 0.2f, 0.3f, deck + 0.26f, rear + 0.22f); break;
+            case GarageCarShape.Wing.BigWing: Plane(s.Width, 0.42f, deck + 0.4f, rear + 0.28f); break;
+            case GarageCarShape.Wing.Twin: Plane(s.Width - 0.1f, 0.34f, deck + 0.3f, rear + 0.25f); break;
+        }
+        if (s.Scoop)
+        {
+            float z = s.CabinFront + (front - s.CabinFront) * 0.35f;
+            parts.Add(new(MeshFactory.Box(new Vector3(0.55f, 0.12f, 0.7f), "Scoop"), new Vector3(0, TopAt(s, z) + 0.04f, z)));
+        }
+        if (s.Fins)
+            foreach (float x in new[] { -1f, 1f })
+                parts.Add(new(TiltedBox(new Vector3(0.04f, 0.22f, 0.8f), -6f, "Fin"), new Vector3(x * (s.Width * 0.5f - 0.22f), deck + 0.1f, rear + 0.55f)));
+        if (s.Roofless)
+            foreach (float x in new[] { -0.38f, 0.38f })
+                parts.Add(new(MeshFactory.Box(new Vector3(0.36f, 0.3f, 0.07f), "Roll hoop"), new Vector3(x, TopAt(s, s.CabinRear) + 0.13f, s.CabinRear + 0.12f)));
+        return parts;
+    }
+
+    // The accent-coloured and dark parts that go with them: struts, end plates, lips, the scoop's mouth and racing stripes.
+    internal static void Extras(Transform body, GarageCarShape s, float rear, float front)
+    {
+        // Wings, struts and stripes share the car's accent colour.
+        var trim = new Material(ShaderKind.Lit, s.Template + " accent") { Color = s.Trim };
         float deck = TopAt(s, rear + 0.25f);
         switch (s.Spoiler)
         {
@@ -124,30 +105,26 @@ public static partial class GarageCarBuilder
                 Part(body, "Spoiler", MeshFactory.Box(new Vector3(s.Width - 0.3f, 0.05f, 0.18f), "Lip"), trim, new Vector3(0, deck + 0.03f, rear + 0.12f));
                 break;
             case GarageCarShape.Wing.Wing:
-                Wing(body, trim, paint, s.Width - 0.2f, 0.3f, deck + 0.26f, rear + 0.22f, 0.24f);
+                Struts(body, trim, s.Width - 0.2f, deck + 0.26f, rear + 0.22f, 0.24f);
                 break;
             case GarageCarShape.Wing.BigWing:
-                Wing(body, trim, paint, s.Width, 0.42f, deck + 0.4f, rear + 0.28f, 0.38f);
+                Struts(body, trim, s.Width, deck + 0.4f, rear + 0.28f, 0.38f);
                 foreach (float x in new[] { -1f, 1f })
                     Part(body, "EndPlate", MeshFactory.Box(new Vector3(0.03f, 0.2f, 0.46f), "End plate"), trim, new Vector3(x * s.Width * 0.5f, deck + 0.36f, rear + 0.28f));
                 break;
             case GarageCarShape.Wing.Twin:
-                Wing(body, trim, paint, s.Width - 0.1f, 0.34f, deck + 0.3f, rear + 0.25f, 0.28f);
+                Struts(body, trim, s.Width - 0.1f, deck + 0.3f, rear + 0.25f, 0.28f);
                 Part(body, "UpperWing", TiltedBox(new Vector3(s.Width - 0.1f, 0.03f, 0.26f), -8f, "Upper wing"), trim, new Vector3(0, deck + 0.44f, rear + 0.2f));
                 break;
         }
         if (s.Scoop)
         {
             float z = s.CabinFront + (front - s.CabinFront) * 0.35f;
-            Part(body, "Scoop", MeshFactory.Box(new Vector3(0.55f, 0.12f, 0.7f), "Scoop"), paint, new Vector3(0, TopAt(s, z) + 0.04f, z));
-            Part(body, "ScoopMouth", MeshFactory.Box(new Vector3(0.45f, 0.07f, 0.02f), "Scoop mouth"), Dark, new Vector3(0, TopAt(s, z) + 0.05f, z + 0.36f));
+            Part(body, "ScoopMouth", CarBody.InTrim(MeshFactory.Box(new Vector3(0.45f, 0.07f, 0.02f)), CarTrim.Paint.Grille, "Scoop mouth"), CarTrim.Material, new Vector3(0, TopAt(s, z) + 0.05f, z + 0.36f));
         }
-        if (s.Fins)
-            foreach (float x in new[] { -1f, 1f })
-                Part(body, "Fin", TiltedBox(new Vector3(0.04f, 0.22f, 0.8f), -6f, "Fin"), paint, new Vector3(x * (s.Width * 0.5f - 0.22f), deck + 0.1f, rear + 0.55f));
         if (s.Stripes)
         {
-            var stripe = new Material(ShaderKind.Lit, s.Template + " stripes") { Color = s.Trim };
+            var stripe = trim;
             float bonnetPitch = MathF.Atan2(s.Bonnet - s.Nose, front - s.CabinFront) * Mathx.Rad2Deg;
             foreach (float x in new[] { -0.16f, 0.16f })
             {
@@ -155,14 +132,13 @@ public static partial class GarageCarBuilder
                     new Vector3(x, (s.Bonnet + s.Nose) * 0.5f + 0.035f, (front + s.CabinFront) * 0.5f));
                 if (!s.Roofless)
                     Part(body, "RoofStripe", MeshFactory.Box(new Vector3(0.14f, 0.01f, s.RoofFront - s.RoofRear - 0.12f), "Roof stripe"), stripe,
-                        new Vector3(x, s.Roof + 0.04f, (s.RoofFront + s.RoofRear) * 0.5f));
+                        new Vector3(x, s.Roof + 0.047f, (s.RoofFront + s.RoofRear) * 0.5f));
             }
         }
     }
 
-    static void Wing(Transform body, Material trim, Material paint, float width, float depth, float y, float z, float strut)
+    static void Struts(Transform body, Material trim, float width, float y, float z, float strut)
     {
-        Part(body, "Spoiler", TiltedBox(new Vector3(width, 0.04f, depth), -6f, "Wing"), paint, new Vector3(0, y, z));
         foreach (float x in new[] { -0.45f, 0.45f })
             Part(body, "Strut", MeshFactory.Box(new Vector3(0.04f, strut, 0.1f), "Strut"), trim, new Vector3(x * width * 0.9f, y - strut * 0.5f, z));
     }

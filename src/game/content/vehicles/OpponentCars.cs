@@ -8,23 +8,69 @@ using Platform.Render;
 namespace Game.Content.Vehicles;
 
 /// <summary>
-/// The AI opponents' car templates: six low-poly looks on one proven chassis (1,200 kg, four ray
-/// wheels), each with its own top speed and grip so the field spreads out.
+/// The AI opponents' car templates: six looks (coupé, saloon, wedge, hatchback, grand tourer, muscle
+/// car) on one proven chassis (1,200 kg, four ray wheels), each with its own top speed and grip so the
+/// field spreads out. The bodies come from the same kit as the garage cars.
 /// </summary>
 public static class OpponentCars
 {
-    /// <summary>A look: name, body colour, body size (m), top speed (km/h), base engine torque per driven wheel (N·m, times <see cref="TorqueFactor"/>).</summary>
-    public readonly record struct Look(string Name, Color Paint, Vector3 Body, float TopSpeed, float Torque, Car_Controller.Propulsion Drive);
+    /// <summary>
+    /// A look: name, body colour, collision box size (m), top speed (km/h), base engine torque per driven
+    /// wheel (N·m, times <see cref="TorqueFactor"/>), drive, the body's shape (in ground space: its origin on
+    /// the ground; the chassis sits <see cref="RideHeight"/> above it) and the rims' colour.
+    /// </summary>
+    public readonly record struct Look(string Name, Color Paint, Vector3 Body, float TopSpeed, float Torque, Car_Controller.Propulsion Drive,
+        GarageCarShape Shape, CarTrim.Paint Rims);
+
+    // The chassis's wheels: 0.8 m either side, 1.3 m ahead and behind, 0.35 m tyres.
+    static GarageCarShape Chassis(string name, Color paint, float length) => new()
+    {
+        Template = name, Paint = paint, Length = length, Width = 1.9f, WheelBase = 2.6f, WheelRadius = 0.35f,
+        Seat = 0.32f, SeatZ = -0.4f,
+    };
 
     public static readonly Look[] Looks =
     {
-        new("AI Car Comet", new Color(0.85f, 0.1f, 0.1f), new Vector3(1.8f, 0.55f, 4.1f), 215, 800, Car_Controller.Propulsion.RWD),
-        new("AI Car Falcon", new Color(0.1f, 0.35f, 0.9f), new Vector3(1.75f, 0.5f, 4.0f), 205, 780, Car_Controller.Propulsion.RWD),
-        new("AI Car Viper", new Color(0.1f, 0.75f, 0.2f), new Vector3(1.85f, 0.45f, 4.3f), 225, 820, Car_Controller.Propulsion.RWD),
-        new("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), new Vector3(1.7f, 0.6f, 3.9f), 195, 760, Car_Controller.Propulsion.FWD),
-        new("AI Car Ghost", new Color(0.9f, 0.9f, 0.92f), new Vector3(1.8f, 0.5f, 4.2f), 210, 790, Car_Controller.Propulsion.RWD),
-        new("AI Car Raven", new Color(0.12f, 0.12f, 0.14f), new Vector3(1.9f, 0.55f, 4.4f), 220, 810, Car_Controller.Propulsion.RWD),
+        new("AI Car Comet", new Color(0.85f, 0.1f, 0.1f), new Vector3(1.8f, 0.55f, 4.1f), 215, 800, Car_Controller.Propulsion.RWD,
+            Chassis("AI Car Comet", new Color(0.85f, 0.1f, 0.1f), 4.2f) with
+            {
+                Trim = new Color(0.95f, 0.95f, 0.95f), Floor = 0.24f, Belt = 0.74f, Bonnet = 0.84f, Nose = 0.64f, Deck = 0.88f,
+                CabinRear = -1.3f, RoofRear = -0.75f, RoofFront = 0.2f, CabinFront = 0.75f, Roof = 1.3f, RoofHalf = 0.62f, Spoiler = GarageCarShape.Wing.Wing, Stripes = true,
+            }, CarTrim.Paint.RimSilver),
+        new("AI Car Falcon", new Color(0.1f, 0.35f, 0.9f), new Vector3(1.75f, 0.5f, 4.0f), 205, 780, Car_Controller.Propulsion.RWD,
+            Chassis("AI Car Falcon", new Color(0.1f, 0.35f, 0.9f), 4.5f) with
+            {
+                Floor = 0.28f, Belt = 0.82f, Bonnet = 0.9f, Nose = 0.74f, Deck = 0.94f,
+                CabinRear = -1.25f, RoofRear = -0.85f, RoofFront = 0.35f, CabinFront = 0.85f, Roof = 1.44f, RoofHalf = 0.66f, Spoiler = GarageCarShape.Wing.Lip,
+            }, CarTrim.Paint.RimSilver),
+        new("AI Car Viper", new Color(0.1f, 0.75f, 0.2f), new Vector3(1.85f, 0.45f, 4.3f), 225, 820, Car_Controller.Propulsion.RWD,
+            Chassis("AI Car Viper", new Color(0.1f, 0.75f, 0.2f), 4.5f) with
+            {
+                Trim = new Color(0.06f, 0.06f, 0.07f), Floor = 0.2f, Belt = 0.68f, Bonnet = 0.72f, Nose = 0.5f, Deck = 0.9f,
+                CabinRear = -1.1f, RoofRear = -0.5f, RoofFront = 0.35f, CabinFront = 1.0f, Roof = 1.2f, RoofHalf = 0.55f, Spoiler = GarageCarShape.Wing.BigWing, Fins = true,
+            }, CarTrim.Paint.RimDark),
+        new("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), new Vector3(1.7f, 0.6f, 3.9f), 195, 760, Car_Controller.Propulsion.FWD,
+            Chassis("AI Car Hornet", new Color(0.95f, 0.8f, 0.1f), 3.95f) with
+            {
+                Trim = new Color(0.08f, 0.08f, 0.09f), Floor = 0.28f, Belt = 0.84f, Bonnet = 0.9f, Nose = 0.72f, Deck = 0.98f,
+                CabinRear = -1.82f, RoofRear = -1.65f, RoofFront = 0.05f, CabinFront = 0.6f, Roof = 1.5f, RoofHalf = 0.66f, Spoiler = GarageCarShape.Wing.Lip,
+            }, CarTrim.Paint.RimDark),
+        new("AI Car Ghost", new Color(0.9f, 0.9f, 0.92f), new Vector3(1.8f, 0.5f, 4.2f), 210, 790, Car_Controller.Propulsion.RWD,
+            Chassis("AI Car Ghost", new Color(0.9f, 0.9f, 0.92f), 4.55f) with
+            {
+                Trim = new Color(0.12f, 0.3f, 0.75f), Floor = 0.24f, Belt = 0.74f, Bonnet = 0.86f, Nose = 0.66f, Deck = 0.86f,
+                CabinRear = -1.55f, RoofRear = -0.95f, RoofFront = -0.05f, CabinFront = 0.5f, Roof = 1.32f, RoofHalf = 0.62f, Spoiler = GarageCarShape.Wing.None, Stripes = true, Scoop = true,
+            }, CarTrim.Paint.RimSilver),
+        new("AI Car Raven", new Color(0.12f, 0.12f, 0.14f), new Vector3(1.9f, 0.55f, 4.4f), 220, 810, Car_Controller.Propulsion.RWD,
+            Chassis("AI Car Raven", new Color(0.12f, 0.12f, 0.14f), 4.7f) with
+            {
+                Trim = new Color(0.9f, 0.68f, 0.15f), Floor = 0.26f, Belt = 0.8f, Bonnet = 0.94f, Nose = 0.8f, Deck = 0.9f,
+                CabinRear = -1.5f, RoofRear = -1.05f, RoofFront = -0.05f, CabinFront = 0.45f, Roof = 1.36f, RoofHalf = 0.66f, Spoiler = GarageCarShape.Wing.Twin, Scoop = true, Flares = true,
+            }, CarTrim.Paint.RimGold),
     };
+
+    /// <summary>How far the chassis rides above the ground at rest (m): the body's ground-space shape sits this far below the car's origin.</summary>
+    public const float RideHeight = 0.24f;
 
     /// <summary>Template names, in the order of <see cref="Looks"/>.</summary>
     public static IEnumerable<string> Names => Looks.Select(l => l.Name);
@@ -60,14 +106,12 @@ public static class OpponentCars
         rb.Mass = 1200;
         // The high graphics level's shadow: a soft patch on the road under the wheels.
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.Size = new Vector2(look.Body.X * 1.35f, look.Body.Z * 1.2f);
-        shadow.Height = -0.2f; // the body rides about 0.24 m above the road
+        shadow.Size = new Vector2(look.Shape.Width * 1.3f, look.Shape.Length * 1.15f);
+        shadow.Height = 0.04f - RideHeight; // just above the road under the chassis
 
         var paint = new Material(ShaderKind.Lit, look.Name + " paint") { Color = look.Paint };
-        Part(root, "Body", MeshFactory.Box(look.Body), paint, new Vector3(0, 0.45f, 0));
-        // Tinted see-through glass, so the driver inside shows.
-        Part(root, "Cabin", MeshFactory.Box(new Vector3(look.Body.X * 0.8f, 0.4f, look.Body.Z * 0.45f)),
-            new Material(ShaderKind.Transparent, "Glass") { Color = new Color(0.15f, 0.2f, 0.25f, 0.45f) }, new Vector3(0, 0.9f, -0.2f));
+        paint.SetFloat(Material.GlossinessProperty, 0.8f);
+        BuildBody(root, look, paint);
 
         var car = root.AddComponent<Car_Controller>();
         car._speedUnit = Car_Controller.SpeedUnit.KPH;
@@ -84,8 +128,7 @@ public static class OpponentCars
         car.enableSlipstream = true;
         car.slipstreamRayHeight = 0.5f;
 
-        var tyre = new Material(ShaderKind.Lit, "Tyre") { Color = new Color(0.08f, 0.08f, 0.08f) };
-        var wheelMesh = MeshFactory.Cylinder(0.35f, 0.25f, 12, "Wheel");
+        var wheelMesh = OpponentWheel.Mesh(look.Rims, look.Name + " wheel");
         var colliders = new WheelCollider[4];
         var models = new Transform[4];
         for (int i = 0; i < 4; i++)
@@ -110,7 +153,8 @@ public static class OpponentCars
             var model = new SceneObject(name);
             model.Transform.SetParent(root.Transform, false);
             model.Transform.LocalPosition = new Vector3(x, 0f, z);
-            Part(model, "Tyre", wheelMesh, tyre, Vector3.Zero).Transform.LocalRotation = Quat.Euler(0, 0, 90);
+            // The wheel is turned on its Z axis: face it out of the car.
+            Part(model, "Tyre", wheelMesh, CarTrim.Material, Vector3.Zero).Transform.LocalRotation = Quat.Euler(0, x < 0 ? -90 : 90, 0);
             models[i] = model.Transform;
         }
         car.FL_WheelCollider = colliders[0]; car.FR_WheelCollider = colliders[1];
@@ -119,14 +163,14 @@ public static class OpponentCars
 
         var lights = new SceneObject("BrakeLights");
         lights.Transform.SetParent(root.Transform, false);
+        lights.Transform.LocalPosition = new Vector3(0, -RideHeight, -0.02f);
         var red = new Material(ShaderKind.Unlit, "Brake light") { Color = new Color(1f, 0.05f, 0.05f) };
-        foreach (float x in new[] { -0.6f, 0.6f })
-            Part(lights, "Light", MeshFactory.Box(new Vector3(0.3f, 0.1f, 0.05f)), red, new Vector3(x, 0.55f, -look.Body.Z / 2 - 0.03f));
+        Part(lights, "Light", CarBody.TailLamps(look.Shape, look.Name + " brake lights"), red, Vector3.Zero);
         car.brakelightGroup = lights;
 
         var nitro = new SceneObject("Nitro");
         nitro.Transform.SetParent(root.Transform, false);
-        nitro.Transform.LocalPosition = new Vector3(0, 0.3f, -look.Body.Z / 2);
+        nitro.Transform.LocalPosition = new Vector3(0, look.Shape.Floor + 0.04f - RideHeight, -look.Shape.Length / 2);
         car.nitroGroup = nitro;
 
         var engine = root.AddComponent<AudioSource>();
@@ -139,7 +183,7 @@ public static class OpponentCars
         car.nitroSound = Sounds.Nitro;
         car.crashSounds.Add(Sounds.Crash);
 
-        SeatDriver(root, car);
+        SeatDriver(root, car, look.Shape);
 
         SetLayer(root.Transform, GameLayers.Vehicle);
         // The results' CAR column: the model name without the template's prefix.
@@ -159,21 +203,49 @@ public static class OpponentCars
         return root;
     }
 
-    // Left-hand drive: the seat, the wheel and the pedals sit on the car's left half, inside the cabin.
-    static readonly Vector3 SeatPosition = new(-0.38f, 0.35f, -0.45f), WheelPosition = new(-0.38f, 0.85f, 0.05f), PedalPosition = new(-0.38f, 0.3f, 0.55f);
     const float SteeringWheelRadius = 0.17f;
 
-    static void SeatDriver(SceneObject root, Car_Controller car)
+    // Left-hand drive: the seat, the wheel and the pedals sit on the car's left half, low in the cabin
+    // so the helmet clears the roof and shows through the side windows.
+    static void SeatDriver(SceneObject root, Car_Controller car, GarageCarShape s)
     {
-        var rim = new Material(ShaderKind.Lit, "Steering wheel") { Color = new Color(0.1f, 0.1f, 0.1f) };
+        float x = -0.36f, seat = s.Seat - RideHeight;
         var wheel = new SceneObject("SteeringWheel");
         wheel.Transform.SetParent(root.Transform, false);
-        wheel.Transform.LocalPosition = WheelPosition;
-        wheel.Transform.LocalRotation = Quat.Euler(10, 0, 0);
-        Part(wheel, "Rim", MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 16, "Steering rim"), rim, Vector3.Zero)
+        wheel.Transform.LocalPosition = new Vector3(x, seat + 0.5f, s.SeatZ + 0.52f);
+        wheel.Transform.LocalRotation = Quat.Euler(20, 0, 0);
+        Part(wheel, "Rim", CarBody.InTrim(MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 16), CarTrim.Paint.Plastic, "Steering rim"), CarTrim.Material, Vector3.Zero)
             .Transform.LocalRotation = Quat.Euler(90, 0, 0);
         car.steeringWheel = wheel.Transform;
-        DriverFigureBuilder.SeatInCar(root.Transform, wheel.Transform, SteeringWheelRadius, SeatPosition, PedalPosition);
+        // Each team's driver wears its colours: a suit in the car's paint and a bright helmet.
+        var kit = new DriverFigureBuilder.Look(
+            new Material(ShaderKind.Lit, s.Template + " driver suit") { Color = Color.Lerp(s.Paint, new Color(0.1f, 0.1f, 0.12f), 0.25f) },
+            new Material(ShaderKind.Lit, s.Template + " driver gloves") { Color = new Color(0.12f, 0.12f, 0.12f) },
+            new Material(ShaderKind.Lit, s.Template + " driver helmet") { Color = HelmetFor(s.Paint) });
+        DriverFigureBuilder.SeatInCar(root.Transform, wheel.Transform, SteeringWheelRadius, new Vector3(x, seat, s.SeatZ), new Vector3(x, s.Floor + 0.06f - RideHeight, s.SeatZ + 0.95f), kit);
+    }
+
+    // A helmet that stands out against the paint behind the glass: white on dark cars, black on light ones.
+    static Color HelmetFor(Color paint)
+    {
+        float light = paint.R * 0.3f + paint.G * 0.59f + paint.B * 0.11f;
+        return light > 0.55f ? new Color(0.1f, 0.1f, 0.12f) : new Color(0.96f, 0.96f, 0.96f);
+    }
+
+    static readonly Material Glass = new(ShaderKind.Transparent, "Opponent glass") { Color = new Color(0.16f, 0.22f, 0.3f, 0.6f) };
+
+    /// <summary>The visible body under "Body": the shell (with its fenders and mirrors), glasshouse, roof and pillars, trim, and the look's wing or stripes.</summary>
+    static void BuildBody(SceneObject root, Look look, Material paint)
+    {
+        var s = look.Shape;
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(root.Transform, false);
+        body.Transform.LocalPosition = new Vector3(0, -RideHeight, 0);
+        Part(body, "BodyMesh", CarBody.Shell(s, look.Name + " body", GarageCarBuilder.PaintedExtras(s)), paint, Vector3.Zero);
+        Part(body, "Glasshouse", CarBody.Glasshouse(s, look.Name + " glass"), Glass, Vector3.Zero);
+        Part(body, "RoofMesh", CarBody.RoofAndPillars(s, look.Name + " roof"), paint, Vector3.Zero);
+        Part(body, "Trim", CarBody.Trim(s, look.Name + " trim", exhaust: true), CarTrim.Material, Vector3.Zero);
+        GarageCarBuilder.Extras(body.Transform, s, -s.Length * 0.5f, s.Length * 0.5f);
     }
 
     static void SetLayer(Transform t, int layer)

@@ -40,6 +40,7 @@ internal static class ShaderSource
         uniform float uGloss;
         uniform int uMode;      // 0 lit, 1 unlit, 2 vertex colour (unlit)
         uniform int uDetail;    // 1: multiply the detail map (×2)
+        uniform float uDetailWorld; // > 0: the detail map is sampled by world x, z at this scale (and at a coarser one), not by uv
         uniform int uTint;      // 1: multiply the vertex colour (static batches bake each member's colour there)
         uniform int uFlipMain;  // 1: the main texture's rows run top to bottom (images), 0: bottom to top (render textures)
         uniform vec3 uLightDir; // direction the light travels, world space
@@ -55,7 +56,16 @@ internal static class ShaderSource
         {
             vec2 uvMain = uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv;
             vec4 c = texture(texture0, uvMain) * uColor;
-            if (uDetail == 1) c.rgb *= texture(texture1, vec2(fragUv.x, 1.0 - fragUv.y)).rgb * 2.0;
+            if (uDetail == 1)
+            {
+                if (uDetailWorld > 0.0)
+                {
+                    // Two scales that never line up, so the variation itself shows no repeat.
+                    vec2 w = fragPos.xz * uDetailWorld;
+                    c.rgb *= texture(texture1, w).rgb * texture(texture1, w * 0.27 + vec2(0.37, 0.71)).rgb * 4.0;
+                }
+                else c.rgb *= texture(texture1, vec2(fragUv.x, 1.0 - fragUv.y)).rgb * 2.0;
+            }
             if (uMode == 2 || uTint == 1) c *= fragColor;
             vec3 rgb = c.rgb;
             if (uMode == 0)

@@ -26,7 +26,7 @@ internal sealed class StaticBatches
 
     readonly List<Batch> _batches = new();
     readonly List<MeshRenderer> _members = new();
-    readonly Dictionary<(int, ShaderKind, Texture?, Texture?, bool, float, Color, int, int, int, int), Batch> _byKey = new();
+    readonly Dictionary<(int, ShaderKind, Texture?, Texture?, bool, float, float, Color, int, int, int, int), Batch> _byKey = new();
     ulong _fingerprint;
     int _rebuildStreak;
     bool _warned;
@@ -87,7 +87,7 @@ internal sealed class StaticBatches
             var mat = r.DrawMaterial!;
             var centre = r.Bounds.Center;
             var key = (r.SceneObject.Layer, mat.Shader, mat.MainTexture, mat.IsKeywordEnabled(Material.DetailKeyword) ? mat.GetTexture(Material.DetailAlbedoProperty) : null,
-                mat.IsKeywordEnabled(Material.DetailKeyword), mat.GetFloat(Material.GlossinessProperty),
+                mat.IsKeywordEnabled(Material.DetailKeyword), mat.GetFloat(Material.DetailWorldScaleProperty), mat.GetFloat(Material.GlossinessProperty),
                 mat.HasProperty(Material.EmissionColorProperty) ? mat.GetColor(Material.EmissionColorProperty) : Color.Black, mat.RenderQueue,
                 (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!_byKey.TryGetValue(key, out var batch))

@@ -4,6 +4,7 @@ using Game.Frontend.Garage;
 using Game.Racing.Vehicles;
 using Platform.Core;
 using Platform.Hosts;
+using Platform.Kits.Paint;
 using Platform.Kits.Vehicle;
 using Platform.Physics;
 using Platform.Render;
@@ -54,6 +55,19 @@ public class GarageCarTemplateTests : IDisposable
         Assert.NotNull(root.GetComponent<RigidBody>());
         Assert.True(root.CompareTag("Player"));
         Assert.Equal(GameLayers.Vehicle, root.Layer);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void EveryBodyColouredPartIsOnAPaintLayer(string name)
+    {
+        // A repaint recolours the layers only: a wing or mirror drawn with the body material but off
+        // the layers would keep the old colour.
+        var root = _h.Engine.Templates.Get(name)!.Root;
+        var d = root.GetComponent<PlayerCarDetailsPosition>()!;
+        var paint = d.matClone!.SharedMaterial;
+        var bodyColoured = root.GetComponentsInChildren<MeshRenderer>(true).Where(r => ReferenceEquals(r.SharedMaterial, paint)).ToList();
+        Assert.All(bodyColoured, r => Assert.True(r.GetComponent<PaintableTexture>() != null, $"{r.Name} is body-coloured but on no paint layer"));
     }
 
     [Fact]
