@@ -17,7 +17,7 @@ public class KeyWindowTests(ITestOutputHelper output)
         string dir = WindowRun.NewFolder("key-window");
         using var display = VirtualDisplay.Start();
         string log = Path.Combine(dir, "log.txt"), report = Path.Combine(dir, "report.json");
-        var game = Start(display.Name, "dotnet", Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Track 1", "--seconds", "24",
+        var game = Start(display.Name, "dotnet", Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Track 1", "--seconds", "30",
             "--report", report, "--data-dir", dir, "--seed", "7", "--screenshot", Path.Combine(dir, "shot.png"));
         output.WriteLine(dir);
         try
@@ -25,9 +25,8 @@ public class KeyWindowTests(ITestOutputHelper output)
             string window = Xdotool(display.Name, "search", "--sync", "--name", "Nitro Garage").Split('\n')[0].Trim();
             Xdotool(display.Name, "windowfocus", "--sync", window);
             WaitFor(() => File.Exists(log) && Read(log).Contains("Loading scene 'Track 1'"), 60, "the track to load");
-            var loaded = Stopwatch.StartNew();
             // The countdown runs about seven seconds.
-            Thread.Sleep(10_000);
+            Thread.Sleep(9_000);
             Xdotool(display.Name, "key", "Escape");
             WaitFor(() => PauseCalls(Read(log)) == 1, 5, "the pause");
             Thread.Sleep(3_000);
@@ -35,8 +34,8 @@ public class KeyWindowTests(ITestOutputHelper output)
             Xdotool(display.Name, "key", "Escape");
             Thread.Sleep(1_000);
             Xdotool(display.Name, "key", "v");
-            // The respawn last, shortly before the run ends, so the report sees the car where it was put.
-            Thread.Sleep(Math.Max(0, 21_000 - (int)loaded.ElapsedMilliseconds));
+            Thread.Sleep(500);
+            // The car, put down at rest, stays on the node until the run ends (the field is ahead by now).
             Xdotool(display.Name, "key", "Return");
         }
         finally
