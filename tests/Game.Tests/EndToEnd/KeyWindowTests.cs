@@ -15,6 +15,8 @@ public class KeyWindowTests(ITestOutputHelper output)
     public void EscapePausesAndResumesEnterRespawnsAndVChangesTheCamera()
     {
         string dir = WindowRun.NewFolder("key-window");
+        // No ad card or consent form over the race: the keys are for the game.
+        QuietServices.Write(dir);
         using var display = VirtualDisplay.Start();
         string log = Path.Combine(dir, "log.txt"), report = Path.Combine(dir, "report.json");
         var game = Start(display.Name, "dotnet", Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Track 1", "--seconds", "30",
