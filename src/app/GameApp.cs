@@ -8,6 +8,8 @@ public static class GameApp
 {
     public static int Run(string[] args)
     {
+        // Before anything hashes: a seeded run then repeats itself exactly in every process.
+        bool repeatable = RepeatableHashing.Fix();
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -20,6 +22,10 @@ public static class GameApp
         // built on worker threads while the save opens and the engine starts.
         Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
         HostRunner.WindowHostFactory = o => new WindowHost(o);
-        return HostRunner.Run(options, Game.GameSetup.RegisterForPlay);
+        return HostRunner.Run(options, engine =>
+        {
+            if (!repeatable) engine.Logger.Warning("This runtime keeps its hash seed elsewhere: a seeded run may not repeat in another process.");
+            Game.GameSetup.RegisterForPlay(engine);
+        });
     }
 }

@@ -160,7 +160,15 @@ public class TrackGeometryTests
     {
         var b = Build(track);
         var c = b.Centerline;
-        Assert.InRange(b.TimeCheckpoints.Count, 3, 4);
+        // A Checkpoints race starts with 10 s and each checkpoint gives 10 more: the first comes soon
+        // after the line and no gap is longer than the slowest car covers in that time.
+        var at = b.TimeCheckpoints.Select(v => v.Distance).ToList();
+        Assert.InRange(at[0], 10f, 50f);
+        for (int i = 1; i < at.Count; i++) Assert.InRange(at[i] - at[i - 1], 20f, 150.5f);
+        // Nothing that pushes or times a car lies under the grid, where the cars wait for the start.
+        float gridBack = b.Grid.Min(g => g.Distance) - 2.5f;
+        foreach (var v in b.TimeCheckpoints.Concat(b.SpeedTraps).Concat(b.NitroTriggers))
+            Assert.True(v.Distance + v.Size.Z * 0.5f < gridBack, $"a marker at {v.Distance:0} m reaches the grid (from {gridBack:0} m)");
         Assert.Equal(2, b.SpeedTraps.Count);
         Assert.Equal(2, b.NitroTriggers.Count);
         foreach (var v in b.SpeedTraps.Concat(b.NitroTriggers))

@@ -91,6 +91,8 @@ public static class RaceSceneSetup
         }
         var spawn = SceneObject.Find("Spawnpoints");
         if (spawn != null) rm.spawnpointContainer = spawn.Transform;
+        var trialStart = SceneObject.Find(TrackSceneBuilder.TimeTrialStartName);
+        if (trialStart != null) rm.timeTrialStartPoint = trialStart.Transform;
         var cps = SceneObject.Find("Checkpoints");
         if (cps != null) rm.checkpointContainer = cps.Transform;
         var path = SceneObject.Find("Path");

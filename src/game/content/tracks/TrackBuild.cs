@@ -27,6 +27,8 @@ public sealed class TrackBuild
 
     /// <summary>Grid slots, slot 1 first (nearest the line), all behind the line facing forward.</summary>
     public List<TrackPlacement> Grid { get; } = new();
+    /// <summary>Where a time trial's car starts its run-up to the line.</summary>
+    public TrackPlacement TimeTrialStart { get; set; }
     /// <summary>Route nodes in route order, 10-20 m apart, node 0 just after the line.</summary>
     public List<TrackPlacement> RouteNodes { get; } = new();
     public TrackVolume FinishLine { get; set; }

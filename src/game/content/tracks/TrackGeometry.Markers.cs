@@ -8,7 +8,15 @@ public static partial class TrackGeometry
     const float GridFirstGap = 10f;
     const float GridRowGap = 8f;
     const float GridStagger = 4f;
+    /// <summary>Room behind the last slot's centre for the car on it.</summary>
+    const float GridCarClearance = 4f;
     const float NodeSpacing = 15f;
+    const float FirstCheckpointAt = 40f;
+    /// <summary>Longest gap between time checkpoints, in metres: the slowest AI covers it in about 8 s, a checkpoint gives 10.</summary>
+    const float CheckpointGap = 150f;
+    const float CheckpointDepth = 4f;
+    /// <summary>How far before the line a time trial's car starts, in metres.</summary>
+    const float TimeTrialRunUp = 80f;
     const float StraightRadius = 250f;
     const float BrakeZoneLength = 45f;
     /// <summary>Sideways grip the brake zones assume, in m/s², when they turn a corner's radius into a speed.</summary>
@@ -51,8 +59,8 @@ public static partial class TrackGeometry
     {
         var c = build.Centerline;
         build.FinishLine = Across(build, 0f, 5f, 2f);
-        int checkpoints = c.Length > 2000f ? 4 : 3;
-        for (int k = 1; k <= checkpoints; k++) build.TimeCheckpoints.Add(Across(build, c.Length * k / (checkpoints + 1), 6f, 4f));
+        PlaceTimeCheckpoints(build);
+        PlaceTimeTrialStart(build);
 
         var straights = Runs(c, i => c.RadiusAt(i) > StraightRadius, 0f);
         straights.Sort((a, b) => b.Length.CompareTo(a.Length));
@@ -64,8 +72,8 @@ public static partial class TrackGeometry
             float start = run.Start * c.Spacing, len = run.Length * c.Spacing;
             float trapAt = start + len * (shared ? 0.55f : 0.8f);
             float nitroAt = start + len * (shared ? 0.35f : 0.15f);
-            build.SpeedTraps.Add(Across(build, AwayFromLine(c, trapAt), 6f, 3f));
-            build.NitroTriggers.Add(Across(build, AwayFromLine(c, nitroAt), 4f, 6f));
+            build.SpeedTraps.Add(Across(build, ClearOfGrid(build, trapAt, 3f, start, len), 6f, 3f));
+            build.NitroTriggers.Add(Across(build, ClearOfGrid(build, nitroAt, 6f, start, len), 4f, 6f));
         }
 
         foreach (var corner in Runs(c, i => c.RadiusAt(i) < TightRadius, 30f))
@@ -76,6 +84,57 @@ public static partial class TrackGeometry
             float speed = Math.Clamp(3.6f * MathF.Sqrt(CornerGrip * radius), 35f, 140f);
             build.BrakeZones.Add(new BrakeZonePlacement(Across(build, entry - BrakeZoneLength * 0.5f, 5f, BrakeZoneLength), speed, radius));
         }
+    }
+
+    /// <summary>
+    /// Time checkpoints by route distance: the first soon after the line (a Checkpoints race starts
+    /// with a few seconds on the clock, from a standstill), then evenly spaced at most
+    /// <see cref="CheckpointGap"/> apart up to just short of the grid, so every gap is driven well
+    /// within the time one checkpoint gives back, on any track, whatever stands beside the road.
+    /// </summary>
+    static void PlaceTimeCheckpoints(TrackBuild build)
+    {
+        var c = build.Centerline;
+        float first = FirstCheckpointAt, last = c.Length - GridDepth(build) - CheckpointDepth;
+        int gaps = Math.Max(1, (int)MathF.Ceiling((last - first) / CheckpointGap));
+        for (int k = 0; k <= gaps; k++)
+            build.TimeCheckpoints.Add(Across(build, first + (last - first) * k / gaps, 6f, CheckpointDepth));
+    }
+
+    /// <summary>The time trial's flying start: on the centreline behind the grid, facing the line.</summary>
+    static void PlaceTimeTrialStart(TrackBuild build)
+    {
+        var c = build.Centerline;
+        float d = c.Length - TimeTrialRunUp;
+        c.FrameAt(d, out var p, out var f, out var r, out _);
+        build.TimeTrialStart = new TrackPlacement(p, Quat.LookRotation(f, Vector3.Cross(f, r)), d);
+    }
+
+    /// <summary>How far behind the line the grid reaches: the last slot and a car's length behind it.</summary>
+    static float GridDepth(TrackBuild build)
+    {
+        int last = build.Layout.GridSlots - 1;
+        return GridFirstGap + last / 2 * GridRowGap + last % 2 * GridStagger + GridCarClearance;
+    }
+
+    /// <summary>
+    /// Moves a marker of <paramref name="depth"/> metres, meant for the straight that starts
+    /// <paramref name="runStart"/> metres into the lap and runs <paramref name="runLength"/>, off the
+    /// line and off the grid: a nitro trigger under the grid pushed the cars on it into the cars ahead
+    /// before the start, and one just past the line pushed the whole field into each other at the start.
+    /// Such a marker goes just behind the grid while that is still on its straight, else to the end of the
+    /// straight past the line.
+    /// </summary>
+    static float ClearOfGrid(TrackBuild build, float d, float depth, float runStart, float runLength)
+    {
+        var c = build.Centerline;
+        d = AwayFromLine(c, d);
+        float gridBack = c.Length - GridDepth(build) - depth * 0.5f - 2f;
+        if (d <= gridBack) return d;
+        bool OnStraight(float x) => Mathx.Repeat(x - runStart, c.Length) <= runLength;
+        if (OnStraight(gridBack)) return gridBack;
+        float end = AwayFromLine(c, runStart + runLength - depth * 0.5f - 2f);
+        return end <= gridBack ? end : 15f + depth * 0.5f;
     }
 
     /// <summary>Moves a marker off the line so it never shares its spot with the finish trigger.</summary>

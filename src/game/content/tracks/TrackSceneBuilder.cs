@@ -14,6 +14,8 @@ public static class TrackSceneBuilder
 {
     public const string FinishLineTag = "FinishLine";
     public const string NitroTriggerTag = "NitroTrigger";
+    /// <summary>The time trial's start point.</summary>
+    public const string TimeTrialStartName = "Time Trial Start";
 
     /// <summary>Creates the route objects for <paramref name="build"/>; call inside a scene build. Returns the "Path" object.</summary>
     public static SceneObject BuildRoute(TrackBuild build)
@@ -36,6 +38,9 @@ public static class TrackSceneBuilder
         for (int k = 0; k < slots.Length; k++)
             slots[k] = Child(spawn, $"Spawnpoint {k + 1}", build.Grid[k]).Transform;
         container.spawnpoints = slots;
+
+        // Not under "Spawnpoints": every child there is a grid slot.
+        new SceneObject(TimeTrialStartName).Transform.SetPositionAndRotation(build.TimeTrialStart.Position, build.TimeTrialStart.Rotation);
 
         var checkpoints = new SceneObject("Checkpoints");
         checkpoints.AddComponent<CheckpointContainer>();

@@ -101,8 +101,12 @@ public partial class RaceManager
             car.AddComponent<TimeTrialConfig>();
             if (enableGhostVehicle) car.AddComponent<GhostVehicle>();
         }
-        else if (_raceType == RaceType.Drift && car.GetComponent<DriftPointController>() == null)
-            car.AddComponent<DriftPointController>();
+        else if (_raceType == RaceType.Drift)
+        {
+            if (car.GetComponent<DriftPointController>() == null) car.AddComponent<DriftPointController>();
+            // The racing kit's cars report their own drifts; a garage (kit) car needs this too.
+            if (car.GetComponent<VehicleController>() != null && car.GetComponent<KitCarDrift>() == null) car.AddComponent<KitCarDrift>();
+        }
     }
 
     /// <summary>Names every racer and gives opponents their name tags and every racer a minimap pointer.</summary>

@@ -25,7 +25,7 @@ public class TimeTrialConfig : Behaviour
         var cams = CameraManager.instance;
         if (cams != null) cams.ActivatePlayerCamera();
         var stats = GetComponent<Statistics>();
-        if (race.timeTrialAutoDrive)
+        if (race.timeTrialAutoDrive || Engine.Autopilot)
         {
             if (stats != null) stats.AIMode();
             var ui = RaceUI.instance;
@@ -58,8 +58,9 @@ public class TimeTrialConfig : Behaviour
         if (race != null) race.StartRace();
         var ghost = GetComponent<GhostVehicle>();
         if (ghost != null) ghost.record = true;
+        // The player takes over from the auto drive at the line; the autopilot keeps driving.
         var stats = GetComponent<Statistics>();
-        if (stats != null) stats.PlayerMode();
+        if (stats != null && !Engine.Autopilot) stats.PlayerMode();
         yield return OneSecond;
         ui = RaceUI.instance;
         if (ui != null) ui.SetCountDownText("");

@@ -121,9 +121,16 @@ public partial class OpponentControl : Behaviour
     public static float CautionScale(AiDifficulty level) => level switch
     {
         AiDifficulty.Easy => 0.8f,
-        AiDifficulty.Hard => 1.25f,
+        AiDifficulty.Hard => 1.4f,
         _ => 1f,
     };
+
+    /// <summary>
+    /// How much of a brake zone's speed a level takes through it. The zones assume less grip than the
+    /// cars have; Hard drivers use some of the rest, which keeps them on the autopilot's pace on the
+    /// twisty tracks too (taking the zones as set left them 7-11 % a lap behind there).
+    /// </summary>
+    public static float BrakeZoneScale(AiDifficulty level) => level == AiDifficulty.Hard ? 1.15f : 1f;
 
     public void RandomizeAIBehaviour()
     {
@@ -152,7 +159,7 @@ public partial class OpponentControl : Behaviour
         if (car_controller) { currentSpeed = car_controller!.currentSpeed; controllerTop = car_controller.topSpeed; }
         else if (bike_controller) { currentSpeed = bike_controller!.currentSpeed; controllerTop = bike_controller.topSpeed; }
         else if (vehicleController) { currentSpeed = vehicleController!.Speed; controllerTop = vehicleController.MaxSpeed; }
-        topSpeed = brakezone || stats!.knockedOut ? brakeSpeed : controllerTop;
+        topSpeed = brakezone || stats!.knockedOut ? brakeSpeed * BrakeZoneScale(difficulty) : controllerTop;
     }
 
     public void Nitro()

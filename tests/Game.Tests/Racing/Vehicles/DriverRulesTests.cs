@@ -57,7 +57,7 @@ public class DriverRulesTests : IDisposable
     [Theory]
     [InlineData(Easy, 0.24f)]
     [InlineData(Meduim, 0.3f)]
-    [InlineData(Hard, 0.375f)]
+    [InlineData(Hard, 0.42f)]
     [InlineData(Custom, 0.3f)]
     public void HarderLevelsKeepMoreSpeedInTheBendsWithoutCompounding(OpponentControl.AiDifficulty level, float cautionSpeed)
     {
