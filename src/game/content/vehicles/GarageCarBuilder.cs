@@ -33,7 +33,7 @@ public static partial class GarageCarBuilder
         var body = Child(root.Transform, "Body", Vector3.Zero).SceneObject;
         var box = body.AddComponent<BoxCollider>();
         float top = MathF.Max(s.Deck, s.Bonnet) + 0.1f;
-        box.Size = CarCollisionSkin.Around(new Vector3(s.Width, top - s.Floor, s.Length));
+        box.Size = new Vector3(s.Width, top - s.Floor, s.Length);
         box.Center = new Vector3(0, (top + s.Floor) * 0.5f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = feel.Mass;

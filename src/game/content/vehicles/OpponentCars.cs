@@ -100,7 +100,7 @@ public static class OpponentCars
     {
         var root = new SceneObject(look.Name);
         var box = root.AddComponent<BoxCollider>();
-        box.Size = CarCollisionSkin.Around(look.Body);
+        box.Size = new Vector3(look.Body.X, look.Body.Y, look.Body.Z);
         box.Center = new Vector3(0, 0.45f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = 1200;
