@@ -23,6 +23,7 @@ public static class GameSetup
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep();
         Content.Menus.StartupScene.Register(engine);
+        Content.Menus.MainMenuScene.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }
 

@@ -16,7 +16,8 @@ public static class LoadingScreens
         RaceScreenExits.SetEntryWaitsForTap = SetWaitsForTap;
     }
 
-    static bool LoadScene(string scene)
+    /// <summary>Loads a scene through the kit with its loading screen (directly when the kit is missing).</summary>
+    public static bool LoadScene(string scene)
     {
         var kit = SceneLoadingKit.Instance;
         return kit ? kit!.LoadScene(scene) : Scenes.Load(scene);

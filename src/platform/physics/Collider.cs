@@ -22,6 +22,9 @@ public abstract class Collider : Behaviour
     /// <summary>Where the ray queries keep this static collider (in their mesh list when <see cref="StaticIsMesh"/>), or −1.</summary>
     [NotCopied] internal int StaticSlot = -1;
     [NotCopied] internal bool StaticIsMesh;
+    // Where the body's compound placed this collider (relative to the body), so moving the whole body is not taken for a change of shape.
+    [NotCopied] internal System.Numerics.Vector3 PlacedAt, PlacedScale;
+    [NotCopied] internal System.Numerics.Quaternion PlacedTurn;
 
     /// <summary>Triggers report overlaps (OnTriggerEnter/Stay/Exit) and push nothing.</summary>
     public bool IsTrigger

@@ -95,8 +95,20 @@ public sealed partial class PhysicsSystem
     internal void ColliderMoved(Collider c)
     {
         if (WritingBack) return;
-        if (c.Owner is not null) { if (!ReferenceEquals(c.Owner.SceneObject, c.SceneObject)) c.Owner.ShapesDirty = true; return; }
+        if (c.Owner is not null) { if (!ReferenceEquals(c.Owner.SceneObject, c.SceneObject) && MovedWithinBody(c, c.Owner)) c.Owner.ShapesDirty = true; return; }
         if (c.StaticBody is not null) { PlaceStatic(c); ResetContacts(c.StaticBody); _statics.Moved(c); }
+    }
+
+    // A child collider only needs its body rebuilt when it moved relative to the body (not when the body as a whole moved).
+    static bool MovedWithinBody(Collider c, RigidBody b)
+    {
+        if (b.ShapesDirty) return true;
+        var bt = b.Transform;
+        var invRot = Quaternion.Inverse(bt.Rotation);
+        var rel = Vector3.Transform(c.Transform.Position - bt.Position, invRot);
+        var relRot = Quaternion.Normalize(invRot * c.Transform.Rotation);
+        return Vector3.DistanceSquared(rel, c.PlacedAt) > 1e-8f || MathF.Abs(Quaternion.Dot(relRot, c.PlacedTurn)) < 1f - 1e-6f
+            || Vector3.DistanceSquared(c.Transform.LossyScale, c.PlacedScale) > 1e-8f;
     }
 
     internal void ColliderLayerChanged(Collider c)
@@ -244,6 +256,7 @@ public sealed partial class PhysicsSystem
             c.CreateShapes(c.Transform.LossyScale, _scratchShapes);
             var rel = Vector3.Transform(c.Transform.Position - bt.Position, invRot);
             var relRot = Quaternion.Normalize(invRot * c.Transform.Rotation);
+            (c.PlacedAt, c.PlacedTurn, c.PlacedScale) = (rel, relRot, c.Transform.LossyScale);
             foreach (var s in _scratchShapes) parts.Add((c, Place(s, rel, relRot)));
         }
         if (!b.CenterIsCustom)

@@ -51,7 +51,8 @@ public class TrackStartAreaTests : IDisposable
     [Fact]
     public void NoTwoTracksShareTheirWeatherGrassOrLandmark()
     {
-        var themes = TrackLayoutLoader.TrackNames.Select(TrackTheme.For).ToList();
+        // The three race tracks; the tournament circuits borrow their themes.
+        var themes = new[] { "Track 1", "Track 2", "Track 3" }.Select(TrackTheme.For).ToList();
         Assert.Equal(themes.Count, themes.Select(t => t.Mark).Distinct().Count());
         Assert.Equal(themes.Count, themes.Select(t => t.Sky).Distinct().Count());
         Assert.Equal(themes.Count, themes.Select(t => t.Grass).Distinct().Count());

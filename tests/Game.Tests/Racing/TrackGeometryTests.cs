@@ -37,10 +37,10 @@ public class TrackGeometryTests
     }
 
     [Fact]
-    public void TheThreeTracksDiffer()
+    public void EveryTrackDiffersInLength()
     {
         var lengths = TrackLayoutLoader.TrackNames.Select(t => Build(t).Centerline.Length).ToArray();
-        Assert.Equal(3, lengths.Select(l => (int)(l / 50f)).Distinct().Count());
+        Assert.Equal(lengths.Length, lengths.Select(l => (int)(l / 50f)).Distinct().Count());
     }
 
     [Theory]

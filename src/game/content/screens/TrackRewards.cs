@@ -14,7 +14,8 @@ public static class TrackRewards
     /// <summary>The reward rows of <paramref name="sceneName"/> (a track not listed pays like "Track 1" and unlocks nothing).</summary>
     public static List<RaceRewards> For(string sceneName)
     {
-        float scale = sceneName switch { "Track 2" => 1.5f, "Track 3" => 2f, _ => 1f };
+        // Tournament circuits pay back their entry fee twice over for a win.
+        float scale = sceneName switch { "Track 2" => 1.5f, "Track 3" => 2f, "Track # 1" => 0.4f, "Track # 4" => 1f, "Track # 7" => 1.6f, "Track # 10" => 2f, _ => 1f };
         string next = sceneName switch { "Track 1" => "Track 2", "Track 2" => "Track 3", _ => "" };
         var rows = new List<RaceRewards>(Coins.Length);
         for (int i = 0; i < Coins.Length; i++)

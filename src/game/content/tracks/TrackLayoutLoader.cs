@@ -10,8 +10,8 @@ namespace Game.Content.Tracks;
 /// </summary>
 public static class TrackLayoutLoader
 {
-    /// <summary>The race tracks in menu order.</summary>
-    public static readonly string[] TrackNames = { "Track 1", "Track 2", "Track 3" };
+    /// <summary>The race tracks in menu order, then the four tournament circuits.</summary>
+    public static readonly string[] TrackNames = { "Track 1", "Track 2", "Track 3", "Track # 1", "Track # 4", "Track # 7", "Track # 10" };
 
     /// <summary>The folder holding the track files.</summary>
     public static string Directory =>

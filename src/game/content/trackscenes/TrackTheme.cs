@@ -35,11 +35,11 @@ public sealed record TrackTheme
     public Color GantryBanner { get; init; } = Color.White;
     public Landmark Mark { get; init; }
 
-    /// <summary>The three tracks' themes by scene name; any other track takes the first.</summary>
+    /// <summary>The three tracks' themes by scene name (the tournament circuits borrow them); any other track takes the first.</summary>
     public static TrackTheme For(string trackName) => trackName switch
     {
-        "Track 2" => Highlands,
-        "Track 3" => Canyon,
+        "Track 2" or "Track # 7" => Highlands,
+        "Track 3" or "Track # 4" or "Track # 10" => Canyon,
         _ => Parkland,
     };
 

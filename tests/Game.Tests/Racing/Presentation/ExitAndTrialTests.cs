@@ -64,10 +64,11 @@ public sealed class ExitAndTrialTests : IDisposable
     {
         _f.Load();
         _f.StartRace();
+        Ui.menuScene = "No Such Menu";
         Ui.Exit();
         _f.H.StepSeconds(3);
         Assert.Equal("Track 1", Scenes.ActiveName);
-        Assert.Contains(_f.H.Errors, e => e.Message.Contains("Main Menu"));
+        Assert.Contains(_f.H.Errors, e => e.Message.Contains("No Such Menu"));
         // The fade clears again, so the player is not left in front of a black screen.
         Assert.Equal(0f, Ui.screenFade!.Color.A);
     }
@@ -76,6 +77,8 @@ public sealed class ExitAndTrialTests : IDisposable
 
     void LoadWithMenu(bool[] unlocked, int sprites)
     {
+        // A save that has been through the privacy screen: the menu model's wallet load keeps it.
+        if (!_f.Store.HasKey("Currency")) _f.Store.SetInt("Currency", 0);
         _f.H.Build(() =>
         {
             var m = new SceneObject("Menu").AddComponent<MenuManager>();
