@@ -63,6 +63,31 @@ public sealed class InputSystem : EngineSystem
 
     public bool HasAxis(string name) => _axes.ContainsKey(name);
 
+    readonly List<Func<bool>> _pointerOverlays = new();
+    bool _pointerCaptured;
+
+    /// <summary>
+    /// Registers something drawn over the whole game that takes the pointer while
+    /// <paramref name="takesPointer"/> answers true (a full-screen ad, the consent dialog). While it
+    /// does, and until every mouse button is up after a press made under it, <see cref="PointerCaptured"/>
+    /// is true: the UI and the game leave the pointer alone, so the click that closes the overlay does
+    /// not also press what lay beneath it.
+    /// </summary>
+    public void AddPointerOverlay(Func<bool> takesPointer) => _pointerOverlays.Add(takesPointer);
+
+    /// <summary>True while an overlay takes the pointer (see <see cref="AddPointerOverlay"/>).</summary>
+    public bool PointerCaptured => _pointerCaptured;
+
+    void UpdatePointerCapture()
+    {
+        bool overlay = false;
+        for (int i = 0; i < _pointerOverlays.Count && !overlay; i++) overlay = _pointerOverlays[i]();
+        bool held = false, released = false;
+        for (int i = 0; i < _mouse.Length; i++) { held |= _mouse[i]; released |= _prevMouse[i] && !_mouse[i]; }
+        // A press made under the overlay stays taken through its release frame, even after the overlay went.
+        _pointerCaptured = overlay || (_pointerCaptured && (held || released));
+    }
+
     public override void BeginFrame()
     {
         Backend.Poll();
@@ -91,6 +116,7 @@ public sealed class InputSystem : EngineSystem
             _pad[i] = padOn && Backend.IsGamepadButtonDown(i);
             if (_pad[i] && !_prevPad[i]) _padStep[i] = nextStep;
         }
+        UpdatePointerCapture();
         _prevMousePos = _mousePos;
         _mousePos = Backend.MousePosition;
         UpdateTouch();
