@@ -8,6 +8,13 @@ public interface IInputBackend
     /// <summary>Called at the start of each frame, before any read.</summary>
     void Poll();
     bool IsKeyDown(Key key);
+    /// <summary>
+    /// Whether the key went down since the previous poll, even when it was released again before this
+    /// one (a tap shorter than a frame).
+    /// </summary>
+    bool WasKeyPressed(Key key);
+    /// <summary>Whether any key went down since the previous poll (so a frame without presses asks no further).</summary>
+    bool AnyKeyPressed { get; }
     Vector2 MousePosition { get; }
     Vector2 MouseWheel { get; }
     bool IsMouseButtonDown(int button);

@@ -13,6 +13,11 @@ public sealed class InputSystem : EngineSystem
     readonly bool[] _keys = new bool[400], _prevKeys = new bool[400];
     readonly bool[] _mouse = new bool[3], _prevMouse = new bool[3];
     readonly bool[] _pad = new bool[16], _prevPad = new bool[16];
+    readonly bool[] _keyWentDown = new bool[400];
+    // For reads inside a physics step: the fixed-step time of the first step after each press. A frame
+    // may run no step (the press waits for the next frame's first step) or up to eight (only the first
+    // sees it), so a press read in FixedUpdate counts once, as one read in Update does.
+    readonly long[] _keyStep = new long[400], _mouseStep = new long[3], _padStep = new long[16];
     // A named axis and its key value eased over the frames; the frame walks the list, queries look names up.
     sealed class AxisSlot
     {
@@ -58,16 +63,60 @@ public sealed class InputSystem : EngineSystem
 
     public bool HasAxis(string name) => _axes.ContainsKey(name);
 
+    readonly List<Func<bool>> _pointerOverlays = new();
+    bool _pointerCaptured;
+
+    /// <summary>
+    /// Registers something drawn over the whole game that takes the pointer while
+    /// <paramref name="takesPointer"/> answers true (a full-screen ad, the consent dialog). While it
+    /// does, and until every mouse button is up after a press made under it, <see cref="PointerCaptured"/>
+    /// is true: the UI and the game leave the pointer alone, so the click that closes the overlay does
+    /// not also press what lay beneath it.
+    /// </summary>
+    public void AddPointerOverlay(Func<bool> takesPointer) => _pointerOverlays.Add(takesPointer);
+
+    /// <summary>True while an overlay takes the pointer (see <see cref="AddPointerOverlay"/>).</summary>
+    public bool PointerCaptured => _pointerCaptured;
+
+    void UpdatePointerCapture()
+    {
+        bool overlay = false;
+        for (int i = 0; i < _pointerOverlays.Count && !overlay; i++) overlay = _pointerOverlays[i]();
+        bool held = false, released = false;
+        for (int i = 0; i < _mouse.Length; i++) { held |= _mouse[i]; released |= _prevMouse[i] && !_mouse[i]; }
+        // A press made under the overlay stays taken through its release frame, even after the overlay went.
+        _pointerCaptured = overlay || (_pointerCaptured && (held || released));
+    }
+
     public override void BeginFrame()
     {
         Backend.Poll();
+        long nextStep = Engine.Time.FixedMicros + Clock.FixedStepMicros;
         Array.Copy(_keys, _prevKeys, _keys.Length);
-        foreach (var k in AllKeys) _keys[(int)k] = Backend.IsKeyDown(k);
+        bool anyTap = Backend.AnyKeyPressed;
+        foreach (var k in AllKeys)
+        {
+            int i = (int)k;
+            // A tap that came and went since the last poll reads as held for this one frame.
+            bool tapped = anyTap && Backend.WasKeyPressed(k);
+            _keys[i] = tapped || Backend.IsKeyDown(k);
+            _keyWentDown[i] = _keys[i] && (tapped || !_prevKeys[i]);
+            if (_keyWentDown[i]) _keyStep[i] = nextStep;
+        }
         Array.Copy(_mouse, _prevMouse, _mouse.Length);
-        for (int i = 0; i < _mouse.Length; i++) _mouse[i] = Backend.IsMouseButtonDown(i);
+        for (int i = 0; i < _mouse.Length; i++)
+        {
+            _mouse[i] = Backend.IsMouseButtonDown(i);
+            if (_mouse[i] && !_prevMouse[i]) _mouseStep[i] = nextStep;
+        }
         Array.Copy(_pad, _prevPad, _pad.Length);
         bool padOn = Backend.GamepadAvailable;
-        for (int i = 0; i < _pad.Length; i++) _pad[i] = padOn && Backend.IsGamepadButtonDown(i);
+        for (int i = 0; i < _pad.Length; i++)
+        {
+            _pad[i] = padOn && Backend.IsGamepadButtonDown(i);
+            if (_pad[i] && !_prevPad[i]) _padStep[i] = nextStep;
+        }
+        UpdatePointerCapture();
         _prevMousePos = _mousePos;
         _mousePos = Backend.MousePosition;
         UpdateTouch();
@@ -180,11 +229,33 @@ public sealed class InputSystem : EngineSystem
         return false;
     }
 
+    bool ButtonPressedThisStep(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var def)) return false;
+        long step = Engine.Time.FixedMicros;
+        foreach (var k in def.Keys) if (k != Key.None && _keyStep[(int)k] == step) return true;
+        foreach (var m in def.MouseButtons) if ((uint)m < 3 && _mouseStep[m] == step) return true;
+        foreach (var p in def.GamepadButtons) if ((uint)p < 16 && _padStep[p] == step) return true;
+        return false;
+    }
+
+    bool ButtonWentDown(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var def)) return false;
+        foreach (var k in def.Keys) if (k != Key.None && _keyWentDown[(int)k]) return true;
+        return ButtonState(name, _keys, _mouse, _pad) && !ButtonState(name, _prevKeys, _prevMouse, _prevPad);
+    }
+
     public bool GetButton(string name) => ButtonState(name, _keys, _mouse, _pad);
-    public bool GetButtonDown(string name) => ButtonState(name, _keys, _mouse, _pad) && !ButtonState(name, _prevKeys, _prevMouse, _prevPad);
+    /// <summary>
+    /// True in the one frame a press of any of the button's inputs began; inside a physics step, true in
+    /// the first step after the press only.
+    /// </summary>
+    public bool GetButtonDown(string name) => Engine.Time.InFixedStep ? ButtonPressedThisStep(name) : ButtonWentDown(name);
     public bool GetButtonUp(string name) => !ButtonState(name, _keys, _mouse, _pad) && ButtonState(name, _prevKeys, _prevMouse, _prevPad);
     public bool GetKey(Key k) => k != Key.None && _keys[(int)k];
-    public bool GetKeyDown(Key k) => k != Key.None && _keys[(int)k] && !_prevKeys[(int)k];
+    /// <summary>True in the one frame a press began (a tap between two frames included); inside a physics step, in the first step after it.</summary>
+    public bool GetKeyDown(Key k) => k != Key.None && (Engine.Time.InFixedStep ? _keyStep[(int)k] == Engine.Time.FixedMicros : _keyWentDown[(int)k]);
     public bool GetKeyUp(Key k) => k != Key.None && !_keys[(int)k] && _prevKeys[(int)k];
 
     public bool AnyKey
@@ -200,7 +271,7 @@ public sealed class InputSystem : EngineSystem
     {
         get
         {
-            foreach (var k in AllKeys) if (_keys[(int)k] && !_prevKeys[(int)k]) return true;
+            foreach (var k in AllKeys) if (_keyWentDown[(int)k]) return true;
             for (int i = 0; i < 3; i++) if (_mouse[i] && !_prevMouse[i]) return true;
             for (int i = 0; i < _pad.Length; i++) if (_pad[i] && !_prevPad[i]) return true;
             return false;

@@ -22,6 +22,11 @@ public sealed class RaylibInputBackend : IInputBackend
 
     bool _pad;
     Vector2 _mouse, _wheel;
+    // Keys that went down since the last poll. Raylib's key state is sampled once per event poll, so a tap
+    // released before the poll ends (a quick press at a low frame rate, or a synthetic key event) never
+    // shows in IsKeyDown; its queue of pressed keys keeps it.
+    readonly bool[] _pressed = new bool[400];
+    bool _anyPressed;
 
     static KeyboardKey[] BuildKeyMap()
     {
@@ -36,9 +41,17 @@ public sealed class RaylibInputBackend : IInputBackend
         _pad = Raylib.IsGamepadAvailable(0);
         _mouse = Raylib.GetMousePosition();
         _wheel = Raylib.GetMouseWheelMoveV();
+        if (_anyPressed) Array.Clear(_pressed);
+        _anyPressed = false;
+        for (int k; (k = Raylib.GetKeyPressed()) != 0;)
+            if ((uint)k < _pressed.Length) { _pressed[k] = true; _anyPressed = true; }
     }
 
     public bool IsKeyDown(Key key) => (uint)key < KeyMap.Length && key != Key.None && Raylib.IsKeyDown(KeyMap[(int)key]);
+
+    public bool WasKeyPressed(Key key) => (uint)key < _pressed.Length && _pressed[(int)key];
+
+    public bool AnyKeyPressed => _anyPressed;
 
     /// <summary>Pixels in the window, origin top-left, y down.</summary>
     public Vector2 MousePosition => _mouse;

@@ -6,13 +6,25 @@ namespace Platform.Input;
 public sealed class ScriptedInput : IInputBackend
 {
     readonly HashSet<Key> _keys = new();
+    readonly HashSet<Key> _tapsQueued = new(), _taps = new();
     readonly bool[] _mouse = new bool[3];
     readonly bool[] _pad = new bool[16];
     readonly float[] _axes = new float[6];
     readonly Queue<char> _typed = new();
 
-    public void Poll() { }
+    public void Poll()
+    {
+        _taps.Clear();
+        _taps.UnionWith(_tapsQueued);
+        _tapsQueued.Clear();
+    }
+
     public bool IsKeyDown(Key key) => _keys.Contains(key);
+    public bool WasKeyPressed(Key key) => _taps.Contains(key);
+    public bool AnyKeyPressed => _taps.Count > 0;
+
+    /// <summary>Presses and releases the key before the next poll, as a quick tap between two frames does.</summary>
+    public void Tap(Key key) => _tapsQueued.Add(key);
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseWheel { get; set; }
     public bool IsMouseButtonDown(int button) => (uint)button < 3 && _mouse[button];
@@ -31,6 +43,8 @@ public sealed class ScriptedInput : IInputBackend
     public void ReleaseAll()
     {
         _keys.Clear();
+        _tapsQueued.Clear();
+        _taps.Clear();
         Array.Clear(_mouse);
         Array.Clear(_pad);
         Array.Clear(_axes);

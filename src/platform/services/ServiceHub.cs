@@ -56,6 +56,7 @@ public sealed partial class ServiceHub : EngineSystem
         Cloud = new CloudServices(this);
         Memory = new DeviceMemory(Settings.AndroidApiLevel);
         Reachability = new Reachability(Settings.Reachability, Engine.Logger);
+        Engine.GetSystem<Platform.Input.InputSystem>()?.AddPointerOverlay(() => FullScreenShowing || Consent.DialogOpen);
     }
 
     /// <inheritdoc/>

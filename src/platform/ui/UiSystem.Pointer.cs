@@ -53,6 +53,15 @@ public sealed partial class UiSystem
     {
         var input = InputSys;
         if (input is null) return;
+        if (input.PointerCaptured)
+        {
+            // An overlay has the pointer: drop any press in progress (it must not become a click) and
+            // report the pointer as taken, so game code that skips UI presses skips this one too.
+            if (_pressed || _dragTarget || _enterTarget) CancelPointer();
+            IsPointerOverUI = true;
+            _pointerLayout = -1;
+            return;
+        }
         var pos = input.MousePosition;
         var wheel = input.MouseScroll;
         // A pointer at rest over an unchanged layout, no button held or pressed, no scroll now or last
@@ -88,6 +97,18 @@ public sealed partial class UiSystem
             var target = FindHandler<IScrollHandler>(hovered);
             if (target is not null) Execute(target, ScrollCall);
         }
+    }
+
+    // The pointer left the UI's hands: hover ends, a press lets go without a click, a drag ends.
+    void CancelPointer()
+    {
+        if (_enterTarget) Execute(_enterTarget!, ExitCall);
+        if (_pressTarget) Execute(_pressTarget!, UpCall);
+        if (_pointer.Dragging && _dragTarget) Execute(_dragTarget!, EndDragCall);
+        _enterTarget = _pressTarget = _clickTarget = _dragTarget = null;
+        _pointer.PressTarget = _pointer.DragTarget = null;
+        _pointer.Dragging = false;
+        _pressed = false;
     }
 
     void PressBegan(Vector2 pos, SceneObject? hovered)

@@ -112,19 +112,31 @@ public class PlayerDrivesTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(_h.Errors);
     }
 
-    [Theory]
-    [InlineData("", new VehicleMobileButton.Action[0])]
-    [InlineData("Keyboard", new VehicleMobileButton.Action[0])]
-    [InlineData("Touch", new[] { VehicleMobileButton.Action.Gas, VehicleMobileButton.Action.Brake, VehicleMobileButton.Action.Handbrake, VehicleMobileButton.Action.SteerLeft, VehicleMobileButton.Action.SteerRight, VehicleMobileButton.Action.Nitro })]
-    [InlineData("Tilt", new[] { VehicleMobileButton.Action.Gas, VehicleMobileButton.Action.Brake, VehicleMobileButton.Action.Handbrake, VehicleMobileButton.Action.Nitro })]
-    public void OnScreenButtonsShowOnlyInTheOnScreenControlMode(string saved, VehicleMobileButton.Action[] expected)
+    static readonly VehicleMobileButton.Action[] TouchLayout = { VehicleMobileButton.Action.Gas, VehicleMobileButton.Action.Brake, VehicleMobileButton.Action.Handbrake, VehicleMobileButton.Action.SteerLeft, VehicleMobileButton.Action.SteerRight, VehicleMobileButton.Action.Nitro };
+    static readonly VehicleMobileButton.Action[] TiltLayout = { VehicleMobileButton.Action.Gas, VehicleMobileButton.Action.Brake, VehicleMobileButton.Action.Handbrake, VehicleMobileButton.Action.Nitro };
+
+    // The on-screen panels follow the driver's input type; the saved layout only picks which buttons.
+    public static TheoryData<PlayerControl.InputTypes, string, VehicleMobileButton.Action[]> ControlModes => new()
+    {
+        { PlayerControl.InputTypes.Automatic, "", new VehicleMobileButton.Action[0] },
+        { PlayerControl.InputTypes.Automatic, "Touch", new VehicleMobileButton.Action[0] },
+        { PlayerControl.InputTypes.Automatic, "Tilt", new VehicleMobileButton.Action[0] },
+        { PlayerControl.InputTypes.Desktop, "Touch", new VehicleMobileButton.Action[0] },
+        { PlayerControl.InputTypes.Mobile, "Touch", TouchLayout },
+        { PlayerControl.InputTypes.Mobile, "Tilt", TiltLayout },
+    };
+
+    [Theory, MemberData(nameof(ControlModes))]
+    public void OnScreenButtonsShowOnlyInTheOnScreenControlMode(PlayerControl.InputTypes inputType, string saved, VehicleMobileButton.Action[] expected)
     {
         if (saved != "") Store.SetString(KitControlsBuilder.ControlTypeKey, saved);
-        StartRace();
+        _h.Load("Track 1");
+        SceneObject.FindWithTag("Player")!.GetComponent<PlayerControl>()!.inputType = inputType;
+        _h.StepUntil(() => RaceManager.instance!.raceStarted, 15, "the start signal");
         var shown = _h.Engine.FindObjectsOfType<VehicleMobileButton>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.ButtonAction).OrderBy(a => a);
         Assert.Equal(expected.OrderBy(a => a), shown);
         Assert.Equal(expected.Length > 0, VehicleKitSettings.UseMobileControls);
-        Assert.True(BoostManager.instance!.boosterButton!.ActiveInHierarchy, "the nitro gauge's button shows in every mode");
+        Assert.True(BoostManager.instance!.boosterButton!.ActiveInHierarchy, "the gauge's button marks a boost ready in every mode");
         Assert.Empty(_h.Errors);
     }
 }

@@ -146,7 +146,8 @@ public static partial class MainMenuScene
         var page = SettingsPageBuilder.Fill(panel);
         p.Model.masterVolume = page.masterVolume;
         p.Model.graphicLevel = page.graphicLevel;
-        Btn(panel.Transform, "Settings Back", new(0, 0), new(30, 30), new(200, 60), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
+        // Bottom right: the medium rectangle that Settings() shows sits at the bottom left.
+        Btn(panel.Transform, "Settings Back", new(1, 0), new(-30, 30), new(200, 60), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
     }
 
     static void BuildArrows(Parts p)

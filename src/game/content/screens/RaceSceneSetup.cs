@@ -67,7 +67,7 @@ public static class RaceSceneSetup
         var gridPos = overview != null ? overview.Transform.Position : new System.Numerics.Vector3(0, 20, -40);
         var gridLook = overview != null ? overview.Transform.Position + overview.Transform.Forward * 50 : System.Numerics.Vector3.Zero;
         if (overview != null) overview.SetActive(false);
-        RaceScreenBuilder.BuildCameras(gridPos, gridLook);
+        RaceScreenBuilder.BuildCameras(gridPos, gridLook, build is null ? null : CameraStands.Build(build));
 
         var audio = new SceneObject("Audio");
         audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;

@@ -45,6 +45,7 @@ public static partial class RaceScreenBuilder
         mini.Transform.EulerAngles = new Vector3(90, 0, 0);
         var follow = mini.AddComponent<MinimapFollowTarget>();
         follow.followPosition = true;
+        mini.AddComponent<MinimapVisibility>().minimapCamera = mc;
 
         manager.startingGridCamera = grid;
         manager.playerCamera = player;

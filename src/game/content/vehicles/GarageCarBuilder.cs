@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Frontend.Garage;
+using Game.Racing.Presentation;
 using Game.Racing.Race;
 using Game.Racing.Vehicles;
 using Platform.Kits.Paint;
@@ -70,8 +71,26 @@ public static partial class GarageCarBuilder
 
         DriverFigureBuilder.SeatInCar(root.Transform, look.SteeringWheel, 0.17f, new Vector3(look.SteeringWheel.LocalPosition.X, s.Seat, s.SeatZ),
             new Vector3(look.SteeringWheel.LocalPosition.X, s.Floor + 0.08f, s.SeatZ + 0.95f));
+        CameraMounts(root.Transform, s, look.SteeringWheel.LocalPosition.X);
         SetLayer(root.Transform, GameLayers.Vehicle);
         return root;
+    }
+
+    /// <summary>
+    /// The race camera's views from the car, in the order the camera key cycles them after the chase view:
+    /// a fixed view high behind the car, one from the bonnet and the driver's eyes (which may look around).
+    /// </summary>
+    static void CameraMounts(Transform root, GarageCarShape s, float driverX)
+    {
+        var rear = Child(root, "Chase Camera Mount", new Vector3(0, s.Roof + 1.1f, -s.Length * 0.5f - 3.6f));
+        rear.LocalRotation = Quat.Euler(12, 0, 0);
+        rear.SceneObject.AddComponent<ChildCameraPosition>().mode = PlayerCamera.CameraMode.Fixed;
+        var bonnet = Child(root, "Bonnet Camera Mount", new Vector3(0, s.Bonnet + 0.2f, s.CabinFront + 0.45f));
+        bonnet.LocalRotation = Quat.Euler(1, 0, 0);
+        bonnet.SceneObject.AddComponent<ChildCameraPosition>().mode = PlayerCamera.CameraMode.Fixed;
+        // Just ahead of the driver's face: from inside, the head's own faces are culled.
+        var eyes = Child(root, "Driver Camera Mount", new Vector3(driverX, s.Seat + 0.78f, s.SeatZ + 0.22f));
+        eyes.SceneObject.AddComponent<ChildCameraPosition>().mode = PlayerCamera.CameraMode.FirstPerson;
     }
 
     static void Wheels(Transform root, GarageCarShape s, GarageCarFeel feel, VehicleController car, PlayerCarDetailsPosition details)

@@ -103,7 +103,8 @@ public static class OpponentBikes
             new Vector3(0, sport ? 0.38f : 0.45f, -0.1f), 0.18f, riderLook);
 
         BikeBody.SetLayer(root.Transform, GameLayers.Vehicle);
-        root.AddComponent<Statistics>();
+        // The results' CAR column: the model name without the template's prefix.
+        root.AddComponent<Statistics>().racerDetails.vehicleName = look.Name.Replace("AI Bike ", "");
         root.AddComponent<ProgressTracker>();
         var ai = root.AddComponent<OpponentControl>();
         ai.forwardDistance = 14;

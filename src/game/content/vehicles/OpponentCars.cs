@@ -186,7 +186,8 @@ public static class OpponentCars
         SeatDriver(root, car, look.Shape);
 
         SetLayer(root.Transform, GameLayers.Vehicle);
-        root.AddComponent<Statistics>();
+        // The results' CAR column: the model name without the template's prefix.
+        root.AddComponent<Statistics>().racerDetails.vehicleName = look.Name.Replace("AI Car ", "");
         // The speed target looks far enough ahead to brake from top speed before a bend (about 90 m at 200 km/h).
         root.AddComponent<ProgressTracker>().lookAheadForSpeedFactor = 1.2f;
         var ai = root.AddComponent<OpponentControl>();

@@ -57,14 +57,14 @@ internal sealed class HudText
         return _text;
     }
 
-    /// <summary>name + " [" + speed + " " + unit: a speed-trap racer's row.</summary>
+    /// <summary>name + " [" + speed + " " + unit + "]": a speed-trap racer's row.</summary>
     public string SpeedTrap(string name, float speed, string unit)
     {
         int bits = BitConverter.SingleToInt32Bits(speed);
         if (bits != _a || !ReferenceEquals(name, _source) || !ReferenceEquals(unit, _prefix))
         {
             _a = bits; _b = int.MinValue + 2; _source = name; _prefix = unit;
-            _text = name + " [" + speed.ToString(CultureInfo.InvariantCulture) + " " + unit;
+            _text = name + " [" + speed.ToString(CultureInfo.InvariantCulture) + " " + unit + "]";
         }
         return _text;
     }

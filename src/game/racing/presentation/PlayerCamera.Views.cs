@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Physics;
 
 namespace Game.Racing.Presentation;
 
@@ -12,7 +13,8 @@ public partial class PlayerCamera
         var carPos = car.Position;
         float carYaw = car.EulerAngles.Y;
         wantedHeight = carPos.Y + height;
-        currentHeight = Transform.Position.Y;
+        // After a frame pulled in front of something, the view carries on from where it wanted to be.
+        currentHeight = _pulledIn ? _clearHeight : Transform.Position.Y;
         currentRotationAngle = Transform.EulerAngles.Y;
         if (!lookLeft && !lookRight && !lookBack) wantedRotationAngle = carYaw;
 
@@ -33,8 +35,66 @@ public partial class PlayerCamera
         if (lookBack) wantedRotationAngle = carYaw + 180f;
 
         wantedPosition = new Vector3(carPos.X, currentHeight, carPos.Z);
-        Transform.Position = wantedPosition - Quat.Mul(currentRotation, Vector3.UnitZ) * currentDistance;
-        Transform.LookAt(carPos + new Vector3(0, lookAtHeight, 0));
+        var lookAt = carPos + new Vector3(0, lookAtHeight, 0);
+        Transform.Position = KeepInSight(lookAt, wantedPosition - Quat.Mul(currentRotation, Vector3.UnitZ) * currentDistance);
+        Transform.LookAt(lookAt);
+    }
+
+    /// <summary>Metres the chase view keeps in front of whatever it was pulled in to (more than the near plane's reach).</summary>
+    public const float SightMargin = 0.5f;
+
+    /// <summary>Metres the chase view rises, step by step, to look over a car close behind.</summary>
+    public const float LiftStep = 1f;
+
+    [NotCopied] bool _pulledIn;
+    [NotCopied] float _clearHeight;
+
+    // The chase view never sits inside another car, a barrier or the ground. When something solid lies on the
+    // line from the car to the wanted camera position, the view first rises over it (a car close behind), and
+    // where that does not clear it either, comes in along the line to just in front of it, though never into
+    // the player's own car.
+    Vector3 KeepInSight(Vector3 lookAt, Vector3 wanted)
+    {
+        _clearHeight = wanted.Y;
+        _pulledIn = false;
+        if (Clear(lookAt, wanted, out _)) return wanted;
+        _pulledIn = true;
+        for (int step = 1; step <= 2; step++)
+        {
+            var raised = wanted + new Vector3(0, step * LiftStep, 0);
+            if (Clear(lookAt, raised, out _)) return raised;
+        }
+        Clear(lookAt, wanted, out float free);
+        var toCamera = wanted - lookAt;
+        float length = toCamera.Length();
+        return lookAt + toCamera / length * MathF.Max(free, MathF.Min(OwnReach(), length));
+    }
+
+    // Whether the line from the car to a camera position is free; otherwise how far along it the camera may come.
+    bool Clear(Vector3 lookAt, Vector3 camera, out float free)
+    {
+        var toCamera = camera - lookAt;
+        float length = toCamera.Length();
+        free = length;
+        if (length < 1e-3f) return true;
+        if (!Physics.RaycastIgnoring(rigid, lookAt, toCamera / length, out var hit, length + SightMargin)) return true;
+        free = MathF.Max(0f, hit.Distance - SightMargin);
+        return free >= length;
+    }
+
+    [NotCopied] SceneObject? _reachOf;
+    [NotCopied] float _ownReach;
+
+    // How far the view must stay from the car's centre to be outside its body (looked up once per car).
+    float OwnReach()
+    {
+        if (_reachOf != target)
+        {
+            _reachOf = target;
+            var box = target != null ? target.GetComponentInChildren<BoxCollider>() : null;
+            _ownReach = box != null ? MathF.Max(box.Size.Z, box.Size.X) * 0.5f + SightMargin : 2.5f;
+        }
+        return _ownReach;
     }
 
     void FixedCamera()

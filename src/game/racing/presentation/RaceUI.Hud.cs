@@ -155,21 +155,56 @@ public partial class RaceUI
         SetText(driftUI.driftMultiplier, multiplier >= 2 ? _driftMultiplier.Number("x ", multiplier) : "");
     }
 
+    // Which ranking entry each standings row shows this frame (-1: none yet).
+    int[] _standingsEntry = Array.Empty<int>();
+
     void WriteStandings(RaceManager race)
     {
         var ranks = RankManager.instance;
         var rows = racingUI.inRaceStandings;
         if (ranks == null || rows.Count == 0 || ranks.totalRacers < 2) return;
-        for (int i = 0; i < ranks.totalRacers && i < rows.Count && i < ranks.racerRanks.Count; i++)
+        int n = Math.Min(Math.Min(ranks.totalRacers, rows.Count), ranks.racerRanks.Count);
+        PlaceStandings(race, ranks, n);
+        for (int row = 0; row < n; row++)
         {
+            int i = _standingsEntry[row];
+            if (i < 0) break;
             var o = ranks.racerRanks[i].racer;
             var s = o != null ? o.GetComponent<Statistics>() : null;
             if (s == null) break;
-            var row = rows[i];
-            SetText(row.name, RacerLabel(race, s, ranks.racerRanks[i], i));
+            var r = rows[row];
+            SetText(r.name, RacerLabel(race, s, ranks.racerRanks[i], row));
             var colour = s == player ? racingUI.playerColor : racingUI.normalColor;
-            if (row.position != null) row.position.Color = colour;
-            if (row.name != null) row.name.Color = colour;
+            if (r.position != null) r.position.Color = colour;
+            if (r.name != null) r.name.Color = colour;
+        }
+    }
+
+    // The list follows the places the ranking last wrote (the position box shows the same number), rather
+    // than the order sorted this frame, which runs up to half a second ahead of them and swaps two close
+    // cars back and forth. Racers without a place yet (and every drift racer, whose place is a medal that
+    // several share) fill the rows left over in the sorted order.
+    void PlaceStandings(RaceManager race, RankManager ranks, int n)
+    {
+        if (_standingsEntry.Length < n) _standingsEntry = new int[n];
+        for (int row = 0; row < n; row++) _standingsEntry[row] = -1;
+        bool byPlace = race._raceType != RaceType.Drift;
+        int unplaced = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var o = ranks.racerRanks[i].racer;
+            var s = o != null ? o.GetComponent<Statistics>() : null;
+            int row = s != null ? s.rank - 1 : -1;
+            if (byPlace && row >= 0 && row < n && _standingsEntry[row] < 0) _standingsEntry[row] = i;
+            else unplaced++;
+        }
+        if (unplaced == 0) return;
+        int free = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (Array.IndexOf(_standingsEntry, i, 0, n) >= 0) continue;
+            while (free < n && _standingsEntry[free] >= 0) free++;
+            if (free < n) _standingsEntry[free] = i;
         }
     }
 
@@ -188,8 +223,9 @@ public partial class RaceUI
         var bike = car == null ? player.GetComponent<Motorbike_Controller>() : null;
         var kit = car == null && bike == null ? player.GetComponent<VehicleController>() : null;
         if (car != null) { speed = car.currentSpeed; gear = car.currentGear; unit = car._speedUnit == Car_Controller.SpeedUnit.MPH ? " MPH" : " KPH"; nitro = car.nitroCapacity; }
-        else if (bike != null) { speed = bike.currentSpeed; gear = 1; unit = " MPH"; }
-        else if (kit != null) { speed = MathF.Round(kit.Speed, MidpointRounding.ToEven); gear = 1; unit = KitUnit(); }
+        else if (bike != null) { speed = bike.currentSpeed; gear = bike.currentGear; unit = " MPH"; }
+        // The kit counts its gears from 0; the dial shows them from 1.
+        else if (kit != null) { speed = MathF.Round(kit.Speed, MidpointRounding.ToEven); gear = kit.CurrentGear + 1; unit = KitUnit(); }
         else return;
 
         // The 3D speed text wants a string; the HUD label takes the characters (the speed changes often).

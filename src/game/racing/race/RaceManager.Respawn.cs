@@ -17,6 +17,13 @@ public partial class RaceManager
     IEnumerator Respawn(Transform racer, Transform node, float ignoreCollisionTime)
     {
         racer.SetPositionAndRotation(node.Position + new Vector3(0, 0.1f, 0), node.Rotation);
+        // Put back at rest: the speed the car had (sideways into a wall, or tumbling) would carry it off the node.
+        var body = racer.SceneObject.GetComponent<Platform.Physics.RigidBody>();
+        if (body != null && !body.IsKinematic)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
         ChangeLayer(racer, "IgnoreCollision");
         yield return new WaitSeconds(ignoreCollisionTime);
         if (racer == null) yield break;

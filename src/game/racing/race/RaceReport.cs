@@ -26,10 +26,35 @@ public static class RaceReport
             json.WriteEndObject();
         }
         json.WriteEndArray();
+        WritePlayer(json);
         json.WriteStartObject("wallet");
         json.WriteNumber("coins", Store.GetInt("Currency", PlayerData.currency));
         json.WriteNumber("trophies", Store.GetInt("Trophies", PlayerData.Trophies));
         json.WriteNumber("ads", Store.GetInt("Ads", PlayerData.ads));
+        json.WriteEndObject();
+    }
+
+    // What the player's own controls last did: the camera view, and how far the car stands from the nearest
+    // route node (a respawn puts it 0.1 m above one).
+    static void WritePlayer(Utf8JsonWriter json)
+    {
+        var car = SceneObject.FindWithTag("Player");
+        if (car == null) return;
+        json.WriteStartObject("player");
+        var stats = car.GetComponent<Statistics>();
+        if (stats != null && stats.path.Count > 0)
+        {
+            float nearest = float.MaxValue;
+            foreach (var node in stats.path)
+                if (node != null) nearest = MathF.Min(nearest, System.Numerics.Vector3.Distance(car.Transform.Position, node.Position));
+            json.WriteNumber("fromNearestNode", Math.Round(nearest, 2));
+        }
+        var cameras = Scenes.FindObjectsOfType<Game.Racing.Presentation.PlayerCamera>();
+        if (cameras.Length > 0)
+        {
+            json.WriteString("camera", cameras[0].cameraMode.ToString());
+            json.WriteNumber("cameraIndex", cameras[0].index);
+        }
         json.WriteEndObject();
     }
 

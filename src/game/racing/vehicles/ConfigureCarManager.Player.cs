@@ -34,6 +34,14 @@ public partial class ConfigureCarManager
         if (race != null && race.spawnPos != null) { at = race.spawnPos.Position; facing = race.spawnPos.Rotation; }
         else Log.Warning("The race controller has no spawn position for the player; the car starts at the scene origin.");
         currentCar = Instantiate(template, at, facing);
+        // The garage templates also serve the showroom, so they carry no driver: the race gives the car the
+        // player's, which reads the presses (pause, respawn) beside the kit's own driving input. It needs the
+        // scene's input maps; without them the kit still drives from the devices.
+        if (!Engine.Autopilot && InputManager.instance != null && currentCar.GetComponent<PlayerControl>() == null)
+            currentCar.AddComponent<PlayerControl>();
+        var stats = currentCar.GetComponent<Statistics>();
+        if (stats != null && stats.racerDetails.vehicleName.Length == 0 && userData != null && carIndex < userData.playerCar.Length)
+            stats.racerDetails.vehicleName = userData.playerCar[carIndex].playerCarName;
         cardetals = currentCar.GetComponent<PlayerCarDetailsPosition>();
         currentCarRim = new MeshRenderer?[4];
         var body = currentCar.GetComponent<RigidBody>();

@@ -5,7 +5,10 @@ namespace Game.Racing.Vehicles;
 /// <summary>
 /// The input maps of the three device kinds; switches between keyboard and game controller by
 /// itself. One instance lives at a time: a second one kept across loads gives way to the first.
+/// It runs ahead of the drivers and cameras, so the frame in which a pad button first goes down is
+/// already read through the controller map (a press is seen in one frame only).
 /// </summary>
+[ExecutionOrder(-150)]
 public class InputManager : Behaviour
 {
     public enum InputDevice { Keyboard, XboxController }

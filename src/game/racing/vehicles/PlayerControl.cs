@@ -1,5 +1,6 @@
 using Game.Racing.Race;
 using Platform.Input;
+using Platform.Kits.Vehicle;
 
 namespace Game.Racing.Vehicles;
 
@@ -46,6 +47,10 @@ public class PlayerControl : Behaviour
         // The game runs on desktops, which have no touch screen: the automatic choice reads the
         // keyboard and the controller; only an explicit Mobile choice reads the on-screen controls.
         readsTouch = inputType == InputTypes.Mobile;
+        // The on-screen driving panels follow the input type: the kit car's buttons show in the layout the
+        // saved "MobileControlType" names only when this driver reads the on-screen controls.
+        string layout = Store.GetString("MobileControlType");
+        VehicleKitSettings.UseMobileControls = readsTouch && (layout == "Touch" || layout == "Tilt");
         if (readsTouch && MobileControlManager.instance) MobileControlManager.instance!.UpdateControls(this);
     }
 

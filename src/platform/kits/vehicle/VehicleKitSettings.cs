@@ -30,8 +30,16 @@ public static class VehicleKitSettings
     }
     static int _mobileControllerType;
 
-    /// <summary>Whether the on-screen buttons are the controls in use (they show themselves on the notifications).</summary>
-    public static bool UseMobileControls;
+    /// <summary>
+    /// Whether the on-screen buttons are the controls in use (they show themselves on the notifications).
+    /// Setting it raises <see cref="ControllerTypeChanged"/> when the value changes, so the buttons follow at once.
+    /// </summary>
+    public static bool UseMobileControls
+    {
+        get => _useMobileControls;
+        set { if (_useMobileControls == value) return; _useMobileControls = value; ControllerTypeChanged?.Invoke(); }
+    }
+    static bool _useMobileControls;
 
     /// <summary>
     /// The game's rules for the kit cars' start and per-wheel drive step, or null for the kit's own
@@ -62,7 +70,7 @@ public static class VehicleKitSettings
         OverrideBehaviour = false;
         SpeedUnitName = "KMH";
         _mobileControllerType = TouchScreen;
-        UseMobileControls = false;
+        _useMobileControls = false;
         DriveRules = null;
         ControllerTypeChanged = null;
         VehicleMobileButton.ClearRegistry();

@@ -53,9 +53,9 @@ public sealed class VehicleMobileButton : Behaviour, IPointerDownHandler, IPoint
     public static void ClearRegistry() => Array.Clear(Current);
 
     /// <inheritdoc/>
-    public override void OnEnable()
+    /// <remarks>The button listens from its creation to its destruction: a button that hid itself must hear when to show again.</remarks>
+    public override void Awake()
     {
-        Current[(int)ButtonAction] = this;
         if (Engine.Scenes.ActiveName == TutorialScene || SceneObject.SceneName == TutorialScene) return;
         _refresh ??= Refresh;
         VehicleKitSettings.ControllerTypeChanged += _refresh;
@@ -64,15 +64,23 @@ public sealed class VehicleMobileButton : Behaviour, IPointerDownHandler, IPoint
     }
 
     /// <inheritdoc/>
+    public override void OnDestroy()
+    {
+        if (!_subscribed) return;
+        VehicleKitSettings.ControllerTypeChanged -= _refresh;
+        VehicleKitSettings.PlayerVehicleChanged -= _refresh;
+        _subscribed = false;
+    }
+
+    /// <inheritdoc/>
+    public override void OnEnable() => Current[(int)ButtonAction] = this;
+
+    /// <inheritdoc/>
     public override void OnDisable()
     {
         if (ReferenceEquals(Current[(int)ButtonAction], this)) Current[(int)ButtonAction] = null;
         Pressed = false;
         Value = 0f;
-        if (!_subscribed) return;
-        VehicleKitSettings.ControllerTypeChanged -= _refresh;
-        VehicleKitSettings.PlayerVehicleChanged -= _refresh;
-        _subscribed = false;
     }
 
     /// <summary>Whether this button subscribed to the kit's notifications (false in <see cref="TutorialScene"/>).</summary>
