@@ -44,11 +44,9 @@ internal static class SettingsWidgets
         return Text(row, "Value", new(0.5f, 0.5f), Vector2.Zero, new(190, 48), 24, TextAnchor.MiddleCenter, Accent);
     }
 
-    /// <summary>A 0..1 slider with no listener (its owner registers one).</summary>
-    public static Slider Slider(Transform parent, string name, float y, float width, string caption, float value)
+    /// <summary>Makes <paramref name="track"/> a 0..1 slider: an accent fill and a handle over it, at <paramref name="value"/>, with no listener.</summary>
+    public static Slider SliderOn(Image track, float value)
     {
-        Caption(parent, name, y, width, caption);
-        var track = Panel(parent, name, new(0.5f, 1), new(width * 0.25f, y - 15), new(300, 18), Track);
         track.RaycastTarget = true;
         var fill = Fill(track.Transform, "Fill");
         var fillImage = fill.SceneObject.AddComponent<Image>();
@@ -65,5 +63,12 @@ internal static class SettingsWidgets
         slider.HandleRect = handle;
         slider.SetValueWithoutNotify(value);
         return slider;
+    }
+
+    /// <summary>A 0..1 slider with no listener (its owner registers one).</summary>
+    public static Slider Slider(Transform parent, string name, float y, float width, string caption, float value)
+    {
+        Caption(parent, name, y, width, caption);
+        return SliderOn(Panel(parent, name, new(0.5f, 1), new(width * 0.25f, y - 15), new(300, 18), Track), value);
     }
 }

@@ -57,22 +57,7 @@ public static partial class RaceScreenBuilder
     static Slider VolumeSlider(Transform box, string name, string caption, float y, float value, RaceSettingsPanel target, string method)
     {
         Text(box, name + " Caption", new(0.5f, 1), new(0, y), new(560, 30), 22, TextAnchor.MiddleLeft, SubtleText, caption);
-        var track = Panel(box, name, new(0.5f, 1), new(0, y - 40), new(560, 18), new Color(1, 1, 1, 0.15f));
-        track.RaycastTarget = true;
-        var fill = Fill(track.Transform, "Fill");
-        var fillImage = fill.SceneObject.AddComponent<Image>();
-        fillImage.Color = Accent;
-        fillImage.RaycastTarget = false;
-        var handleArea = Fill(track.Transform, "Handle Area");
-        var handle = Element(handleArea.Transform, "Handle", new(0, 0.5f), Vector2.Zero, new(22, 34));
-        handle.Pivot = new(0.5f, 0.5f);
-        var handleImage = handle.SceneObject.AddComponent<Image>();
-        handleImage.Color = TextColor;
-        var slider = track.SceneObject.AddComponent<Slider>();
-        slider.TargetGraphic = handleImage;
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.SetValueWithoutNotify(value);
+        var slider = Menus.SettingsWidgets.SliderOn(Panel(box, name, new(0.5f, 1), new(0, y - 40), new(560, 18), new Color(1, 1, 1, 0.15f)), value);
         slider.OnValueChanged.AddPersistentListener(target, method).Mode = PersistentListener.ArgumentMode.EventValue;
         return slider;
     }
