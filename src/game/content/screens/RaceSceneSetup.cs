@@ -84,6 +84,7 @@ public static class RaceSceneSetup
         var replay = rm.SceneObject.AddComponent<ReplayManager>();
         ReplayPanel.Build(replay, ui.Transform);
         RaceScreenBuilder.AddReplayButton(ui, replay);
+        RaceScreenBuilder.AddNextTrackButton(ui);
         rm.playerCar = Engine.Require().Templates.Get(PlayerCarTemplate);
         rm.playerPointer = Engine.Require().Templates.Get(MapMarkers.PlayerTemplate);
         rm.opponentPointer = Engine.Require().Templates.Get(MapMarkers.OpponentTemplate);

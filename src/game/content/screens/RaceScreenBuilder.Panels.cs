@@ -133,6 +133,15 @@ public static partial class RaceScreenBuilder
         return Button(box, "Replay", new(0.5f, 0), new(0, 20), new(260, 60), "REPLAY", replay, nameof(ReplayManager.ViewReplay));
     }
 
+    /// <summary>The results screen's next-track button (top right), bound to the race's <see cref="Settings.nextTrack"/>. Call while building the scene, after the settings screen.</summary>
+    public static Button? AddNextTrackButton(RaceUI ui)
+    {
+        var box = ui.raceCompletePanel != null ? ui.raceCompletePanel.Transform.Find("Box") : null;
+        var settings = ui.SceneObject.GetComponent<Settings>();
+        if (box == null || settings == null) return null;
+        return Button(box, "Next Track", new(1, 1), new(-20, -18), new(220, 50), "NEXT TRACK", settings, nameof(Settings.nextTrack));
+    }
+
     static Image Medal(Transform parent, string name, Color colour)
     {
         var m = Panel(parent, name, new(1, 1), new(-60, -40), new(160, 160), colour);
