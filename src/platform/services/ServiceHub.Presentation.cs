@@ -95,6 +95,22 @@ public sealed partial class ServiceHub
         else if (ConsentDeclineRect.Contains(at)) Consent.Answer(ConsentAnswer.DoNotConsent);
     }
 
+    /// <summary>
+    /// How far down from the top of a <paramref name="screenHeight"/>-pixel screen the shown ad views
+    /// along the top edge reach, in pixels (0 when none shows): screens keep their own top row below it.
+    /// </summary>
+    public float TopInset(int screenWidth, int screenHeight)
+    {
+        float inset = 0;
+        for (int i = 0; i < _views.Count; i++)
+        {
+            var v = _views[i];
+            if (!v.Visible || !v.Loaded || v.Position is not (AdViewPosition.Top or AdViewPosition.TopLeft or AdViewPosition.TopRight)) continue;
+            inset = MathF.Max(inset, v.ScreenRect(screenWidth, screenHeight).YMax);
+        }
+        return inset;
+    }
+
     /// <summary>Phase 7: banners, medium rectangles, then the full-screen card or the consent dialog on top.</summary>
     public override void Render()
     {

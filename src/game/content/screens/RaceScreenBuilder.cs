@@ -29,6 +29,7 @@ public static partial class RaceScreenBuilder
         var c = canvas.Transform;
 
         ui.racePanel = Fill(c, "Race Panel").SceneObject;
+        ui.racePanel.AddComponent<TopBannerClearance>();
         BuildHud(ui, ui.racePanel.Transform);
         ui.startingGridPanel = BuildStartingGrid(ui, c);
         ui.pausePanel = BuildPause(ui, c);
