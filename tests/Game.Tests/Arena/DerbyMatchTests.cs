@@ -48,6 +48,23 @@ public sealed class DerbyMatchTests : IDisposable
         Assert.Empty(_h.Errors);
     }
 
+    [Fact]
+    public void EachOpponentCarriesAHealthBarThatDrainsWithItsHealth()
+    {
+        Open();
+        _h.Step(2);
+        var opponents = Opponents();
+        Assert.All(opponents, o => Assert.NotNull(o.fill));
+        var hit = opponents[0];
+        hit.TakeDamage(25);
+        Assert.Equal(0.75f, hit.fill!.FillAmount, 3);
+        // A car in front of the camera shows its bar on screen; none shows once the match is over.
+        Assert.Contains(opponents, o => o.fill!.SceneObject.ActiveInHierarchy);
+        RaceManager.instance!._raceState = RaceManager.RaceState.Complete;
+        _h.Step();
+        Assert.DoesNotContain(opponents, o => o.fill!.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(-80f, false)] // driven through 0 by one hit: destroyed, but the windows hold
     [InlineData(0f, true)]    // left at exactly 0: destroyed, and the windows break once

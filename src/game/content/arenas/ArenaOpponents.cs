@@ -55,6 +55,7 @@ public static class ArenaOpponents
         health.dead = fx.Death;
         health.sheild = Shield(car);
         car.AddComponent<PlayerDamege>().damage = WheelHitDamage;
+        car.AddComponent<AIHealthBar>();
 
         var ai = car.AddComponent<VehicleAiDriver>();
         ai.Mode = VehicleAiDriver.NavigationMode.ChaseTarget;
