@@ -29,6 +29,7 @@ public static partial class ArenaSceneFactory
         Static(arena, FloorName, Disc(r + 1.5f), dirt, palette.RoadSurface);
         Static(arena, "Floor Markings", Rings(r), new Material(ShaderKind.Lit, "Arena paint") { Color = new Color(0.95f, 0.92f, 0.82f) }, null);
         Static(arena, "Outer Ground", Annulus(r + 1.5f, r + 220f), palette.Field, palette.GrassSurface);
+        MapFloor(arena, r, floorColour);
         Wall(arena, r, layout.WallHeight, palette);
         LightPoles(arena, r, layout.LightPoles, palette);
         Grid(r);
@@ -39,6 +40,16 @@ public static partial class ArenaSceneFactory
         if (layout.Gate != null) Gate(arena, layout.Gate, layout);
         Sky();
         Camera(r);
+    }
+
+    // The minimap draws only its own layer: the bowl's floor, flat and unlit, under the racers' markers.
+    static void MapFloor(SceneObject arena, float radius, Color floor)
+    {
+        var o = new SceneObject("Map Floor") { Layer = GameLayers.Minimap };
+        o.Transform.SetParent(arena.Transform, false);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.SharedMesh = Disc(radius);
+        renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Arena map floor") { Color = floor };
     }
 
     internal static SceneObject Static(SceneObject parent, string name, Mesh mesh, Material material, PhysicMaterial? surface)

@@ -72,7 +72,9 @@ public static class ArenaScenes
         rm.loadRacePreferences = true;
         rm.totalRacers = layout.Opponents + 1;
         rm.arenaRacers = layout.Opponents + 1;
-        rm.showRacerPointers = false;
+        // The pointers are the minimap's markers: the map over the bowl shows where every car is.
+        rm.playerPointer = engine.Templates.Get(MapMarkers.PlayerTemplate);
+        rm.opponentPointer = engine.Templates.Get(MapMarkers.OpponentTemplate);
         rm.playerCar = engine.Templates.Get(RaceSceneSetup.PlayerCarTemplate);
         foreach (var name in ArenaOpponents.Names)
         {

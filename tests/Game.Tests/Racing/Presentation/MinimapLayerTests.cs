@@ -52,4 +52,21 @@ public class MinimapLayerTests : IDisposable
         Assert.All(onMap, r => Assert.True(r.SceneObject.Name.StartsWith("Map ") || r.GetComponent<RacerPointer>() != null, r.SceneObject.Name));
         Assert.Empty(_h.Errors);
     }
+
+    [Theory]
+    [InlineData("Durby Mode0")]
+    [InlineData("Durby Mode1")]
+    [InlineData("Durby Mode2")]
+    public void AnArenasMapShowsItsFloorAndEveryCarsMarker(string scene)
+    {
+        _h.Engine.Store.SetString("Mode", "Derby");
+        _h.Load(scene);
+        _h.StepUntil(() => RaceManager.instance != null && RaceManager.instance.raceStarted, 20, "the start signal");
+        _h.Step(5);
+        var onMap = Scenes.FindObjectsOfType<MeshRenderer>().Where(r => r.SceneObject.Layer == GameLayers.Minimap).ToList();
+        Assert.Contains(onMap, r => r.SceneObject.Name == "Map Floor");
+        var markers = Scenes.FindObjectsOfType<RacerPointer>();
+        Assert.All(Scenes.FindObjectsOfType<Statistics>(), racer => Assert.Contains(markers, m => m.target == racer.Transform));
+        Assert.Empty(_h.Errors);
+    }
 }
