@@ -47,18 +47,7 @@ public static class ArenaScenes
             engine.Store.SetString("Mode", "Derby");
         }
 
-        var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
-        GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
-        new SceneObject("Car Assembly").AddComponent<ConfigureCarManager>();
-        new SceneObject("Ranking").AddComponent<RankManager>();
-        var ui = RaceScreenBuilder.Build("Main Menu");
-        KitControlsBuilder.Build(ui);
-
-        var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
-        var gridPos = overview != null ? overview.Transform.Position : new System.Numerics.Vector3(0, 30, -60);
-        var gridLook = overview != null ? overview.Transform.Position + overview.Transform.Forward * 50 : System.Numerics.Vector3.Zero;
-        if (overview != null) overview.SetActive(false);
-        RaceScreenBuilder.BuildCameras(gridPos, gridLook);
+        var ui = RaceSceneSetup.BuildRaceFrame(new System.Numerics.Vector3(0, 30, -60), null);
 
         var audio = new SceneObject("Audio");
         audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;

@@ -53,7 +53,12 @@ public static class RaceSceneSetup
         text.Anchor = Platform.Render.TextAnchor.MiddleCenter;
     }
 
-    static void AddRace(string sceneName, TrackBuild build)
+    /// <summary>
+    /// What every race and arena scene has: the save layer with the garage catalogue, the car assembly,
+    /// the ranking, the race screen with its on-screen controls, and the cameras. The scene's overview
+    /// camera becomes the starting-grid view (else <paramref name="fallbackGrid"/>); the manager owns the listener.
+    /// </summary>
+    internal static RaceUI BuildRaceFrame(System.Numerics.Vector3 fallbackGrid, Transform? cameraStands)
     {
         var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
         GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
@@ -61,13 +66,17 @@ public static class RaceSceneSetup
         new SceneObject("Ranking").AddComponent<RankManager>();
         var ui = RaceScreenBuilder.Build("Main Menu");
         KitControlsBuilder.Build(ui);
-
-        // The track's overview camera becomes the starting-grid view; the manager owns the listener.
         var overview = SceneObject.Find(TrackScenes.TrackSceneFactory.MainCameraName);
-        var gridPos = overview != null ? overview.Transform.Position : new System.Numerics.Vector3(0, 20, -40);
+        var gridPos = overview != null ? overview.Transform.Position : fallbackGrid;
         var gridLook = overview != null ? overview.Transform.Position + overview.Transform.Forward * 50 : System.Numerics.Vector3.Zero;
         if (overview != null) overview.SetActive(false);
-        RaceScreenBuilder.BuildCameras(gridPos, gridLook, build is null ? null : CameraStands.Build(build));
+        RaceScreenBuilder.BuildCameras(gridPos, gridLook, cameraStands);
+        return ui;
+    }
+
+    static void AddRace(string sceneName, TrackBuild build)
+    {
+        var ui = BuildRaceFrame(new System.Numerics.Vector3(0, 20, -40), build is null ? null : CameraStands.Build(build));
 
         var audio = new SceneObject("Audio");
         audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;
