@@ -47,31 +47,9 @@ public static class ArenaScenes
             engine.Store.SetString("Mode", "Derby");
         }
 
-        var ui = RaceSceneSetup.BuildRaceFrame(new System.Numerics.Vector3(0, 30, -60), null);
-
-        var audio = new SceneObject("Audio");
-        audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;
-        var sound = audio.AddComponent<SoundManager>();
-        sound.musicStart = SoundManager.MusicStart.BeforeCountdown;
-        RaceSounds.Apply(sound);
-        new SceneObject("Data Loader").AddComponent<DataLoader>();
-        new SceneObject("Input").AddComponent<InputManager>();
-
-        var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
-        rm.loadRacePreferences = true;
+        var (ui, rm) = RaceSceneSetup.BuildRaceFrame(new System.Numerics.Vector3(0, 30, -60), null, ArenaOpponents.Names);
         rm.totalRacers = layout.Opponents + 1;
         rm.arenaRacers = layout.Opponents + 1;
-        // The pointers are the minimap's markers: the map over the bowl shows where every car is.
-        rm.playerPointer = engine.Templates.Get(MapMarkers.PlayerTemplate);
-        rm.opponentPointer = engine.Templates.Get(MapMarkers.OpponentTemplate);
-        rm.playerCar = engine.Templates.Get(RaceSceneSetup.PlayerCarTemplate);
-        foreach (var name in ArenaOpponents.Names)
-        {
-            var t = engine.Templates.Get(name);
-            if (t != null) rm.opponentCars.Add(t);
-        }
-        var spawn = SceneObject.Find("Spawnpoints");
-        if (spawn != null) rm.spawnpointContainer = spawn.Transform;
         var path = SceneObject.Find("Path");
         if (path != null) rm.pathContainer = path.Transform;
 

@@ -58,7 +58,7 @@ public static class RaceSceneSetup
     /// the ranking, the race screen with its on-screen controls, and the cameras. The scene's overview
     /// camera becomes the starting-grid view (else <paramref name="fallbackGrid"/>); the manager owns the listener.
     /// </summary>
-    internal static RaceUI BuildRaceFrame(System.Numerics.Vector3 fallbackGrid, Transform? cameraStands)
+    internal static (RaceUI Ui, RaceManager Race) BuildRaceFrame(System.Numerics.Vector3 fallbackGrid, Transform? cameraStands, IEnumerable<string> opponents)
     {
         var save = new SceneObject("Save User Data").AddComponent<SaveUserData>();
         GarageCatalogue.Load(ContentRegistry.Current).ApplyTo(save);
@@ -71,12 +71,6 @@ public static class RaceSceneSetup
         var gridLook = overview != null ? overview.Transform.Position + overview.Transform.Forward * 50 : System.Numerics.Vector3.Zero;
         if (overview != null) overview.SetActive(false);
         RaceScreenBuilder.BuildCameras(gridPos, gridLook, cameraStands);
-        return ui;
-    }
-
-    static void AddRace(string sceneName, TrackBuild build)
-    {
-        var ui = BuildRaceFrame(new System.Numerics.Vector3(0, 20, -40), build is null ? null : CameraStands.Build(build));
 
         var audio = new SceneObject("Audio");
         audio.AddComponent<Platform.Audio.AudioSource>().PlayOnAwake = false;
@@ -87,23 +81,31 @@ public static class RaceSceneSetup
         new SceneObject("Data Loader").AddComponent<DataLoader>();
         new SceneObject("Input").AddComponent<InputManager>();
 
+        var engine = Engine.Require();
         var rm = new SceneObject("Race Manager").AddComponent<RaceManager>();
         rm.loadRacePreferences = true;
+        rm.playerCar = engine.Templates.Get(PlayerCarTemplate);
+        // The racers' pointers are the minimap's markers.
+        rm.playerPointer = engine.Templates.Get(MapMarkers.PlayerTemplate);
+        rm.opponentPointer = engine.Templates.Get(MapMarkers.OpponentTemplate);
+        foreach (var name in opponents)
+        {
+            var t = engine.Templates.Get(name);
+            if (t != null) rm.opponentCars.Add(t);
+        }
+        var spawn = SceneObject.Find("Spawnpoints");
+        if (spawn != null) rm.spawnpointContainer = spawn.Transform;
+        return (ui, rm);
+    }
+
+    static void AddRace(string sceneName, TrackBuild build)
+    {
+        var (ui, rm) = BuildRaceFrame(new System.Numerics.Vector3(0, 20, -40), build is null ? null : CameraStands.Build(build), OpponentCars.Names);
         rm.raceRewards = TrackRewards.For(sceneName);
         var replay = rm.SceneObject.AddComponent<ReplayManager>();
         ReplayPanel.Build(replay, ui.Transform);
         RaceScreenBuilder.AddReplayButton(ui, replay);
         RaceScreenBuilder.AddNextTrackButton(ui);
-        rm.playerCar = Engine.Require().Templates.Get(PlayerCarTemplate);
-        rm.playerPointer = Engine.Require().Templates.Get(MapMarkers.PlayerTemplate);
-        rm.opponentPointer = Engine.Require().Templates.Get(MapMarkers.OpponentTemplate);
-        foreach (var name in OpponentCars.Names)
-        {
-            var t = Engine.Require().Templates.Get(name);
-            if (t != null) rm.opponentCars.Add(t);
-        }
-        var spawn = SceneObject.Find("Spawnpoints");
-        if (spawn != null) rm.spawnpointContainer = spawn.Transform;
         var trialStart = SceneObject.Find(TrackSceneBuilder.TimeTrialStartName);
         if (trialStart != null) rm.timeTrialStartPoint = trialStart.Transform;
         var cps = SceneObject.Find("Checkpoints");

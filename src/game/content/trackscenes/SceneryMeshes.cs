@@ -14,8 +14,6 @@ public static class SceneryMeshes
     /// <summary>Palette cells.</summary>
     public enum Paint { Bark, PineDark, Pine, Leaf, LeafAutumn, Steel, Lamp, RoofWhite, RoofRed, Concrete, DarkSteel, Sandstone, Count }
 
-    const int Cells = 4, CellPixels = 4;
-
     static readonly Color[] Colours =
     {
         new(0.36f, 0.24f, 0.14f), new(0.1f, 0.28f, 0.13f), new(0.16f, 0.38f, 0.15f), new(0.27f, 0.47f, 0.17f),
@@ -24,27 +22,10 @@ public static class SceneryMeshes
     };
 
     /// <summary>The palette image: 4 × 4 cells of flat colour.</summary>
-    public static Texture Palette()
-    {
-        const int size = Cells * CellPixels;
-        return new Texture(size, size, tex =>
-        {
-            tex.Fill(Color.White);
-            for (int k = 0; k < Colours.Length; k++)
-            {
-                int cx = k % Cells, cy = k / Cells;
-                for (int y = 0; y < CellPixels; y++)
-                    for (int x = 0; x < CellPixels; x++) tex.SetPixel(cx * CellPixels + x, cy * CellPixels + y, Colours[k]);
-            }
-        }, "Scenery Palette") { Smooth = false, Repeat = false };
-    }
+    public static Texture Palette() => PaletteTexture.Build(Colours, "Scenery Palette");
 
     /// <summary>The uv of a palette cell's centre (v = 0 at the image's bottom row).</summary>
-    public static Vector2 Uv(Paint p)
-    {
-        int k = (int)p, cx = k % Cells, cy = k / Cells;
-        return new Vector2((cx + 0.5f) / Cells, 1f - (cy + 0.5f) / Cells);
-    }
+    public static Vector2 Uv(Paint p) => PaletteTexture.Uv((int)p);
 
     /// <summary>A pine: trunk and three stacked cones, about 7.5 m tall.</summary>
     public static Mesh Pine(Paint crown, string name)

@@ -13,8 +13,6 @@ public static class CarTrim
     /// <summary>Palette cells.</summary>
     public enum Paint { Plastic, Rubber, Grille, Chrome, HeadLamp, Indicator, RimSilver, RimDark, TailLamp, Plate, Carbon, RimGold, Count }
 
-    const int Cells = 4, CellPixels = 4;
-
     static readonly Color[] Colours =
     {
         new(0.09f, 0.09f, 0.1f), new(0.05f, 0.05f, 0.05f), new(0.02f, 0.02f, 0.025f), new(0.78f, 0.79f, 0.82f),
@@ -42,24 +40,7 @@ public static class CarTrim
     }
 
     /// <summary>The uv of a palette cell's centre (v = 0 at the image's bottom row).</summary>
-    public static Vector2 Uv(Paint p)
-    {
-        int k = (int)p, cx = k % Cells, cy = k / Cells;
-        return new Vector2((cx + 0.5f) / Cells, 1f - (cy + 0.5f) / Cells);
-    }
+    public static Vector2 Uv(Paint p) => PaletteTexture.Uv((int)p);
 
-    static Texture Palette()
-    {
-        const int size = Cells * CellPixels;
-        return new Texture(size, size, tex =>
-        {
-            tex.Fill(Color.White);
-            for (int k = 0; k < Colours.Length; k++)
-            {
-                int cx = k % Cells, cy = k / Cells;
-                for (int y = 0; y < CellPixels; y++)
-                    for (int x = 0; x < CellPixels; x++) tex.SetPixel(cx * CellPixels + x, cy * CellPixels + y, Colours[k]);
-            }
-        }, "Car trim palette") { Smooth = false, Repeat = false };
-    }
+    static Texture Palette() => PaletteTexture.Build(Colours, "Car trim palette");
 }
