@@ -18,19 +18,12 @@ public partial class MenuManager
         StartRoutine(LoadScene());
     }
 
-    public void TDMLoad(int index)
-    {
-        if (!Playable(index)) return;
-        trackIndex = index;
-        state = State.Loading;
-        ButtonSFX();
-        UpdateUI();
-        WriteRaceSettings();
-        Store.SetString("Mode", "TDM");
-        StartRoutine(LoadScene());
-    }
+    public void TDMLoad(int index) => LoadMode(index, "TDM");
 
-    public void FreeModeLoad(int index)
+    public void FreeModeLoad(int index) => LoadMode(index, "Free");
+
+    // A mode launch with the race setup of the record, then its "Mode".
+    void LoadMode(int index, string mode)
     {
         if (!Playable(index)) return;
         trackIndex = index;
@@ -38,7 +31,7 @@ public partial class MenuManager
         ButtonSFX();
         UpdateUI();
         WriteRaceSettings();
-        Store.SetString("Mode", "Free");
+        Store.SetString("Mode", mode);
         StartRoutine(LoadScene());
     }
 
