@@ -14,7 +14,7 @@ public static class CarLineupScene
 {
     public const string SceneName = "Car Lineup";
 
-    public static void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
+    public static void Register(Engine engine) => Data.NonRaceScenes.Register(engine, SceneName, Build);
 
     static void Build()
     {
