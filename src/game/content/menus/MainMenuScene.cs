@@ -109,7 +109,7 @@ public static partial class MainMenuScene
     static AudioClip? _music;
 
     /// <summary>The menu's relaxed loop.</summary>
-    public static AudioClip MenuMusic => _music ??= Synth.MusicLoop("Background Music", seed: 5, bpm: 104f);
+    public static AudioClip MenuMusic => _music != null ? _music : _music = Synth.MusicLoop("Background Music", seed: 5, bpm: 104f);
 
     static void BuildTopBar(Parts p)
     {

@@ -79,7 +79,7 @@ public static class CarLineupScene
     {
         var engine = Engine.Require();
         var template = engine.Templates.Get(item);
-        if (template is null) return;
+        if (template == null) return;
         var o = engine.Instantiate(template, mount);
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalRotation = Quaternion.Identity;

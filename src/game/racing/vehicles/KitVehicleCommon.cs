@@ -26,7 +26,7 @@ internal static class KitVehicleCommon
         s.Loop = true;
         s.SpatialBlend = 1;
         s.MinDistance = 3;
-        if (play && clip is not null) s.Play();
+        if (play && clip != null) s.Play();
         else if (!play) s.Stop();
     }
 
@@ -57,7 +57,7 @@ internal static class KitVehicleCommon
         for (int i = 0; i < points.Length; i++)
         {
             var clip = clips[Rng.Range(0, clips.Count)];
-            if (clip is null) continue;
+            if (clip == null) continue;
             sm!.PlayClip(clip, points[i], volume, 1f);
             played++;
         }
@@ -81,7 +81,7 @@ internal static class KitVehicleCommon
     {
         if (!c || c.SceneObject.Layer == ignoreCollisionLayer) return false;
         var root = c.Transform.Root;
-        return root != self.Root && root.SceneObject.GetComponent<Race.Statistics>() is not null;
+        return root != self.Root && root.SceneObject.GetComponent<Race.Statistics>() != null;
     }
 
     /// <summary>Fades the nitro loop in (louder, higher) while boosting and out otherwise; <paramref name="k"/> is this frame's blend.</summary>
