@@ -8,7 +8,15 @@ public partial class Car_Controller : IRacerVehicle
     int IRacerVehicle.ShownGear => currentGear;
     string IRacerVehicle.SpeedUnitLabel => _speedUnit == SpeedUnit.MPH ? " MPH" : " KPH";
     float IRacerVehicle.NitroGauge => nitroCapacity;
+    float IRacerVehicle.CurrentSpeed => currentSpeed;
+    float IRacerVehicle.TopSpeed => topSpeed;
     float IRacerVehicle.ThrottleInput => motorInput;
     float IRacerVehicle.BrakeInput => brakeInput;
+    float IRacerVehicle.SteerInput => steerInput;
+
+    void IRacerVehicle.SetDriveInputs(float throttle, float brake, float handbrake, float steer)
+    {
+        motorInput = throttle; brakeInput = brake; handbrakeInput = handbrake; steerInput = steer;
+    }
     bool IRacerVehicle.Controllable { get => controllable; set => controllable = value; }
 }

@@ -20,9 +20,17 @@ public interface IRacerVehicle
     /// <summary>The nitro bar's fill (0..1), or -1 where the vehicle shows no nitro bar.</summary>
     float NitroGauge { get; }
 
-    /// <summary>Throttle and brake as driven this frame (0..1).</summary>
+    /// <summary>The controller's own speed reading (its unit, not rounded) and its top speed.</summary>
+    float CurrentSpeed { get; }
+    float TopSpeed { get; }
+
+    /// <summary>Throttle and brake (0..1) and steering (-1..1) as driven this frame.</summary>
     float ThrottleInput { get; }
     float BrakeInput { get; }
+    float SteerInput { get; }
+
+    /// <summary>Drives the racer from outside (an AI driver); a vehicle without a handbrake ignores it.</summary>
+    void SetDriveInputs(float throttle, float brake, float handbrake, float steer);
 
     /// <summary>The racer obeys its inputs; off on the grid and after the finish.</summary>
     bool Controllable { get; set; }

@@ -8,8 +8,16 @@ public partial class VehicleController : IRacerVehicle
     float IRacerVehicle.ShownSpeed => MathF.Round(Speed, MidpointRounding.ToEven);
     int IRacerVehicle.ShownGear => CurrentGear + 1;
     float IRacerVehicle.NitroGauge => -1;
+    float IRacerVehicle.CurrentSpeed => Speed;
+    float IRacerVehicle.TopSpeed => MaxSpeed;
     float IRacerVehicle.ThrottleInput => ThrottleInput;
     float IRacerVehicle.BrakeInput => BrakeInput;
+    float IRacerVehicle.SteerInput => SteerInput;
+
+    void IRacerVehicle.SetDriveInputs(float throttle, float brake, float handbrake, float steer)
+    {
+        ThrottleInput = throttle; BrakeInput = brake; HandbrakeInput = handbrake; SteerInput = steer;
+    }
     bool IRacerVehicle.Controllable { get => CanControl; set => CanControl = value; }
 
     string IRacerVehicle.SpeedUnitLabel
