@@ -56,21 +56,8 @@ public partial class Car_Controller
     }
 
     /// <summary>Gives part of each heading change to the velocity, so the car follows its nose instead of sliding wide.</summary>
-    public void SteerHelper()
-    {
-        for (int i = 0; i < wheelcolliderList.Count; i++)
-        {
-            wheelcolliderList[i].GetGroundHit(out var hit);
-            if (hit.Normal == Vector3.Zero) return;
-        }
-        float heading = Transform.EulerAngles.Y;
-        if (MathF.Abs(currentRotation - heading) < 10f)
-        {
-            var turn = Quat.AngleAxis((heading - currentRotation) * steerHelper * 0.5f, Vector3.UnitY);
-            rigid!.Velocity = Vector3.Transform(rigid.Velocity, turn);
-        }
-        currentRotation = heading;
-    }
+    public void SteerHelper() =>
+        KitVehicleSteps.SteerHelper(Transform, rigid!, wheelcolliderList, steerHelper * 0.5f, ref currentRotation);
 
     public void Traction()
     {

@@ -27,9 +27,6 @@ public class IKRacer : Behaviour
     // Filled again every frame; kept so the finger copy allocates nothing.
     [NotCopied] readonly List<Transform> leftFingers = new(), rightFingers = new(), leftRefFingers = new(), rightRefFingers = new();
 
-    [NotCopied] RacerVehicleLookup _vehicle;
-    [NotCopied] SceneObject? _car;
-
     public override void Awake()
     {
         animator = GetComponent<Animator>();
@@ -37,7 +34,6 @@ public class IKRacer : Behaviour
         car_controller = root.GetComponent<Car_Controller>();
         bike_controller = root.GetComponent<Motorbike_Controller>();
         vehicleController = root.GetComponent<VehicleController>();
-        _car = root.SceneObject;
         if (driverLookTarget) initialDriverLookX = driverLookTarget!.LocalPosition.X;
     }
 
@@ -46,8 +42,9 @@ public class IKRacer : Behaviour
         // Seat, look target and grip only serve the pose: a figure its animator leaves unposed skips them.
         if (animator && animator!.IsCulled) return;
         Transform.LocalPosition = seatPosition;
-        var vehicle = _vehicle.Get(_car);
-        if (vehicle != null) steer = vehicle.SteerInput;
+        if (car_controller) steer = car_controller!.steerInput;
+        if (bike_controller) steer = bike_controller!.steerInput;
+        if (vehicleController) steer = vehicleController!.SteerInput;
         if (driverLookTarget)
         {
             var p = driverLookTarget!.LocalPosition;

@@ -64,6 +64,14 @@ internal static class KitVehicleCommon
         return played;
     }
 
+    /// <summary>The impact clips of a collision, at its first eight contact points.</summary>
+    public static int CrashSound(Platform.Physics.Collision collision, List<AudioClip> clips, float ownSpeed)
+    {
+        Span<Vector3> points = stackalloc Vector3[8];
+        int n = ContactPoints(collision, points);
+        return CrashSound(collision.RelativeVelocity.Length(), points[..n], clips, ownSpeed);
+    }
+
     /// <summary>The contact points of a hit (at most the span's length) into <paramref name="points"/>; returns how many.</summary>
     public static int ContactPoints(Platform.Physics.Collision collision, Span<Vector3> points)
     {

@@ -43,6 +43,26 @@ internal static class KitVehicleSteps
         rigid.AddForce(t.Forward * strength, ForceMode.Acceleration);
     }
 
+    /// <summary>
+    /// Gives <paramref name="share"/> of each heading change (under 10° a step) to the velocity while all
+    /// wheels touch the ground, so the vehicle follows its nose instead of sliding wide.
+    /// </summary>
+    public static void SteerHelper(Transform t, RigidBody rigid, List<WheelCollider> wheels, float share, ref float currentRotation)
+    {
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            wheels[i].GetGroundHit(out var hit);
+            if (hit.Normal == Vector3.Zero) return;
+        }
+        float heading = t.EulerAngles.Y;
+        if (MathF.Abs(currentRotation - heading) < 10f)
+        {
+            var turn = Quat.AngleAxis((heading - currentRotation) * share, Vector3.UnitY);
+            rigid.Velocity = Vector3.Transform(rigid.Velocity, turn);
+        }
+        currentRotation = heading;
+    }
+
     /// <summary>The nitro's tuning and parts, as a controller holds them.</summary>
     public readonly record struct NitroKit(float TopSpeed, float TopSpeedCache, float Strength, float DepletionRate,
         float RegenerationRate, AudioSource? Sound, List<IParticleEmitter> Particles);

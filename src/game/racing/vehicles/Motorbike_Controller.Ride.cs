@@ -51,21 +51,8 @@ public partial class Motorbike_Controller
     public static bool BrakeLightsOn(float brake) => brake > 0;
 
     /// <summary>Gives part of each heading change to the velocity, so the bike follows its nose instead of running wide.</summary>
-    public void SteerHelper()
-    {
-        for (int i = 0; i < wheelcolliderList.Count; i++)
-        {
-            wheelcolliderList[i].GetGroundHit(out var hit);
-            if (hit.Normal == Vector3.Zero) return;
-        }
-        float heading = Transform.EulerAngles.Y;
-        if (MathF.Abs(currentRotation - heading) < 10f)
-        {
-            var turn = Quat.AngleAxis((heading - currentRotation) * steerHelper, Vector3.UnitY);
-            rigid!.Velocity = Vector3.Transform(rigid.Velocity, turn);
-        }
-        currentRotation = heading;
-    }
+    public void SteerHelper() =>
+        KitVehicleSteps.SteerHelper(Transform, rigid!, wheelcolliderList, steerHelper, ref currentRotation);
 
     public void Traction()
     {
