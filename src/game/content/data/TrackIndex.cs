@@ -14,7 +14,8 @@ public sealed record TrackEntry(
     float RewardScale = 1f,
     string Unlocks = "",
     bool BikeOpponents = false,
-    int LoadingEntry = -1);
+    int LoadingEntry = -1,
+    bool Tournament = false);
 
 /// <summary>
 /// Every race track the game has, in menu order, then the tournament circuits. The track list, the race
@@ -29,10 +30,10 @@ public static class TrackIndex
         new("Track 2", "track-2.json", TrackTheme.Highlands, RewardScale: 1.5f, Unlocks: "Track 3", LoadingEntry: 1),
         new("Track 3", "track-3.json", TrackTheme.Canyon, RewardScale: 2f, BikeOpponents: true, LoadingEntry: 2),
         // Tournament circuits pay back their entry fee twice over for a win.
-        new("Track # 1", "track-#-1.json", TrackTheme.Parkland, RewardScale: 0.4f),
-        new("Track # 4", "track-#-4.json", TrackTheme.Canyon, RewardScale: 1f),
-        new("Track # 7", "track-#-7.json", TrackTheme.Highlands, RewardScale: 1.6f),
-        new("Track # 10", "track-#-10.json", TrackTheme.Canyon, RewardScale: 2f),
+        new("Track # 1", "track-#-1.json", TrackTheme.Parkland, RewardScale: 0.4f, Tournament: true),
+        new("Track # 4", "track-#-4.json", TrackTheme.Canyon, RewardScale: 1f, Tournament: true),
+        new("Track # 7", "track-#-7.json", TrackTheme.Highlands, RewardScale: 1.6f, Tournament: true),
+        new("Track # 10", "track-#-10.json", TrackTheme.Canyon, RewardScale: 2f, Tournament: true),
     };
 
     /// <summary>The scene the loading kit's list holds at entry 3: the menu.</summary>
@@ -46,6 +47,14 @@ public static class TrackIndex
         foreach (var t in Tracks)
             if (t.Name == sceneName) return t;
         return null;
+    }
+
+    /// <summary>The race tracks the menu offers on its own (not the tournament circuits), in index order.</summary>
+    public static string[] RaceTrackNames()
+    {
+        var names = new List<string>();
+        foreach (var t in Tracks) if (!t.Tournament) names.Add(t.Name);
+        return names.ToArray();
     }
 
     /// <summary>The track names in index order.</summary>
