@@ -1,3 +1,4 @@
+using Game.Arena.Combat;
 namespace Game.TowerDefence;
 
 /// <summary>What the player is building: the blueprint chosen in the shop, or the node whose pop-up is open.</summary>

@@ -1,3 +1,4 @@
+using Game.Arena.Combat;
 namespace Game.TowerDefence;
 
 /// <summary>Decides a tower-defence level: game over when the lives run out, complete when the last wave is cleared.</summary>

@@ -1,3 +1,4 @@
+using Game.Arena.Combat;
 using Platform.UI;
 
 namespace Game.TowerDefence;

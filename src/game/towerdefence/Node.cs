@@ -1,3 +1,4 @@
+using Game.Arena.Combat;
 using System.Numerics;
 using Platform.Render;
 using Platform.UI;

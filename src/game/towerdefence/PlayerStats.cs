@@ -1,9 +1,9 @@
-namespace Game.TowerDefence;
+namespace Game.Arena.Combat;
 
 /// <summary>The player's money, lives and survived rounds in a tower-defence level; one per level scene.</summary>
-public sealed class PlayerStats : Behaviour
+// The class-wide Money sits with the combat units, whose kills pay it.
+public partial class PlayerStats : Behaviour
 {
-    public static int Money;
     public static int Lives;
     public static int Rounds;
 

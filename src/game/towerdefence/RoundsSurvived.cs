@@ -1,3 +1,4 @@
+using Game.Arena.Combat;
 using System.Collections;
 using Platform.UI;
 

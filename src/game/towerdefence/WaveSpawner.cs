@@ -1,16 +1,16 @@
 using System.Collections;
+using Game.TowerDefence;
 using Platform.UI;
 
-namespace Game.TowerDefence;
+namespace Game.Arena.Combat;
 
 /// <summary>
 /// Sends the level's waves down the path: a countdown, then a wave; the next countdown waits until every
 /// walker of the wave has been killed or has reached the end. After the last wave the level is won.
 /// </summary>
-public sealed class WaveSpawner : Behaviour
+// The class-wide EnemiesAlive sits with the combat units, whose deaths count it down.
+public partial class WaveSpawner : Behaviour
 {
-    public static int EnemiesAlive;
-
     public Wave[] waves = Array.Empty<Wave>();
     public Transform? spawnPoint;
     public float timeBetweenWaves = 5f;
@@ -58,7 +58,7 @@ public sealed class WaveSpawner : Behaviour
     public void SpawnEnemy(Template enemy)
     {
         var at = spawnPoint != null ? spawnPoint : Transform;
-        if (WalkerPool.instance != null) WalkerPool.instance.Spawn(enemy, at.Position, at.Rotation);
-        else Instantiate(enemy, at.Position, at.Rotation);
+        // Walkers come from the scene's pool and go back to it at the end of the path or when killed.
+        ProjectilePool.Current.Spawn(enemy, at.Position, at.Rotation, null);
     }
 }
