@@ -59,7 +59,8 @@ public sealed class NodeUI : Behaviour
     {
         var cam = Camera.Main;
         if (ui == null || target == null || cam == null) return;
-        var rt = ui.GetComponent<RectTransform>();
+        // The pop-up's frame is this object's; ui is the part that shows and hides inside it.
+        var rt = GetComponent<RectTransform>();
         if (rt == null) return;
         var v = cam.WorldToViewportPoint(target.GetBuildPosition());
         // Viewport units run down the screen, canvas anchors up it.

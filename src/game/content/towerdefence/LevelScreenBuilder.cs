@@ -39,7 +39,7 @@ public static class LevelScreenBuilder
         Panel(wave, "Accent", new(0.5f, 0), Vector2.Zero, new(240, 5), Accent);
         Text(wave, "Wave Caption", new(0.5f, 1), new(0, -6), new(230, 24), 18, TextAnchor.MiddleCenter, SubtleText, "NEXT WAVE");
         spawner.waveCountdownText = Text(wave, "Wave Countdown", new(0.5f, 0), new(0, 8), new(230, 60), 54, TextAnchor.MiddleCenter, TextColor, "00.00");
-        Text(c, "Help", new(1, 0), new(-20, 136), new(420, 26), 16, TextAnchor.MiddleRight, SubtleText, "WASD or screen edges pan, wheel zooms, P pauses");
+        Text(c, "Help", new(1, 1), new(-100, -30), new(360, 26), 16, TextAnchor.MiddleRight, SubtleText, "WASD or edges pan, wheel zooms, P pauses");
     }
 
     static void ShopBar(Transform c, Shop shop, TowerDefenceShopFile file)

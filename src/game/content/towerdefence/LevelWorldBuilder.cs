@@ -162,22 +162,23 @@ public static class LevelWorldBuilder
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.7f, 0.8f, 0.92f);
         RenderSettings.FogDensity = 0.004f;
-        RenderSettings.AmbientLight = new Color(0.48f, 0.5f, 0.55f);
+        RenderSettings.AmbientLight = new Color(0.34f, 0.36f, 0.4f);
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Quat.Euler(55f, -35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
         light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.1f;
+        light.Intensity = 0.85f;
     }
 
     // Looks down at the board from the south at about 60 degrees; pans over it and zooms with the wheel.
     static void Camera(Vector3 centre, Vector2 size, bool playable)
     {
         var o = new SceneObject("Main Camera") { Tag = Platform.Render.Camera.MainCameraTag };
-        float height = Math.Clamp(Math.Max(size.X, size.Y) * 0.62f, 30f, 70f);
-        o.Transform.Position = centre + new Vector3(0, height, -height * 0.58f);
-        o.Transform.Rotation = Quat.Euler(60f, 0f, 0f);
+        // High enough that the whole board, the gate and the keep fit above the shop bar.
+        float height = Math.Clamp(Math.Max(size.X * 0.72f, size.Y * 1.05f), 30f, 75f);
+        o.Transform.Position = centre + new Vector3(0, height, -height * 0.62f);
+        o.Transform.Rotation = Quat.Euler(62f, 0f, 0f);
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.NearClipPlane = 0.5f;

@@ -21,9 +21,9 @@ public static class TowerDefenceTemplates
     public static void Register(Engine engine)
     {
         var t = engine.Templates;
-        t.Register("Walker", () => Walker("Walker", new Color(0.85f, 0.18f, 0.15f), 1f, health: 100, speed: 10, worth: 50));
-        t.Register("Fast Walker", () => Walker("Fast Walker", new Color(1f, 0.75f, 0.1f), 0.75f, health: 60, speed: 16, worth: 30));
-        t.Register("Tough Walker", () => Walker("Tough Walker", new Color(0.45f, 0.2f, 0.7f), 1.35f, health: 400, speed: 6, worth: 100));
+        t.Register("Walker", () => Walker("Walker", new Color(0.85f, 0.18f, 0.15f), 1.3f, health: 100, speed: 10, worth: 50));
+        t.Register("Fast Walker", () => Walker("Fast Walker", new Color(1f, 0.75f, 0.1f), 1.0f, health: 60, speed: 16, worth: 30));
+        t.Register("Tough Walker", () => Walker("Tough Walker", new Color(0.45f, 0.2f, 0.7f), 1.7f, health: 400, speed: 6, worth: 100));
 
         t.Register("Standard Turret", () => Gun("Standard Turret", false, range: 15, fireRate: 1.5f));
         t.Register("Standard Turret Upgraded", () => Gun("Standard Turret Upgraded", true, range: 18, fireRate: 3f));
