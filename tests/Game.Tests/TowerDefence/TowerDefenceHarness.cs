@@ -11,7 +11,8 @@ namespace Game.Tests.TowerDefence;
 /// <summary>A headless tower-defence level driven the way a player does: the real pointer over tiles and buttons.</summary>
 public sealed class TowerDefenceHarness : IDisposable
 {
-    public readonly EngineHarness H = new(GameSetup.Register, seed: 3);
+    public readonly EngineHarness H;
+    public TowerDefenceHarness(double frameDelta = 0.02) { H = new EngineHarness(GameSetup.Register, seed: 3, frameDelta: frameDelta); }
     public void Dispose() => H.Dispose();
 
     public void Open(string scene = "MainLevel")
@@ -26,7 +27,9 @@ public sealed class TowerDefenceHarness : IDisposable
     public static NodeUI Popup => Scenes.FindObjectOfType<NodeUI>()!;
     public static Node NodeAt(int col, int row) => SceneObject.Find($"Node {col},{row}")!.GetComponent<Node>()!;
     public static SceneObject Panel(string name) => Scenes.FindObjectsOfType<RectTransform>(true).First(r => r.SceneObject.Name == name).SceneObject;
-    public static Button ButtonNamed(string name) => Scenes.FindObjectsOfType<Button>(true).First(b => b.SceneObject.Name == name);
+    /// <summary>The button of that name, a shown one first (the pause and result panels share captions).</summary>
+    public static Button ButtonNamed(string name) =>
+        Scenes.FindObjectsOfType<Button>(true).Where(b => b.SceneObject.Name == name).OrderByDescending(b => b.SceneObject.ActiveInHierarchy).First();
 
     /// <summary>Moves the pointer to a screen point (pixels from the top-left) and lets a frame see it.</summary>
     public void PointAt(Vector2 screen)
