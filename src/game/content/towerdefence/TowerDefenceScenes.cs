@@ -13,6 +13,8 @@ public static class TowerDefenceScenes
     public static void Register(Engine engine)
     {
         TowerDefenceTemplates.Register(engine);
+        // Walkers pass through each other: a wave bunched on the road makes no contacts to solve.
+        engine.GetSystem<Platform.Physics.PhysicsSystem>()?.IgnoreLayerCollision(TowerDefenceTemplates.WalkerLayer, TowerDefenceTemplates.WalkerLayer, true);
         engine.Scenes.Register(TowerDefenceContent.MenuScene, MenuSceneBuilder.Build);
         foreach (var level in TowerDefenceContent.Levels)
         {
