@@ -54,6 +54,7 @@ public static class MenuSceneBuilder
         img.Color = ButtonColor;
         var b = rt.SceneObject.AddComponent<Button>();
         b.TargetGraphic = img;
+        b.DisabledColor = new Color(1f, 1f, 1f, 0.25f); // a level not reached yet reads as shut
         b.OnClick.AddPersistentListener(selector, nameof(LevelSelector.Select), scene);
         FillText(rt.Transform, "Text", 40, TextAnchor.MiddleCenter, TextColor, (index + 1).ToString());
         return b;

@@ -99,6 +99,7 @@ public static class TowerDefenceTemplates
     static (SceneObject Root, Turret Turret, Transform Head) Mount(string name, bool upgraded, float range, Color trim)
     {
         var root = new SceneObject(name);
+        root.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1.25f);
         var stone = Mat(name + " base", upgraded ? new Color(0.55f, 0.57f, 0.62f) : new Color(0.45f, 0.47f, 0.5f), 0.2f);
         var head = Empty(root.Transform, "PartToRotate", new Vector3(0, 2.6f, 0));
         Part(root.Transform, "Base", MeshFactory.Cylinder(1.6f, 1.6f, 20), stone, new Vector3(0, 0.8f, 0));
