@@ -92,7 +92,23 @@ public static class TowerDefenceTemplates
         enemy.worth = worth;
         enemy.deathEffect = Engine.Require().Templates.Get(DeathEffect);
         root.AddComponent<EnemyMovement>();
+        HealthBar(root, 2.7f * scale + 0.4f);
         return root;
+    }
+
+    // Flat bars lying over the walker, seen from the camera above: a dark back and the green health on it.
+    static void HealthBar(SceneObject walker, float height)
+    {
+        const float width = 2f;
+        var bar = Empty(walker.Transform, "Health Bar", new Vector3(0, height, 0));
+        var flat = MeshFactory.Box(new Vector3(width, 0.05f, 0.35f), "Health bar");
+        Part(bar.Transform, "Back", flat, new Material(ShaderKind.Unlit, "Health back") { Color = new Color(0.08f, 0.08f, 0.1f) }, Vector3.Zero);
+        var fill = Part(bar.Transform, "Fill", flat, new Material(ShaderKind.Unlit, "Health fill") { Color = new Color(0.3f, 0.9f, 0.3f) }, new Vector3(0, 0.01f, 0));
+        var hb = walker.AddComponent<WalkerHealthBar>();
+        hb.bar = bar.Transform;
+        hb.fill = fill.Transform;
+        hb.width = width;
+        bar.SetActive(false);
     }
 
     // Base, a turning head (child 0, with the muzzle at its child 1), as the turret looks for them.
