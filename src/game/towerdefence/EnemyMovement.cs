@@ -68,6 +68,14 @@ public sealed class EnemyMovement : Behaviour
         }
         wavepointIndex++;
         target = Waypoints.points[wavepointIndex];
+        Face(target.Position - Transform.Position);
+    }
+
+    // Turned once per waypoint, so the walker looks down the road it walks.
+    void Face(Vector3 along)
+    {
+        along.Y = 0;
+        if (along.LengthSquared() > 1e-6f) Transform.Rotation = Quat.LookRotation(along);
     }
 
     public void EndPath()
