@@ -19,9 +19,10 @@ public static class TowerDefenceContent
 
     static string Folder => Path.Combine(ContentRegistry.DataDirectory, "towerdefence");
 
-    public static TowerDefenceLevelFile LoadLevel(string scene, Logger log)
+    public static TowerDefenceLevelFile LoadLevel(string scene, Logger log) => LoadLevel(Path.Combine(Folder, scene + ".json"), scene, log);
+
+    public static TowerDefenceLevelFile LoadLevel(string path, string scene, Logger log)
     {
-        var path = Path.Combine(Folder, scene + ".json");
         TowerDefenceLevelFile level;
         try { level = JsonSerializer.Deserialize<TowerDefenceLevelFile>(File.ReadAllText(path), Options) ?? new(); }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
