@@ -67,7 +67,7 @@ public sealed partial class RenderSystem
             if (entry.Version != mesh.Version) continue;
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
-            if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos)) continue;
+            if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
             if (mesh.Far is { } far && far.DrawIndexCount >= 3 && DistanceTo(bounds, camPos) > mesh.FarDistance && _meshes.Get(far).Version == far.Version) mesh = far;
             r.MarkDrawn(world);
             RenderWorld.RunPreDrawHooks(r, cam);
@@ -83,7 +83,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
+            if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds) || !cam.WithinCullDistance(b.Bounds, camPos)) continue;
             var members = b.Members;
             for (int k = 0; k < members.Count; k++) members[k].MarkDrawn(world);
             var batchMesh = b.Far is not null && DistanceTo(b.Bounds, camPos) > b.FarDistance ? b.Far : b.Mesh;
