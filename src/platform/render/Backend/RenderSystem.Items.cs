@@ -122,7 +122,7 @@ public sealed partial class RenderSystem
             reflection = _textures.Get(rt, out _);
             reflectivity = Math.Clamp(m.GetFloat(Material.ReflectivityProperty), 0f, 1f);
         }
-        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, m.GetFloat(Material.DetailWorldScaleProperty), item.Tint, topDown, main, detailTex, reflection, reflectivity);
+        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, m.GetFloat(Material.DetailWorldScaleProperty), item.Tint, topDown, main.Id != _textures.White.Id, main, detailTex, reflection, reflectivity);
         DrawParts(item);
         if (additive)
         {
