@@ -32,6 +32,9 @@ public sealed partial class RenderSystem
         }
     }
 
+    // Counts camera passes, so a static cell drawn within its far region knows it is done for this pass.
+    int _passNumber;
+
     // The material whose surface uniforms are set now (cleared at the start of every pass).
     Material? _surfaceMaterial;
     bool _surfaceTint;
@@ -79,10 +82,27 @@ public sealed partial class RenderSystem
             else queue.Opaque.Add(item);
         }
         scratch.Clear();
+        int pass = ++_passNumber;
+        var regions = _static.Regions;
+        for (int i = 0; i < regions.Count; i++)
+        {
+            var g = regions[i];
+            if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) <= g.Distance) continue;
+            var cells = g.Cells;
+            for (int k = 0; k < cells.Count; k++) cells[k].CoveredInPass = pass;
+            if (!frustum.Intersects(g.Bounds) || !cam.WithinCullDistance(g.Bounds, camPos)) continue;
+            for (int k = 0; k < cells.Count; k++)
+            {
+                var members = cells[k].Members;
+                for (int m = 0; m < members.Count; m++) members[m].MarkDrawn(world);
+            }
+            queue.Opaque.Add(new DrawItem { Mesh = g.Mesh, Material = g.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(g.Bounds.Center, camPos), Tint = true });
+        }
         var batches = _static.All;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
+            if (b.CoveredInPass == pass) continue;
             if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds) || !cam.WithinCullDistance(b.Bounds, camPos)) continue;
             var members = b.Members;
             for (int k = 0; k < members.Count; k++) members[k].MarkDrawn(world);
