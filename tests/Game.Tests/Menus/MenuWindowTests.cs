@@ -97,7 +97,6 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
             output.WriteLine($"{width}x{height}: ended on {doc.RootElement.GetProperty("scene").GetString()}, screenshot {shot}");
             return (PngImage.Load(shot), doc.RootElement.GetProperty("scene").GetString()!);
         }
-        }
     }
 
     static void Xdotool(string display, string args)
