@@ -4,7 +4,7 @@ namespace Game.Arena.Missions;
 /// The arena score keeper. <see cref="raceWin"/> marks that an opponent reached the finish line first;
 /// <see cref="levelFail"/> that the player's car was destroyed in a mission; <see cref="aiDead"/> counts the opponents destroyed.
 /// </summary>
-public class GameScore : Behaviour
+public partial class GameScore : Behaviour
 {
     public static GameScore? instance;
     public static bool raceWin;
