@@ -5,7 +5,7 @@ namespace Game.Arena.Missions;
 
 /// <summary>
 /// The mission scene's level root: its children are the level layouts in level order. At creation it shows
-/// the layout of the saved "Level_No", that level's start (which becomes the player's grid slot) and the
+/// the layout of the saved "Level_No", that level's start (where the race's grid puts the player) and the
 /// level's opponent group; 2 s later the cars-left count takes the group's size.
 /// </summary>
 public class GetLevel : Behaviour
@@ -15,7 +15,7 @@ public class GetLevel : Behaviour
     public SceneObject?[] levelFourcars = Array.Empty<SceneObject?>();
     public SceneObject?[] levelSevencars = Array.Empty<SceneObject?>();
     public SceneObject? levelTenMonsterTruck;
-    /// <summary>The race's grid, whose first slot takes the level's start.</summary>
+    /// <summary>The race's grid, whose slots take the level's start.</summary>
     public SpawnpointContainer? grid;
 
     /// <summary>The level shown.</summary>
@@ -60,11 +60,11 @@ public class GetLevel : Behaviour
         foreach (var o in group) if (o != null) o.SetActive(true);
     }
 
-    // The race set-up spawns the player on the first grid slot: it stands on the level's start.
+    // Only the player spawns on the race's grid: every slot stands on the level's start.
     static void PlaceGridSlot(SpawnpointContainer? grid, Transform start)
     {
-        if (grid == null || grid.spawnpoints.Length == 0 || grid.spawnpoints[0] == null) return;
-        grid.spawnpoints[0].SetPositionAndRotation(start.Position, start.Rotation);
+        if (grid == null) return;
+        foreach (var slot in grid.spawnpoints) if (slot != null) slot.SetPositionAndRotation(start.Position, start.Rotation);
     }
 
     /// <summary>After 2 s of real time the cars-left count becomes <paramref name="i"/> (it shows i - 1).</summary>
