@@ -12,11 +12,24 @@ public static class ArenaReport
         var player = PlayerHealth.instance;
         json.WriteStartObject("arena");
         json.WriteString("mode", Store.GetString("Mode"));
-        bool ended = player != null && player.isDead;
-        json.WriteBoolean("ended", ended);
-        json.WriteString("result", player != null && player.win ? "win" : player != null && player.lose ? "lose" : "none");
-        json.WriteNumber("place", player != null ? player.pos : 0);
-        json.WriteNumber("coinsPaid", player != null ? player.coinsPaid : 0);
+        var mission = Missions.GameScore.instance is { scene: Missions.GameScore.MissionScene } m ? m : null;
+        if (mission != null)
+        {
+            // A mission ends when its win or fail routine has paid (a win and a later destruction both pay).
+            json.WriteNumber("level", Store.GetInt("Level_No"));
+            json.WriteBoolean("ended", mission.missionWon || mission.missionFailed);
+            json.WriteString("result", mission.missionWon ? "win" : mission.missionFailed ? "lose" : "none");
+            json.WriteNumber("place", 0);
+            json.WriteNumber("coinsPaid", mission.missionPaid);
+        }
+        else
+        {
+            bool ended = player != null && player.isDead;
+            json.WriteBoolean("ended", ended);
+            json.WriteString("result", player != null && player.win ? "win" : player != null && player.lose ? "lose" : "none");
+            json.WriteNumber("place", player != null ? player.pos : 0);
+            json.WriteNumber("coinsPaid", player != null ? player.coinsPaid : 0);
+        }
         json.WriteNumber("carsRunning", CarsRunning(player));
         json.WriteEndObject();
     }
