@@ -8,6 +8,8 @@ namespace Game.Arena.Missions;
 /// the layout of the saved "Level_No", that level's start (where the race's grid puts the player) and the
 /// level's opponent group; 2 s later the cars-left count takes the group's size.
 /// </summary>
+// Before the race manager, which spawns the player on the grid when it wakes.
+[ExecutionOrder(-200)]
 public class GetLevel : Behaviour
 {
     public SceneObject?[] spawnpoints = Array.Empty<SceneObject?>();
@@ -15,7 +17,7 @@ public class GetLevel : Behaviour
     public SceneObject?[] levelFourcars = Array.Empty<SceneObject?>();
     public SceneObject?[] levelSevencars = Array.Empty<SceneObject?>();
     public SceneObject? levelTenMonsterTruck;
-    /// <summary>The race's grid, whose slots take the level's start.</summary>
+    /// <summary>The race's grid, whose slots take the level's start .</summary>
     public SpawnpointContainer? grid;
 
     /// <summary>The level shown.</summary>

@@ -18,8 +18,10 @@ public class TutarialGuider : Behaviour
         level_No = Store.GetInt("Level_No");
         if ((uint)level_No >= (uint)levelObjectives.Length)
         {
-            Log.Error($"Mission level {level_No} has no objective (there are {levelObjectives.Length}); the panel stays empty.");
-            return;
+            // The level layout reports the bad level and plays level 0: the briefing follows it.
+            Log.Warning($"Mission level {level_No} has no objective (there are {levelObjectives.Length}); level 0's is shown.");
+            level_No = 0;
+            if (levelObjectives.Length == 0) return;
         }
         sentence = levelObjectives[level_No];
         if (objectiveSound != null && (uint)level_No < (uint)obejctiveClips.Length)

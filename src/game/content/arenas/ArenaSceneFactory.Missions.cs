@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Arena.Missions;
 using Game.Content.TrackScenes;
-using Game.Racing.Race;
 using Platform.Physics;
 using Platform.Render;
 
@@ -15,7 +14,7 @@ public static partial class ArenaSceneFactory
     /// <summary>How far past a ramp's lip its landing trigger lies, metres.</summary>
     public const float LandingDistance = 16f;
 
-    public static GetLevel MissionLevels(IReadOnlyList<MissionLevel> levels, MissionArena ground)
+    public static GetLevel MissionLevels(IReadOnlyList<MissionLevel> levels, MissionArena ground, Game.Racing.Race.SpawnpointContainer grid)
     {
         var palette = TrackPalette.Current;
         var root = new SceneObject("Levels");
@@ -42,13 +41,12 @@ public static partial class ArenaSceneFactory
             Route(level, l.Route);
         }
         var get = root.AddComponent<GetLevel>();
+        get.grid = grid;
         get.spawnpoints = starts;
         get.levelTwocars = Group("Level Two Cars", ground.Groups.TwoCars, 0);
         get.levelFourcars = Group("Level Four Cars", ground.Groups.FourCars, 2);
         get.levelSevencars = Group("Level Seven Cars", ground.Groups.SevenCars, 3);
         if (ground.Groups.MonsterTruck != null) get.levelTenMonsterTruck = Group("Monster Truck", new() { ground.Groups.MonsterTruck }, 6)[0];
-        var grid = SceneObject.Find("Spawnpoints");
-        get.grid = grid != null ? grid.GetComponent<SpawnpointContainer>() : null;
         return get;
     }
 

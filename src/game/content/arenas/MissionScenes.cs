@@ -26,10 +26,10 @@ public static class MissionScenes
         }
         var ground = MissionLevelLoader.LoadArena(log);
         var bowl = MissionLevelLoader.Bowl(ground);
-        ArenaSceneFactory.Build(bowl);
+        var grid = ArenaSceneFactory.Build(bowl);
         var levels = new MissionLevel[MissionLevelLoader.Levels];
         for (int i = 0; i < levels.Length; i++) levels[i] = MissionLevelLoader.LoadLevel(i, log);
-        var root = ArenaSceneFactory.MissionLevels(levels, ground);
+        var root = ArenaSceneFactory.MissionLevels(levels, ground, grid);
 
         var (ui, rm) = RaceSceneSetup.BuildRaceFrame(new System.Numerics.Vector3(0, 30, -60), null, Array.Empty<string>());
         rm.totalRacers = 1;
