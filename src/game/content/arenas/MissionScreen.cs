@@ -36,12 +36,14 @@ public static class MissionScreen
 
     static void Objective(Transform canvas, IReadOnlyList<MissionLevel> levels)
     {
-        var box = Panel(canvas, "Objective Panel", new(0.5f, 1), new(0, -110), new(760, 96), PanelColor);
+        // Along the bottom, between the steering and the pedals, clear of the starting grid and the clock.
+        var box = Panel(canvas, "Objective Panel", new(0.5f, 0), new(-20, 6), new(700, 90), PanelColor);
         var t = box.Transform;
-        Panel(t, "Accent", new(0, 0.5f), Vector2.Zero, new(6, 96), Accent);
-        Text(t, "Objective Caption", new(0, 1), new(22, -6), new(300, 24), 18, TextAnchor.MiddleLeft, Accent, "MISSION");
+        Panel(t, "Accent", new(0, 0.5f), Vector2.Zero, new(6, 90), Accent);
+        Text(t, "Objective Caption", new(0, 1), new(22, -4), new(300, 22), 17, TextAnchor.MiddleLeft, Accent, "MISSION");
         var guider = box.SceneObject.AddComponent<TutarialGuider>();
-        guider.DialogueText = Text(t, "Objective", new(0, 1), new(22, -30), new(720, 60), 22, TextAnchor.UpperLeft, TextColor);
+        guider.DialogueText = Text(t, "Objective", new(0, 1), new(22, -26), new(660, 60), 20, TextAnchor.UpperLeft, TextColor);
+        guider.DialogueText.Wrap = true;
         guider.levelObjectives = new string[levels.Count];
         guider.obejctiveClips = new AudioClip?[levels.Count];
         for (int i = 0; i < levels.Count; i++)
@@ -53,7 +55,7 @@ public static class MissionScreen
         voice.PlayOnAwake = false;
         guider.objectiveSound = voice;
         // The briefing fades off the screen once read.
-        box.SceneObject.AddComponent<HideAfter>().seconds = 9f;
+        box.SceneObject.AddComponent<HideAfter>().seconds = 15f;
     }
 
     static void Result(Transform canvas, GameScore score)
