@@ -41,7 +41,11 @@ public static class MissionScreen
         var t = box.Transform;
         Panel(t, "Accent", new(0, 0.5f), Vector2.Zero, new(6, 90), Accent);
         Text(t, "Objective Caption", new(0, 1), new(22, -4), new(300, 22), 17, TextAnchor.MiddleLeft, Accent, "MISSION");
+        // The voice wakes before the panel's briefing plays it.
+        var voice = box.SceneObject.AddComponent<AudioSource>();
+        voice.PlayOnAwake = false;
         var guider = box.SceneObject.AddComponent<TutarialGuider>();
+        guider.objectiveSound = voice;
         guider.DialogueText = Text(t, "Objective", new(0, 1), new(22, -26), new(660, 60), 20, TextAnchor.UpperLeft, TextColor);
         guider.DialogueText.Wrap = true;
         guider.levelObjectives = new string[levels.Count];
@@ -51,15 +55,19 @@ public static class MissionScreen
             guider.levelObjectives[i] = levels[i].Objective;
             guider.obejctiveClips[i] = MissionSounds.Objective(i);
         }
-        var voice = box.SceneObject.AddComponent<AudioSource>();
-        voice.PlayOnAwake = false;
-        guider.objectiveSound = voice;
         // The briefing fades off the screen once read.
         box.SceneObject.AddComponent<HideAfter>().seconds = 15f;
     }
 
     static void Result(Transform canvas, GameScore score)
     {
+        // The confetti rains behind the panel that opens over it.
+        var confetti = new SceneObject("Win Confetti");
+        confetti.Transform.SetParent(canvas, false);
+        confetti.AddComponent<RectTransform>();
+        confetti.AddComponent<Confetti>();
+        confetti.SetActive(false);
+        score.winConfetti = confetti;
         var panel = Fill(canvas, "Mission Complete Panel").SceneObject;
         panel.AddComponent<Image>().Color = DimColor;
         var box = Panel(panel.Transform, "Box", new(0.5f, 0.5f), Vector2.Zero, new(720, 560), PanelColor).Transform;
@@ -84,12 +92,6 @@ public static class MissionScreen
         score.nextButton = next.SceneObject;
         Button(box, "Double Reward", new(0.5f, 0), new(0, 30), new(210, 62), "DOUBLE (AD)", score, nameof(GameScore.Double_X_Reward));
         LinkButton(box, "Menu", new(230, 30), "MENU", ToMenu);
-        var confetti = new SceneObject("Win Confetti");
-        confetti.Transform.SetParent(canvas, false);
-        confetti.AddComponent<RectTransform>();
-        confetti.AddComponent<Confetti>();
-        confetti.SetActive(false);
-        score.winConfetti = confetti;
         var win = new SceneObject("Win Sound").AddComponent<AudioSource>();
         win.PlayOnAwake = false;
         win.Clip = MissionSounds.Win;
