@@ -28,8 +28,8 @@ public sealed class MissionPayTests : IDisposable
             _score = o.AddComponent<GameScore>();
             for (int i = 0; i < 4; i++)
             {
-                _score.checkmark[i] = new SceneObject("Tick " + i);
-                _score.checkmark[i]!.SetActive(false);
+                _score.checkmark.Add(new SceneObject("Tick " + i));
+                _score.checkmark[i].SetActive(false);
             }
             _score.nextButton = new SceneObject("Next");
             _score.nextButton.SetActive(false);

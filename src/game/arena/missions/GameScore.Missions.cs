@@ -10,19 +10,21 @@ namespace Game.Arena.Missions;
 // saved balance, the next level's unlock, and the panel's buttons.
 public partial class GameScore
 {
-    public SceneObject? completePanal;
-    public bool levelWin;
     public SceneObject? winImage, failImage;
     public Label? coinColleted, levelEarning, total;
-    public SceneObject?[] checkmark = new SceneObject?[4];
     public int Total;
     public int levelTotalEarning;
     public bool rewarding;
     public SceneObject? nextButton;
     public SceneObject? winConfetti;
     public AudioSource? winSound;
-    public Label? coinText;
     public Transform? camRest;
+    /// <summary>Opponents active at the first frame (the level layout has shown the level's group).</summary>
+    public int aiLenght;
+    /// <summary>The mission level ("Level_No" at the first frame).</summary>
+    public int currentLevelNumber;
+
+    public const string MissionScene = CombatScenes.FreeMode;
 
     /// <summary>What the mission's result routines have paid, for the run report.</summary>
     public int missionPaid;
@@ -32,24 +34,28 @@ public partial class GameScore
     /// <summary>Levels won by destroying every opponent.</summary>
     static bool EliminationLevel(int level) => level == 2 || level is >= 4 and <= 9;
 
-    partial void MissionStart()
+    partial void StartMission()
     {
+        int active = 0;
+        foreach (var ai in Scenes.FindObjectsOfType<AIHealth>()) if (ai.IsActiveAndEnabled) active++;
+        if (active > 0) aiLenght = active;
+        currentLevelNumber = Store.GetInt("Level_No");
         // Coins of a mission left before its result would otherwise be paid by the next one.
-        if (scene == MissionScene) Store.SetInt("CoinColleted", 0);
+        if (scene == MissionScene) Store.SetInt(PowerUps.CoinKey, 0);
     }
 
-    partial void MissionUpdate()
+    partial void UpdateClockEnd()
     {
-        if (InTeamMatch) return;
         var clock = gameTimer.instance;
-        if (clock != null && clock.End && !complete)
-        {
-            complete = true;
-            var player = PlayerHealth.instance;
-            if (player != null) player.interAd();
-            if (completePanal != null) completePanal.SetActive(true);
-        }
-        if (scene != MissionScene) return;
+        if (clock == null || !clock.End || complete) return;
+        complete = true;
+        var player = PlayerHealth.instance;
+        if (player != null) player.interAd();
+        if (completePanal != null) completePanal.SetActive(true);
+    }
+
+    partial void UpdateMission()
+    {
         if (EliminationLevel(currentLevelNumber) && aiLenght != 0 && aiDead == aiLenght)
         {
             aiDead = aiLenght + 1;
@@ -116,7 +122,7 @@ public partial class GameScore
 
     void Tick(int i)
     {
-        if ((uint)i < (uint)checkmark.Length && checkmark[i] != null) checkmark[i]!.SetActive(true);
+        if ((uint)i < (uint)checkmark.Count && checkmark[i] != null) checkmark[i].SetActive(true);
     }
 
     static void SetText(Label? label, int value)

@@ -81,7 +81,7 @@ public static class MissionScreen
             Panel(row, "Box", new(0, 0.5f), Vector2.Zero, new(34, 34), new Color(1, 1, 1, 0.15f));
             var tick = Panel(row, "Tick", new(0, 0.5f), new(6, 0), new(22, 22), Good).SceneObject;
             tick.SetActive(false);
-            score.checkmark[i] = tick;
+            score.checkmark.Add(tick);
             Text(row, "Caption", new(0, 0.5f), new(46, 0), new(250, 36), 20, TextAnchor.MiddleLeft, SubtleText, Goals[i]);
         }
         score.coinColleted = Line(box, "Coins", -220, "COINS COLLECTED");
