@@ -25,6 +25,7 @@ public static class GameSetup
         Content.Menus.StartupScene.Register(engine);
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
+        Content.Arenas.TeamMatchScenes.Register(engine);
         Content.Arenas.MissionScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         engine.Scenes.StartScene = StartScene;

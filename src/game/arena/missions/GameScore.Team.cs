@@ -103,9 +103,13 @@ public partial class GameScore
         if (o_score != _shownAway && OpponentScore != null) { _shownAway = o_score; OpponentScore.Text = o_score.ToString(CultureInfo.InvariantCulture); }
     }
 
+    /// <summary>The scores in the frame the match ended (for the run report; cars may still fall afterwards).</summary>
+    public (int Home, int Away) EndScores { get; private set; }
+
     void StartResult()
     {
         complete = true;
+        EndScores = (p_score, o_score);
         var player = PlayerHealth.instance;
         if (player != null) StartRoutine(player.ShowingPanel());
         else Log.Warning("GameScore: the match ended with no player's health in the scene; no result is paid");

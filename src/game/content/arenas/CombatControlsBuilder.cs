@@ -13,7 +13,7 @@ namespace Game.Content.Arenas;
 /// The arena's assist and launch controls: the assists' object (<see cref="Findplayer"/> with its keys),
 /// the "Mine button" and "Missile Button" that the weapon pick-ups show, and, in the on-screen control
 /// mode, buttons for the five assists (the shock wave one is the race screen's wave button, with its ad
-/// badge). Runs inside an arena scene's build, after the race screen and the score keeper.
+/// badge), shown while the player drives with the on-screen controls. Runs inside an arena scene's build, after the race screen and the score keeper.
 /// </summary>
 public static class CombatControlsBuilder
 {
@@ -35,6 +35,9 @@ public static class CombatControlsBuilder
         }
         if (!KitControlsBuilder.IsMobileMode(Store.GetString(KitControlsBuilder.ControlTypeKey))) return assists;
 
+        var panel = Fill(canvas, "Assist Buttons").SceneObject;
+        o.AddComponent<OnScreenAssists>().buttons = panel;
+        canvas = panel.Transform;
         var wave = Button(canvas, "Wave Button", new(0, 0.5f), new(90, 120), new(150, 64), "WAVE", assists, nameof(Findplayer.FireWave), Assist).SceneObject;
         var badge = Panel(wave.Transform, "Ad Icon", new(1, 1), new(-8, -8), new(34, 22), Accent);
         FillText(badge.Transform, "Text", 14, TextAnchor.MiddleCenter, TextColor, "AD");
