@@ -175,7 +175,7 @@ public sealed class MissionLevelTests : IDisposable
         Assert.Equal(RaceManager.RaceState.StartingGrid, RaceManager.instance!._raceState);
         _h.StepUntil(() => GameScore.instance!.missionWon || GameScore.instance.missionFailed, 90, "the mission's end");
         var score = GameScore.instance!;
-        Assert.True(score.missionWon);
+        Assert.True(score.missionWon, $"failed {score.missionFailed} raceWin {GameScore.raceWin} paid {score.missionPaid}");
         Assert.Equal(1, Save.GetInt("OwnLevel2"));
         // The mission's finish line counts no lap and ends no race.
         var player = SceneObject.FindWithTag("Player")!.GetComponent<Statistics>()!;
