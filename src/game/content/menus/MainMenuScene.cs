@@ -23,7 +23,7 @@ public static partial class MainMenuScene
     /// <summary>Track records the scene's launch buttons name.</summary>
     public const int TeamMatchFirst = 7, FreeModeRecord = 11, NewFreeModeRecord = 12, DerbyFirst = 15;
 
-    public static void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
+    public static void Register(Engine engine) => Data.NonRaceScenes.Register(engine, SceneName, Build);
 
     sealed class Parts
     {
@@ -110,7 +110,7 @@ public static partial class MainMenuScene
     static AudioClip? _music;
 
     /// <summary>The menu's relaxed loop.</summary>
-    public static AudioClip MenuMusic => _music ??= Synth.MusicLoop("Background Music", seed: 5, bpm: 104f);
+    public static AudioClip MenuMusic => _music != null ? _music : _music = Synth.MusicLoop("Background Music", seed: 5, bpm: 104f);
 
     static void BuildTopBar(Parts p)
     {
