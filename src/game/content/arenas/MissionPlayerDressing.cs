@@ -15,7 +15,8 @@ public class MissionPlayerDressing : Behaviour
         var car = SceneObject.FindWithTag("Player");
         if (car == null) return;
         Enabled = false;
-        var pickups = car.GetComponent<PowerUps>() ?? car.AddComponent<PowerUps>();
+        var pickups = car.GetComponent<PowerUps>();
+        if (pickups == null) pickups = car.AddComponent<PowerUps>();
         if (pickups.animCamera == null) pickups.animCamera = JumpCamera(car);
     }
 

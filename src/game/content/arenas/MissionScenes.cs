@@ -12,7 +12,7 @@ namespace Game.Content.Arenas;
 /// </summary>
 public static class MissionScenes
 {
-    public static void Register(Engine engine) => engine.Scenes.Register(GameScore.MissionScene, Build);
+    public static void Register(Engine engine) => Data.NonRaceScenes.Register(engine, GameScore.MissionScene, Build);
 
     static void Build()
     {

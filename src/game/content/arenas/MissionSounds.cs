@@ -11,9 +11,9 @@ public static class MissionSounds
     static AudioClip? _coin, _win;
     static readonly System.Collections.Concurrent.ConcurrentDictionary<int, AudioClip> Voices = new();
 
-    public static AudioClip Coin => _coin ??= Synth.Arpeggio("Coin", [Synth.Note(88), Synth.Note(95)], 0.05f, Waveform.Square, 0.25f, 0.25f);
+    public static AudioClip Coin => _coin != null ? _coin : _coin = Synth.Arpeggio("Coin", [Synth.Note(88), Synth.Note(95)], 0.05f, Waveform.Square, 0.25f, 0.25f);
 
-    public static AudioClip Win => _win ??= Synth.Fanfare("Mission won", happy: true);
+    public static AudioClip Win => _win != null ? _win : _win = Synth.Fanfare("Mission won", happy: true);
 
     public static AudioClip Objective(int level)
     {
