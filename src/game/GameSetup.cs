@@ -26,6 +26,7 @@ public static class GameSetup
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
+        Content.Tutorial.TutorialScene.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }
 
