@@ -16,6 +16,7 @@ public static class TutorialCar
         body.AngularVelocity = System.Numerics.Vector3.Zero;
     }
 
+    /// <summary>Velocity zero and every position and rotation axis locked.</summary>
     public static void Freeze(SceneObject car)
     {
         Stop(car);
@@ -25,9 +26,11 @@ public static class TutorialCar
 
     public static void Unfreeze(SceneObject car)
     {
-        Stop(car);
         var body = car.GetComponent<RigidBody>();
-        if (body != null) body.Constraints = BodyConstraints.None;
+        if (body == null) return;
+        body.Constraints = BodyConstraints.None;
+        Stop(car);
+        body.WakeUp();
     }
 
     /// <summary>The car takes the mark's position and rotation.</summary>
@@ -35,7 +38,12 @@ public static class TutorialCar
     {
         car.Transform.SetPositionAndRotation(mark.Position, mark.Rotation);
         Stop(car);
+        var body = car.GetComponent<RigidBody>();
+        if (body != null) body.WakeUp();
     }
+
+    /// <summary>Whether the car is held in place.</summary>
+    public static bool Frozen(SceneObject car) { var b = car.GetComponent<RigidBody>(); return b != null && b.Constraints == BodyConstraints.FreezeAll; }
 
     public static void SetAll(List<SceneObject?> objects, bool active)
     {

@@ -10,21 +10,24 @@ namespace Game.Arena.Tutorial;
 /// </summary>
 public static class TutorialKeys
 {
-    public static string Throttle(bool onScreen) => onScreen ? "the GAS button" : Keys(VehicleInputNames.Vertical, positive: true, "W") + " (RT on a controller)";
+    public static string Throttle(bool onScreen) => onScreen ? "the GAS button" : Keys(VehicleInputNames.Vertical, positive: true, "W");
 
-    public static string Brake(bool onScreen) => onScreen ? "the BRAKE button" : Keys(VehicleInputNames.Vertical, positive: false, "S") + " (LT on a controller)";
+    public static string Brake(bool onScreen) => onScreen ? "the BRAKE button" : Keys(VehicleInputNames.Vertical, positive: false, "S");
 
     public static string Steer(bool onScreen) => onScreen
         ? "the < and > buttons"
-        : Keys(VehicleInputNames.Horizontal, positive: false, "A") + " and " + Keys(VehicleInputNames.Horizontal, positive: true, "D") + " (left stick on a controller)";
+        : Keys(VehicleInputNames.Horizontal, positive: false, "A") + " and " + Keys(VehicleInputNames.Horizontal, positive: true, "D");
 
     public static string Nitro(bool onScreen, InputManager? settings)
     {
         if (onScreen) return "the NITRO button";
-        var key = settings != null ? settings.keyboardInput.nitroKey : Key.LeftShift;
-        var pad = settings != null ? settings.xboxControllerInput.nitroButton : "A";
-        return Name(key) + " (" + pad + " on a controller)";
+        return Name(settings != null ? settings.keyboardInput.nitroKey : Key.LeftShift);
     }
+
+    /// <summary>The game controller's part of each control, for the key caps.</summary>
+    public const string PadThrottle = "RT", PadBrake = "LT", PadSteer = "left stick";
+
+    public static string PadNitro(InputManager? settings) => settings != null ? settings.xboxControllerInput.nitroButton : "A";
 
     /// <summary>The keys of one side of an axis, as "W or Up"; <paramref name="fallback"/> when the axis has no keys.</summary>
     static string Keys(string axis, bool positive, string fallback)

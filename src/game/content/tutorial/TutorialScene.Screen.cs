@@ -15,12 +15,12 @@ public static partial class TutorialScene
     /// <summary>The tutorial's screen: the lesson banner, the control hints and the guide panels, for the steps to wire.</summary>
     internal sealed class Screen
     {
-        public required bool OnScreen;
         public required SceneObject StartLesson;
         public required Guide Steering, Nitro, Arena, Combat, Finish, Complete;
         public List<Image?> SteerButtons = new();
         public AIHealth? Enemy;
         public FinalTrigger? FinishTrigger;
+        public TutorialControls? Controls;
         public IEnumerable<Button> GuideButtons => new[] { Steering.Button, Nitro.Button, Arena.Button, Combat.Button, Finish.Button };
     }
 
@@ -31,91 +31,79 @@ public static partial class TutorialScene
 
     static Screen BuildScreen(RaceUI ui, AnimationControls hints)
     {
-        string saved = Store.GetString(KitControlsBuilder.ControlTypeKey);
-        bool onScreen = KitControlsBuilder.IsMobileMode(saved);
         var settings = SceneObject.Find("Input") is { } io ? io.GetComponent<InputManager>() : null;
-        var canvas = ui.Transform;
+        var canvas = ui.racePanel != null ? ui.racePanel.Transform : ui.Transform;
         var glow = GlowTexture();
+        // A lesson has no laps, lap times, running order or driving direction to show.
+        foreach (var name in new[] { "Place Box", "Times Box", "Standings", "Wrong Way Image", "Wrong Way" })
+        {
+            var box = canvas.Find(name);
+            if (box != null) box.SceneObject.SetActive(false);
+        }
 
         var lesson = Panel(canvas, "Start Lesson", new(0.5f, 1), new(0, -120), new(900, 64), PanelColor).SceneObject;
         var lessonText = FillText(lesson.Transform, "Text", 26, TextAnchor.MiddleCenter, TextColor,
-            "Hold " + TutorialKeys.Throttle(onScreen) + " to drive off, then " + TutorialKeys.Brake(onScreen) + " to brake");
+            "Hold " + TutorialKeys.Throttle(false) + " to drive off, then press " + TutorialKeys.Brake(false) + " to brake");
         lessonText.Wrap = true;
 
         var screen = new Screen
         {
-            OnScreen = onScreen,
             StartLesson = lesson,
-            Steering = GuidePanelFor(canvas, "Steering Guide", "STEERING", "Steer with " + TutorialKeys.Steer(onScreen) + ". Weave through the cones to the blue gate.", "GOT IT"),
-            Nitro = GuidePanelFor(canvas, "Nitro Guide", "NITRO", "Hold " + TutorialKeys.Nitro(onScreen, settings) + " for a burst of speed down the straight. Watch out for the wall at its end!", "GOT IT"),
+            Steering = GuidePanelFor(canvas, "Steering Guide", "STEERING", "Steer with " + TutorialKeys.Steer(false) + " (the left stick on a controller). Weave through the barrels to the blue gate.", "GOT IT"),
+            Nitro = GuidePanelFor(canvas, "Nitro Guide", "NITRO", "Hold " + TutorialKeys.Nitro(false, settings) + " (" + TutorialKeys.PadNitro(settings) + " on a controller) for a burst of speed down the straight. Watch out for the wall at its end!", "GOT IT"),
             Arena = GuidePanelFor(canvas, "Arena Guide", "TRAINING GROUND", "Good stop. Drive around the training ground for a while and get a feel for the car.", "LET'S GO"),
             Combat = GuidePanelFor(canvas, "Combat Guide", "COMBAT", "A training car is on its way. Ram it until it is wrecked, then nudge the wreck.", "BRING IT ON"),
             Finish = GuidePanelFor(canvas, "Finish Guide", "WELL DONE", "Opponent destroyed! Drive through the chequered arch to finish the tutorial.", "GOT IT"),
             Complete = GuidePanelFor(canvas, "Tutorial Complete", "TUTORIAL COMPLETE", "You know the controls now: throttle, brake, steering, nitro and combat. Time to race!", "MENU"),
         };
 
-        if (onScreen) OnScreenHints(ui, hints, screen, glow, saved);
-        else KeyHints(canvas, hints, glow, onScreen, settings);
-        hints.fill = ui.vehicleUI.nitroBar != null ? ui.vehicleUI.nitroBar.SceneObject : null;
-        if (hints.fill != null) GlowBehind(hints.fill.Transform, glow, new Vector2(300, 50));
-        return screen;
-    }
-
-    // Keyboard and controller: a row of key caps over the bottom of the screen, each pulsing and glowing until used.
-    static void KeyHints(Transform canvas, AnimationControls hints, Texture glow, bool onScreen, InputManager? settings)
-    {
-        hints.accel = KeyCap(canvas, "Accel Hint", -360, TutorialKeys.Throttle(onScreen), "ACCELERATE", glow);
-        hints.brake = KeyCap(canvas, "Brake Hint", -120, TutorialKeys.Brake(onScreen), "BRAKE", glow);
-        hints.l_F = KeyCap(canvas, "Steer Hint", 120, TutorialKeys.Steer(onScreen), "STEER", glow);
-        hints.nos = KeyCap(canvas, "Nitro Hint", 360, TutorialKeys.Nitro(onScreen, settings), "NITRO", glow);
+        hints.accel = KeyCap(canvas, "Accel Hint", -285, TutorialKeys.Throttle(false), TutorialKeys.PadThrottle, "ACCELERATE", glow, out _);
+        hints.brake = KeyCap(canvas, "Brake Hint", -95, TutorialKeys.Brake(false), TutorialKeys.PadBrake, "BRAKE", glow, out _);
+        hints.l_F = KeyCap(canvas, "Steer Hint", 95, TutorialKeys.Steer(false), TutorialKeys.PadSteer, "STEER", glow, out var steerKeys);
+        hints.nos = KeyCap(canvas, "Nitro Hint", 285, TutorialKeys.Nitro(false, settings), TutorialKeys.PadNitro(settings), "NITRO", glow, out var nitroKeys);
         hints.brake.SetActive(false);
         hints.l_F.SetActive(false);
         hints.nos.SetActive(false);
-    }
+        hints.fill = ui.vehicleUI.nitroBar != null ? ui.vehicleUI.nitroBar.SceneObject : null;
+        if (hints.fill != null) GlowBehind(hints.fill.Transform, glow, new Vector2(300, 50));
 
-    // On-screen mode: the kit's own buttons are the hints; the brake and the steering appear when their lessons come.
-    static void OnScreenHints(RaceUI ui, AnimationControls hints, Screen screen, Texture glow, string saved)
-    {
-        var t = ui.racePanel != null ? ui.racePanel.Transform : ui.Transform;
-        hints.accel = Hinted(t.Find("Gas Button"), glow);
-        hints.brake = Hinted(t.Find("Brake Button"), glow);
-        hints.nos = Hinted(ui.NosButton != null ? ui.NosButton.Transform : null, glow);
-        if (hints.brake != null) hints.brake.SetActive(false);
-        if (hints.nos != null) hints.nos.SetActive(false);
+        // Which form the hints take is known once the player's driver has started (see TutorialControls).
+        var controls = new SceneObject("Tutorial Controls").AddComponent<TutorialControls>();
+        controls.gasButton = Found(canvas, "Gas Button");
+        controls.brakeButton = Found(canvas, "Brake Button");
+        controls.handbrakeButton = Found(canvas, "Handbrake Button");
+        controls.nitroFace = ui.NosButton != null && ui.NosButton.Transform.Find("Nitro Face") is { } face ? face.SceneObject : null;
         foreach (var name in new[] { "Steer Left Button", "Steer Right Button" })
         {
-            var b = t.Find(name);
+            var b = Found(canvas, name);
             if (b == null) continue;
-            var image = b.SceneObject.GetComponent<Image>();
+            controls.steerButtons.Add(b);
+            var image = b.GetComponent<Image>();
             if (image != null) screen.SteerButtons.Add(image);
-            b.SceneObject.SetActive(false);
+            b.SetActive(false);
         }
-        // One hint over both steering buttons (a tilt hint in the tilt layout, which has none).
-        var steer = saved == "Touch"
-            ? Element(t, "Steer Hint", new(0, 0), new(60, 250), new(430, 60)).SceneObject
-            : Element(t, "Steer Hint", new(0, 0), new(60, 150), new(430, 60)).SceneObject;
-        FillText(steer.Transform, "Text", 26, TextAnchor.MiddleCenter, Accent, saved == "Touch" ? "STEER  <  >" : "TILT TO STEER");
-        steer.AddComponent<HintPulse>();
-        GlowBehind(steer.Transform, glow, new Vector2(470, 90));
-        steer.SetActive(false);
-        hints.l_F = steer;
+        controls.startLesson = lessonText;
+        controls.steerKeys = steerKeys;
+        controls.nitroKeys = nitroKeys;
+        controls.steerGuide = Body(screen.Steering);
+        controls.nitroGuide = Body(screen.Nitro);
+        screen.Controls = controls;
+        return screen;
     }
 
-    static SceneObject? Hinted(Transform? button, Texture glow)
-    {
-        if (button == null) return null;
-        GlowBehind(button, glow, new Vector2(190, 190));
-        button.SceneObject.AddComponent<HintPulse>();
-        return button.SceneObject;
-    }
+    static Label? Body(Guide g) => g.Panel.Transform.Find("Body") is { } t ? t.SceneObject.GetComponent<Label>() : null;
 
-    static SceneObject KeyCap(Transform canvas, string name, float x, string keys, string caption, Texture glow)
+    static SceneObject? Found(Transform canvas, string name) => canvas.Find(name) is { } t ? t.SceneObject : null;
+
+    // Clear of the minimap (lower left) and the speed dial (lower right).
+    static SceneObject KeyCap(Transform canvas, string name, float x, string keys, string pad, string caption, Texture glow, out Label keyLabel)
     {
-        var cap = Panel(canvas, name, new(0.5f, 0), new(x, 150), new(220, 84), HintColor);
-        GlowBehind(cap.Transform, glow, new Vector2(280, 140));
-        var keyText = Text(cap.Transform, "Keys", new(0.5f, 1), new(0, -6), new(210, 44), 20, TextAnchor.MiddleCenter, Accent, keys);
-        keyText.Wrap = true;
-        Text(cap.Transform, "Caption", new(0.5f, 0), new(0, 6), new(210, 30), 22, TextAnchor.MiddleCenter, TextColor, caption);
+        var cap = Panel(canvas, name, new(0.5f, 0), new(x, 250), new(180, 96), HintColor);
+        GlowBehind(cap.Transform, glow, new Vector2(240, 150));
+        keyLabel = Text(cap.Transform, "Keys", new(0.5f, 1), new(0, -6), new(176, 30), 22, TextAnchor.MiddleCenter, Accent, keys);
+        var padText = Text(cap.Transform, "Pad", new(0.5f, 1), new(0, -36), new(176, 22), 16, TextAnchor.MiddleCenter, SubtleText, "controller: " + pad);
+        padText.SceneObject.Transform.SetParent(keyLabel.Transform, true);
+        Text(cap.Transform, "Caption", new(0.5f, 0), new(0, 6), new(176, 30), 22, TextAnchor.MiddleCenter, TextColor, caption);
         cap.SceneObject.AddComponent<HintPulse>().scale = 1.08f;
         return cap.SceneObject;
     }

@@ -32,6 +32,7 @@ public static partial class TutorialScene
         if (hints.accel != null) step1.toOff.Add(hints.accel);
         if (hints.brake != null) step1.toOff.Add(hints.brake);
         step1.buttons.AddRange(screen.SteerButtons);
+        if (screen.Controls != null) screen.Controls.steeringStep = step1;
         hints.trigger = first.SceneObject;
         first.SceneObject.SetActive(false);
         Wire(screen.Steering, step1, nameof(FirstCheckPoint.GuideOne));

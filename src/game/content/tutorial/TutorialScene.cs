@@ -79,13 +79,13 @@ public static partial class TutorialScene
             return (at, Quat.LookRotation(flat, Vector3.UnitY), Vector3.Normalize(new Vector3(right.X, 0, right.Z)), width);
         }
 
-        /// <summary>A mark on the road's centre, a little above it, facing the way of the course.</summary>
+        /// <summary>A mark on the road's centre, at its surface (a car put there rests on its wheels), facing the way of the course.</summary>
         public Transform Mark(string name, float distance, Transform parent)
         {
             var (at, turn, _, _) = Frame(distance);
             var o = new SceneObject(name);
             o.Transform.SetParent(parent, false);
-            o.Transform.SetPositionAndRotation(at + new Vector3(0, 0.6f, 0), turn);
+            o.Transform.SetPositionAndRotation(at, turn);
             return o.Transform;
         }
     }
