@@ -55,7 +55,7 @@ public sealed partial class RoyalPassManager
 
             if (freeLevelText[r]) freeLevelText[r]!.Text = (r + 1).ToString(CultureInfo.InvariantCulture);
             var (type, value) = getFreePassDetail(r);
-            DrawReward(freeIconImage[r], freeDetailText[r], type, value, freePassDetails[r]);
+            DrawReward(t, freeIconImage[r], freeDetailText[r], type, value, freePassDetails[r]);
 
             if (r % 2 == 0)
             {
@@ -114,18 +114,23 @@ public sealed partial class RoyalPassManager
             else { Show(premClaimedImage[r], true); Show(premClaimedButton[r], true); Show(premDullImage[r], true); }
             Show(royalPremImage[r], false);
             var (type, value) = getPremPassDetail(r);
-            DrawReward(premIconImage[r], premDetailText[r], type, value, premiumPassDetails[r]);
+            DrawReward(t, premIconImage[r], premDetailText[r], type, value, premiumPassDetails[r]);
             Bind(premClaimButton[r], nameof(givePremValue), r);
         }
         LayOut(premContainerChild!);
         _premBuilt = true;
     }
 
-    void DrawReward(Image? icon, Label? detail, int type, int value, royalePassDetails row)
+    void DrawReward(Transform rowObject, Image? icon, Label? detail, int type, int value, royalePassDetails row)
     {
         if (icon) { icon!.SceneObject.SetActive(true); icon.Sprite = getPassIcon(type, value); }
         if (detail) { detail!.SceneObject.SetActive(true); detail.Text = "X" + getPassText(type, row); }
+        // The reward's kind under its icon, where the row template has a place for it.
+        var kind = Get<Label>(rowObject, "background/kindText");
+        if (kind) kind!.Text = KindNames[Math.Clamp(type + 1, 0, KindNames.Length - 1)];
     }
+
+    static readonly string[] KindNames = { "", "COINS", "XP", "PAINT", "DECAL", "RIMS", "PROP", "NOS", "WHEEL", "FINISH FX", "CAR" };
 
     void Bind(Button? button, string method, int row)
     {
