@@ -76,7 +76,7 @@ public static partial class MainMenuScene
         var under = modes.Find(card);
         if (under == null) return null;
         var rt = under.SceneObject.GetComponent<RectTransform>()!;
-        var b = Btn(modes, name, rt.AnchorMin, rt.AnchoredPosition, rt.SizeDelta, "", new Color(0.03f, 0.04f, 0.06f, 0.8f), call);
+        var b = Btn(modes, name, rt.AnchorMin, rt.AnchoredPosition, rt.SizeDelta, "", new Color(0.03f, 0.04f, 0.06f, 0.93f), call);
         b.Transform.Find("Text")!.SceneObject.SetActive(false);
         var padlock = Panel(b.Transform, "Padlock", new(0.5f, 0.5f), new(0, 30), new(56, 56), Color.White);
         padlock.Sprite = MenuIcons.Padlock;
@@ -86,10 +86,11 @@ public static partial class MainMenuScene
 
     static SceneObject BuildBanner(Parts p)
     {
-        var banner = Panel(p.Canvas, "Free Mode Banner", new(0.5f, 1), new(150, -78), new(440, 84), new Color(0.1f, 0.3f, 0.5f, 0.95f)).Transform;
+        // On the start page, so it never covers another screen.
+        var banner = Panel(p.Nav.startPanel!.Transform, "Free Mode Banner", new(0.5f, 1), new(60, -78), new(400, 84), new Color(0.1f, 0.3f, 0.5f, 0.95f)).Transform;
         banner.SceneObject.GetComponent<Image>()!.RaycastTarget = true;
         Text(banner, "Banner Title", new(0, 1), new(16, -8), new(360, 34), 26, TextAnchor.MiddleLeft, TextColor, "FREE MODE");
-        Text(banner, "Banner Text", new(0, 0), new(16, 8), new(360, 30), 18, TextAnchor.MiddleLeft, SubtleText, "Missions, pick-ups and open roads");
+        Text(banner, "Banner Text", new(0, 0), new(16, 8), new(330, 30), 18, TextAnchor.MiddleLeft, SubtleText, "Missions, pick-ups and open roads");
         var close = Btn(banner, "Banner Close", new(1, 1), new(-8, -8), new(40, 40), "X", null, new Call(banner.SceneObject, nameof(SceneObject.SetActive)));
         // The close button hides the banner: the listener's argument is the active flag.
         close.OnClick.RemoveAllPersistentListeners();

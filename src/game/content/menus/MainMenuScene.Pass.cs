@@ -17,7 +17,10 @@ public static partial class MainMenuScene
         var page = Page(p.Canvas, "Royal Pass Panel");
         p.Nav.royalPassPanel = page;
         var t = page.Transform;
-        var shade = Fill(t, "Pass Shade").SceneObject.AddComponent<Image>();
+        // Under the top bar, which keeps showing the wallet.
+        var shadeRect = Fill(t, "Pass Shade");
+        shadeRect.Stretch(0, 0, 0, 64);
+        var shade = shadeRect.SceneObject.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.03f, 0.05f, 0.88f);
         shade.RaycastTarget = false;
 

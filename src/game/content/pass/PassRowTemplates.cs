@@ -42,8 +42,10 @@ public static class PassRowTemplates
         FillText(level, "Text", 18, TextAnchor.MiddleCenter, TextColor, "1");
 
         var background = Panel(t, "background", new(0.5f, 1), new(0, -40), new(134, 100), new Color(0.05f, 0.07f, 0.1f, 0.9f)).Transform;
-        Panel(background, "iconImage", new(0.5f, 1), new(0, -6), new(56, 56), Color.White).PreserveAspect = true;
-        Text(background, "kindText", new(0.5f, 0), new(0, 20), new(130, 18), 14, TextAnchor.MiddleCenter, SubtleText);
+        var icon = Panel(background, "iconImage", new(0.5f, 1), new(0, -6), new(56, 56), Color.White);
+        icon.PreserveAspect = true;
+        // The kind goes with the icon: an ad row that is still locked hides both.
+        Text(icon.Transform, "kindText", new(0.5f, 0), new(0, -18), new(130, 18), 14, TextAnchor.MiddleCenter, SubtleText);
         Text(background, "detailText", new(0.5f, 0), new(0, 2), new(130, 22), 19, TextAnchor.MiddleCenter, MenuWidgets.Gold);
 
         Hidden(Panel(t, "dullImage", new(0.5f, 0.5f), Vector2.Zero, RowSize, new Color(0.02f, 0.02f, 0.03f, 0.55f)).SceneObject);

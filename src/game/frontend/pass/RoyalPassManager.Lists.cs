@@ -126,7 +126,7 @@ public sealed partial class RoyalPassManager
         if (icon) { icon!.SceneObject.SetActive(true); icon.Sprite = getPassIcon(type, value); }
         if (detail) { detail!.SceneObject.SetActive(true); detail.Text = "X" + getPassText(type, row); }
         // The reward's kind under its icon, where the row template has a place for it.
-        var kind = Get<Label>(rowObject, "background/kindText");
+        var kind = Get<Label>(rowObject, "background/iconImage/kindText");
         if (kind) kind!.Text = KindNames[Math.Clamp(type + 1, 0, KindNames.Length - 1)];
     }
 
