@@ -74,6 +74,21 @@ public sealed class PassClaimTests : IDisposable
         Assert.Equal(0, _f.Store.GetInt("freeAdClaimed7"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AButtonRowClaimedTwiceGrantsOnce(bool premium)
+    {
+        _f.Store.SetInt("freeClaimable4", 1);
+        _f.Open(rows: p => { p.freePassDetails[4] = Coins(500); p.premiumPassDetails[4] = Coins(500); });
+        for (int press = 0; press < 2; press++)
+        {
+            if (premium) Pass.givePremValue(4);
+            else Pass.giveFreeValue(4);
+        }
+        Assert.Equal(500, _f.Store.GetInt("Currency"));
+    }
+
     [Fact]
     public void ADoubleExperienceAdIsNotTakenForAPassRow()
     {

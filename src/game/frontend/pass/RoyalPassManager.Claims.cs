@@ -10,6 +10,8 @@ public sealed partial class RoyalPassManager
     /// <summary>The claim button of a free row of even index: grants it, and opens the garage 0.8 s later for an item.</summary>
     public void giveFreeValue(int row)
     {
+        // A row already taken stays taken: a second press (a held key, a stale button) grants nothing.
+        if (Store.GetInt(freeClaimed + row) == 1) return;
         var menu = MenuManager.instance;
         if (menu) menu!.ButtonSFX();
         var (type, value) = getFreePassDetail(row);
@@ -62,6 +64,7 @@ public sealed partial class RoyalPassManager
     /// <summary>The claim button of a premium row.</summary>
     public void givePremValue(int row)
     {
+        if (getPremClaimed(row) == 1) return;
         var (type, value) = getPremPassDetail(row);
         Grant(type, value, logCoins: true);
         updatePremButton(row, 2);
