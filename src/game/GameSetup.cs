@@ -25,6 +25,7 @@ public static class GameSetup
         Content.Menus.StartupScene.Register(engine);
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
+        Content.Arenas.TeamMatchScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         Content.Tutorial.TutorialScene.Register(engine);
         engine.Scenes.StartScene = StartScene;
