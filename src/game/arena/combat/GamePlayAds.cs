@@ -14,9 +14,6 @@ public class GamePlayAds : Behaviour
 
     public const int DoubleExp = 100, NormalCoins = 200;
 
-    /// <summary>Pays a pending season-pass ad row; set by the season pass when it is in the game.</summary>
-    public static Action? giveFreeAdValues;
-
     public void RewardedVideo2xXP()
     {
         Store.SetString("RewardedVideo", "2xEXP");
@@ -45,8 +42,9 @@ public class GamePlayAds : Behaviour
         }
         else if (what == "RoyalPass" && SeasonPassRowPending())
         {
-            if (giveFreeAdValues != null) giveFreeAdValues();
-            else Log.Warning("A season-pass ad row is pending but the season pass is not in the game: not paid.");
+            var pass = Frontend.Pass.RoyalPassManager.instance;
+            if (pass != null) pass.giveFreeAdValues();
+            else Log.Warning("A season-pass ad row was earned with no season pass loaded: the row stays pending.");
         }
         if (Store.GetInt("rewardnormal") == 1)
         {

@@ -60,11 +60,15 @@ public static partial class TutorialScene
         step3.pos = course.Mark("Arena Mark", s.ArenaMark, marks);
         step2.toOn.Add(wall);
         if (hints.nos != null) { step2.toOn.Add(hints.nos); step3.toOff.Add(hints.nos); }
+        // A nitro can on the straight fills the gauge (and shows the nitro hint) as in the arenas.
+        var nos = PickUp(course, root, CombatTemplates.NosPickUp, s.NitroMark + 30f);
+        if (nos != null) { step2.toOn.Add(nos); nos.SetActive(false); }
         wall.SetActive(false);
         Wire(screen.Arena, step3, nameof(ThirdCheckpoint.GuideThree));
 
         // Step 4: the training ground; the opponent comes when its guide is answered.
         var arena = Arena(course, root, s.Arena, s.Enemy);
+        PickUp(course, arena.Transform, CombatTemplates.RepairPickUp, (s.Arena + s.FightMark) * 0.5f);
         var step4 = arena.AddComponent<ForthCheckpoint>();
         step4.pos = course.Mark("Fight Mark", s.FightMark, marks);
         step4.guideone = screen.Combat.Panel;
@@ -224,6 +228,16 @@ public static partial class TutorialScene
         if (ai != null) ai.Enabled = false;
         car.SetActive(false);
         return car;
+    }
+
+    static SceneObject? PickUp(Placer course, Transform parent, string template, float distance)
+    {
+        var t = Engine.Require().Templates.Get(template);
+        if (t == null) { Log.Warning($"The tutorial's pick-up \"{template}\" is not registered: the course goes without it."); return null; }
+        var (at, turn, _, _) = course.Frame(distance);
+        var o = EngineObject.Instantiate(t, at + new Vector3(0, 0.8f, 0), turn);
+        o.Transform.SetParent(parent, true);
+        return o;
     }
 
     static SceneObject Confetti(Placer course, Transform parent, float distance)
