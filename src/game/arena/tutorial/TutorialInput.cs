@@ -22,8 +22,9 @@ public class TutorialInput : Behaviour
     {
         var hints = AnimationControls.instance;
         if (hints == null) return;
-        float vertical = Input.GetAxis(VehicleInputNames.Vertical);
-        float steer = Input.GetAxis(VehicleInputNames.Horizontal) + Input.GetAxis(VehicleInputNames.PadSteer) + Scripted.Steer;
+        // Raw: a quick tap counts, though the driving axes ramp up over a fraction of a second.
+        float vertical = Input.GetAxisRaw(VehicleInputNames.Vertical);
+        float steer = Input.GetAxisRaw(VehicleInputNames.Horizontal) + Input.GetAxisRaw(VehicleInputNames.PadSteer) + Scripted.Steer;
         bool throttle = vertical > PressThreshold || Input.GetAxis(VehicleInputNames.PadThrottle) > PressThreshold
             || VehicleMobileButton.IsHeld(VehicleMobileButton.Action.Gas) || Scripted.Throttle;
         bool brake = vertical < -PressThreshold || Input.GetAxis(VehicleInputNames.PadBrake) > PressThreshold
