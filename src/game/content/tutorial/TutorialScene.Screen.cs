@@ -57,10 +57,10 @@ public static partial class TutorialScene
             Complete = GuidePanelFor(canvas, "Tutorial Complete", "TUTORIAL COMPLETE", "You know the controls now: throttle, brake, steering, nitro and combat. Time to race!", "MENU"),
         };
 
-        hints.accel = KeyCap(canvas, "Accel Hint", -285, TutorialKeys.Throttle(false), TutorialKeys.PadThrottle, "ACCELERATE", glow, out _);
-        hints.brake = KeyCap(canvas, "Brake Hint", -95, TutorialKeys.Brake(false), TutorialKeys.PadBrake, "BRAKE", glow, out _);
-        hints.l_F = KeyCap(canvas, "Steer Hint", 95, TutorialKeys.Steer(false), TutorialKeys.PadSteer, "STEER", glow, out var steerKeys);
-        hints.nos = KeyCap(canvas, "Nitro Hint", 285, TutorialKeys.Nitro(false, settings), TutorialKeys.PadNitro(settings), "NITRO", glow, out var nitroKeys);
+        hints.accel = KeyCap(canvas, "Accel Hint", -300, TutorialKeys.Throttle(false), TutorialKeys.PadThrottle, "ACCELERATE", glow, out _);
+        hints.brake = KeyCap(canvas, "Brake Hint", -110, TutorialKeys.Brake(false), TutorialKeys.PadBrake, "BRAKE", glow, out _);
+        hints.l_F = KeyCap(canvas, "Steer Hint", 80, TutorialKeys.Steer(false), TutorialKeys.PadSteer, "STEER", glow, out var steerKeys);
+        hints.nos = KeyCap(canvas, "Nitro Hint", 270, TutorialKeys.Nitro(false, settings), TutorialKeys.PadNitro(settings), "NITRO", glow, out var nitroKeys);
         hints.brake.SetActive(false);
         hints.l_F.SetActive(false);
         hints.nos.SetActive(false);
@@ -100,7 +100,7 @@ public static partial class TutorialScene
     {
         var cap = Panel(canvas, name, new(0.5f, 0), new(x, 250), new(180, 96), HintColor);
         GlowBehind(cap.Transform, glow, new Vector2(240, 150));
-        keyLabel = Text(cap.Transform, "Keys", new(0.5f, 1), new(0, -6), new(176, 30), 22, TextAnchor.MiddleCenter, Accent, keys);
+        keyLabel = Text(cap.Transform, "Keys", new(0.5f, 1), new(0, -6), new(176, 30), keys.Length > 14 ? 16 : 22, TextAnchor.MiddleCenter, Accent, keys);
         var padText = Text(cap.Transform, "Pad", new(0.5f, 1), new(0, -36), new(176, 22), 16, TextAnchor.MiddleCenter, SubtleText, "controller: " + pad);
         padText.SceneObject.Transform.SetParent(keyLabel.Transform, true);
         Text(cap.Transform, "Caption", new(0.5f, 0), new(0, 6), new(176, 30), 22, TextAnchor.MiddleCenter, TextColor, caption);
