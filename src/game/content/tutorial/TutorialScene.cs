@@ -19,7 +19,7 @@ public static partial class TutorialScene
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(TutorialCourse.Scene, Build);
+        Data.NonRaceScenes.Register(engine, TutorialCourse.Scene, Build);
         engine.ReportSections.Add(TutorialReport.Write);
     }
 
