@@ -31,7 +31,8 @@ public static partial class TutorialScene
 
     static Screen BuildScreen(RaceUI ui, AnimationControls hints)
     {
-        var settings = SceneObject.Find("Input") is { } io ? io.GetComponent<InputManager>() : null;
+        var input = SceneObject.Find("Input");
+        var settings = input != null ? input.GetComponent<InputManager>() : null;
         var canvas = ui.racePanel != null ? ui.racePanel.Transform : ui.Transform;
         var glow = GlowTexture();
         // A lesson has no laps, lap times, running order or driving direction to show.
@@ -72,7 +73,8 @@ public static partial class TutorialScene
         controls.gasButton = Found(canvas, "Gas Button");
         controls.brakeButton = Found(canvas, "Brake Button");
         controls.handbrakeButton = Found(canvas, "Handbrake Button");
-        controls.nitroFace = ui.NosButton != null && ui.NosButton.Transform.Find("Nitro Face") is { } face ? face.SceneObject : null;
+        var face = ui.NosButton != null ? ui.NosButton.Transform.Find("Nitro Face") : null;
+        controls.nitroFace = face != null ? face.SceneObject : null;
         foreach (var name in new[] { "Steer Left Button", "Steer Right Button" })
         {
             var b = Found(canvas, name);
@@ -91,9 +93,17 @@ public static partial class TutorialScene
         return screen;
     }
 
-    static Label? Body(Guide g) => g.Panel.Transform.Find("Body") is { } t ? t.SceneObject.GetComponent<Label>() : null;
+    static Label? Body(Guide g)
+    {
+        var t = g.Panel.Transform.Find("Body");
+        return t != null ? t.SceneObject.GetComponent<Label>() : null;
+    }
 
-    static SceneObject? Found(Transform canvas, string name) => canvas.Find(name) is { } t ? t.SceneObject : null;
+    static SceneObject? Found(Transform canvas, string name)
+    {
+        var t = canvas.Find(name);
+        return t != null ? t.SceneObject : null;
+    }
 
     // Clear of the minimap (lower left) and the speed dial (lower right).
     static SceneObject KeyCap(Transform canvas, string name, float x, string keys, string pad, string caption, Texture glow, out Label keyLabel)
