@@ -65,18 +65,20 @@ public sealed class LaunchTests : IDisposable
         _f.Open();
         var m = MenuFixture.Model;
         m.state = State.TDM;
-        m.TDMLoad(7);
+        m.TDMLoad(11); // the missions' scene, not in the game yet
         Assert.Equal(State.TDM, m.state);
         Assert.False(_f.Store.HasKey("Mode"));
         Assert.Single(info);
-        Assert.Contains("\"TDM\"", info[0]);
+        Assert.Contains("\"Free Mode\"", info[0]);
         _f.H.StepSeconds(0.5);
         Assert.Equal(MenuSceneName, Scenes.ActiveName);
         // Its button says so and takes no presses.
-        var badge = Scenes.FindObjectsOfType<ComingSoonBadge>(true).First(b => b.sceneName == "TDM");
+        var badge = Scenes.FindObjectsOfType<ComingSoonBadge>(true).First(b => b.sceneName == "Free Mode");
         Assert.True(badge.Coming);
         Assert.False(badge.button!.Interactable);
         Assert.Equal(ComingSoonBadge.Text, badge.caption!.Text);
+        // The team matches are in the game: their cards take presses.
+        Assert.All(Scenes.FindObjectsOfType<ComingSoonBadge>(true).Where(b => b.sceneName.StartsWith("TDM")), b => Assert.False(b.Coming));
     }
 
     [Fact]

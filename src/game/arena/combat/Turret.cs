@@ -54,6 +54,7 @@ public partial class Turret : Behaviour
     /// <summary>Picks the nearest object with the side's target tag within <see cref="range"/> (the first of equal distances).</summary>
     public void UpdateTarget()
     {
+        enemies.Clear();
         SceneObject.FindAllWithTag(state == State.Player ? enemyTag : PlayerAitag, enemies);
         Transform? nearest = null;
         float best = float.PositiveInfinity;

@@ -53,7 +53,6 @@ public static class TeamMatchCars
         ai.TargetTag = mate ? "Opponent" : "Player";
         ai.DetectionRadius = 120f;
         var sensor = car.AddComponent<AiSensor>();
-        sensor.distance = 30;
         sensor.layers = 1 << GameLayers.Vehicle;
         sensor.occlusionLayers = 1 << GameLayers.Ground;
         car.AddComponent<CarBlimp>();

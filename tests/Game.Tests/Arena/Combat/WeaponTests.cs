@@ -81,6 +81,10 @@ public sealed class WeaponTests : IDisposable
         Assert.True(t!.target == first!.Transform);
         Assert.True(t.targetEnemy == first);
 
+        t.UpdateTarget();
+        t.UpdateTarget();
+        Assert.Equal(3, t.enemies.Count); // the last search only, not every search so far
+
         _h.StepSeconds(2.01);
         // Two shots a second, the first at once; each 25-damage round hits the unit it was fired at.
         Assert.InRange(100 - first.health, 4 * 25, 5 * 25);
