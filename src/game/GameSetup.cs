@@ -19,13 +19,16 @@ public static class GameSetup
         Content.Vehicles.GarageCars.Register(engine);
         Platform.Kits.Vehicle.VehicleKitSettings.Reset();
         Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
+        Platform.Kits.Vehicle.VehicleAiDriver.SetTeamMatchScenes(engine, "TDM", "TDM 2", "TDM 3", "TDM 4");
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
-        Content.Vehicles.BikeOpponents.RegisterRaceStep();
+        Content.Vehicles.BikeOpponents.RegisterRaceStep(engine);
         Content.Menus.StartupScene.Register(engine);
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
+        // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
+        Content.Data.NonRaceScenes.Mark(engine, "TDM", "TDM 2", "TDM 3", "TDM 4", "Free Mode", "New Free Mode", "Tutorial__", "MainMenu", "MainLevel", "Level02");
         engine.Scenes.StartScene = StartScene;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     int _nextColliderId;
     internal int TopologyVersion;
     internal bool WritingBack;
-    internal float LastDt = 0.02f;
+    internal float LastDt = Clock.FixedStepSeconds;
     PairSetTrimmer _pairSet = null!;
     internal PairSetTrimmer PairSet => _pairSet;
 

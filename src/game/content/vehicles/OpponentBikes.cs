@@ -135,8 +135,8 @@ public static class OpponentBikes
     static class Sounds
     {
         static AudioClip? _engine, _nitro, _crash;
-        public static AudioClip Engine => _engine ??= Synth.EngineTone("Bike engine", 80f);
-        public static AudioClip Nitro => _nitro ??= Synth.NitroWhoosh("Bike nitro");
-        public static AudioClip Crash => _crash ??= Synth.CrashThud("Bike crash", 5);
+        public static AudioClip Engine => _engine != null ? _engine : _engine = Synth.EngineTone("Bike engine", 80f);
+        public static AudioClip Nitro => _nitro != null ? _nitro : _nitro = Synth.NitroWhoosh("Bike nitro");
+        public static AudioClip Crash => _crash != null ? _crash : _crash = Synth.CrashThud("Bike crash", 5);
     }
 }

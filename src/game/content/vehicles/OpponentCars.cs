@@ -268,8 +268,8 @@ public static class OpponentCars
     static class Sounds
     {
         static AudioClip? _engine, _nitro, _crash;
-        public static AudioClip Engine => _engine ??= Synth.EngineTone("Car engine");
-        public static AudioClip Nitro => _nitro ??= Synth.NitroWhoosh("Car nitro");
-        public static AudioClip Crash => _crash ??= Synth.CrashThud("Car crash");
+        public static AudioClip Engine => _engine != null ? _engine : _engine = Synth.EngineTone("Car engine");
+        public static AudioClip Nitro => _nitro != null ? _nitro : _nitro = Synth.NitroWhoosh("Car nitro");
+        public static AudioClip Crash => _crash != null ? _crash : _crash = Synth.CrashThud("Car crash");
     }
 }
