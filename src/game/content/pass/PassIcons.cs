@@ -12,7 +12,7 @@ public static class PassIcons
     public static Texture?[] All => new Texture?[] { Coin, Experience };
 
     /// <summary>A gold coin with a raised rim and a bright glint.</summary>
-    public static Texture Coin => _coin ??= new Texture(64, 64, tex =>
+    public static Texture Coin => _coin != null ? _coin : _coin = new Texture(64, 64, tex =>
     {
         var gold = new Color(1f, 0.8f, 0.18f);
         var rim = new Color(0.78f, 0.52f, 0.05f);
@@ -31,7 +31,7 @@ public static class PassIcons
     }, "Pass Coin");
 
     /// <summary>A blue five-pointed star on a dark disc.</summary>
-    public static Texture Experience => _exp ??= new Texture(64, 64, tex =>
+    public static Texture Experience => _exp != null ? _exp : _exp = new Texture(64, 64, tex =>
     {
         var disc = new Color(0.08f, 0.16f, 0.3f);
         var star = new Color(0.35f, 0.78f, 1f);
@@ -47,7 +47,7 @@ public static class PassIcons
     }, "Pass Experience");
 
     /// <summary>A white tick on a green disc: the row was claimed.</summary>
-    public static Texture Tick => _tick ??= new Texture(48, 48, tex =>
+    public static Texture Tick => _tick != null ? _tick : _tick = new Texture(48, 48, tex =>
     {
         var green = new Color(0.2f, 0.72f, 0.32f);
         tex.Fill(Color.Clear);

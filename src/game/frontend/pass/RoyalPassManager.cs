@@ -73,22 +73,26 @@ public sealed partial class RoyalPassManager : Behaviour
         var s = save!;
         return type switch
         {
-            PassReward.CarPaint => Item(s.carPaints, index)?.carPaintSprite,
-            PassReward.Decal => Item(s.decals, index)?.decalSprite,
-            PassReward.Rim => Item(s.rims, index)?.rimSprite,
-            PassReward.Prop => Item(s.props, index)?.propSprite,
-            PassReward.Nos => Item(s.nosParticles, index)?.nosSprite,
-            PassReward.SteeringWheel => Item(s.steeringWheel, index)?.steeringWheelSprite,
-            PassReward.EndParticle => Item(s.confettiParticles, index)?.confettiSprite,
-            PassReward.Car => Item(s.playerCar, index)?.playerCarSprite,
-            PassReward.None => Item(s.carPaints, 0)?.carPaintSprite,
-            _ => Item(s.rims, 0)?.rimSprite,
+            PassReward.CarPaint => Sprite(s.carPaints, index, static i => i.carPaintSprite),
+            PassReward.Decal => Sprite(s.decals, index, static i => i.decalSprite),
+            PassReward.Rim => Sprite(s.rims, index, static i => i.rimSprite),
+            PassReward.Prop => Sprite(s.props, index, static i => i.propSprite),
+            PassReward.Nos => Sprite(s.nosParticles, index, static i => i.nosSprite),
+            PassReward.SteeringWheel => Sprite(s.steeringWheel, index, static i => i.steeringWheelSprite),
+            PassReward.EndParticle => Sprite(s.confettiParticles, index, static i => i.confettiSprite),
+            PassReward.Car => Sprite(s.playerCar, index, static i => i.playerCarSprite),
+            PassReward.None => Sprite(s.carPaints, 0, static i => i.carPaintSprite),
+            _ => Sprite(s.rims, 0, static i => i.rimSprite),
         };
     }
 
     static Texture? Icon(Texture?[] icons, int i) => i < icons.Length ? icons[i] : null;
 
-    static T? Item<T>(T[] items, int i) where T : class => (uint)i < (uint)items.Length ? items[i] : null;
+    static Texture? Sprite<T>(T[] items, int i, Func<T, Texture?> sprite) where T : EngineObject
+    {
+        if ((uint)i >= (uint)items.Length || items[i] == null) return null;
+        return sprite(items[i]);
+    }
 
     /// <summary>The amount a row shows: its coins or experience, "1" for an item.</summary>
     public string getPassText(int type, royalePassDetails row) => type switch
