@@ -11,8 +11,8 @@ namespace Game.Content.Arenas;
 public static class WeaponMounts
 {
     static Material? _metal, _dark;
-    static Material Metal => _metal ??= new Material(ShaderKind.Lit, "Gun metal") { Color = new Color(0.32f, 0.34f, 0.38f) };
-    static Material Dark => _dark ??= new Material(ShaderKind.Lit, "Gun dark") { Color = new Color(0.12f, 0.12f, 0.14f) };
+    static Material Metal => _metal != null ? _metal : _metal = new Material(ShaderKind.Lit, "Gun metal") { Color = new Color(0.32f, 0.34f, 0.38f) };
+    static Material Dark => _dark != null ? _dark : _dark = new Material(ShaderKind.Lit, "Gun dark") { Color = new Color(0.12f, 0.12f, 0.14f) };
 
     /// <summary>An automatic gun on a car's roof, firing <paramref name="round"/> at the other side.</summary>
     public static Turret RoofGun(SceneObject car, Turret.State side, string round, Engine engine, float range = 28f)
