@@ -31,6 +31,7 @@ public static class GameSetup
         Content.Tutorial.TutorialScene.Register(engine);
         // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
         Content.Data.NonRaceScenes.Mark(engine, "TDM", "TDM 2", "TDM 3", "TDM 4", "Free Mode", "New Free Mode", "Tutorial__", "MainMenu", "MainLevel", "Level02");
+        Content.TowerDefence.TowerDefenceScenes.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }
 
@@ -49,7 +50,8 @@ public static class GameSetup
     {
         engine.Scenes.FirstSceneSetup = scene =>
         {
-            if (scene != StartScene) Content.Menus.PersistentServices.Create();
+            // The tower-defence sample stands apart from the car game: no app-open ad, consent or wallet services over it.
+            if (scene != StartScene && !Content.TowerDefence.TowerDefenceScenes.IsSampleScene(scene)) Content.Menus.PersistentServices.Create();
         };
     }
 }

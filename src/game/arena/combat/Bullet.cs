@@ -53,7 +53,8 @@ public class Bullet : Behaviour
     {
         float dt = Time.DeltaTime;
         _age += dt;
-        if (_aimed && target == null) { Remove(); return; }
+        // A target handed back to its pool is gone as surely as a destroyed one.
+        if (_aimed && (target == null || !target.SceneObject.ActiveInHierarchy)) { Remove(); return; }
         float step = speed * dt;
         if (target != null && Vector3.Distance(target.Position, Transform.Position) <= step) { HitTarget(); return; }
 

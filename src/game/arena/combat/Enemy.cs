@@ -74,7 +74,7 @@ public class Enemy : Behaviour
         {
             // A walker of the tower-defence sample: it is gone for good, so it must not be paid or counted again.
             isDead = true;
-            Destroy(SceneObject);
+            ProjectilePool.Current.Return(SceneObject);
             return;
         }
 

@@ -79,6 +79,8 @@ public partial class Turret : Behaviour
         if (firePoint == null && partToRotate != null && partToRotate.ChildCount > 1) firePoint = partToRotate.GetChild(1);
 
         if (weapon == Weapon.Mannual) { UpdateManual(); return; }
+        // A target handed back to its pool (a walker at the end of its path) is no target any more.
+        if (target != null && !target.SceneObject.ActiveInHierarchy) target = null;
 
         if (target == null)
         {
