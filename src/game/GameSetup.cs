@@ -27,6 +27,7 @@ public static class GameSetup
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
         Content.Arenas.TeamMatchScenes.Register(engine);
+        Content.Arenas.MissionScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         Content.Tutorial.TutorialScene.Register(engine);
         // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
