@@ -11,6 +11,9 @@ public static class Input
 {
     static InputSystem? S => Engine.Current?.GetSystem<InputSystem>();
 
+    /// <summary>The definition registered for a named axis (null when unknown or without an engine).</summary>
+    public static AxisDefinition? AxisDefinitionOf(string name) => S?.AxisDefinitionOf(name);
+
     /// <summary>A named axis in [−1, 1], smoothed like a stick (keys ramp).</summary>
     public static float GetAxis(string name) => S?.GetAxis(name) ?? 0f;
     /// <summary>A named axis without smoothing (−1, 0 or 1 for keys).</summary>

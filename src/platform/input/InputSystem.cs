@@ -63,6 +63,9 @@ public sealed class InputSystem : EngineSystem
 
     public bool HasAxis(string name) => _axes.ContainsKey(name);
 
+    /// <summary>The keys, gamepad axes and mouse axis registered for a named axis (null when none is), so a screen can name them.</summary>
+    public AxisDefinition? AxisDefinitionOf(string name) => _axes.TryGetValue(name, out var slot) ? slot.Def : null;
+
     readonly List<Func<bool>> _pointerOverlays = new();
     bool _pointerCaptured;
 

@@ -88,6 +88,8 @@ public sealed partial class UiSystem : EngineSystem
         {
             ref var n = ref _nodes[i];
             if (!n.Draws) continue;
+            // Wholly outside its mask (a long scroll list's rows off to the side): nothing of it would show.
+            if (n.HasClip && !n.Screen.Overlaps(n.Clip)) continue;
             if (n.HasClip != clipped || (n.HasClip && n.Clip != currentClip))
             {
                 if (clipped) painter.PopClip();

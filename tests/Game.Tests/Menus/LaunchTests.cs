@@ -65,11 +65,12 @@ public sealed class LaunchTests : IDisposable
         _f.Open();
         var m = MenuFixture.Model;
         m.state = State.TDM;
-        m.TDMLoad(13); // the tutorial's scene, not in the game yet
+        m.menuTracks[13].sceneName = "Stunt Park"; // a record whose scene is not in the game
+        m.TDMLoad(13);
         Assert.Equal(State.TDM, m.state);
         Assert.False(_f.Store.HasKey("Mode"));
         Assert.Single(info);
-        Assert.Contains("\"Tutorial__\"", info[0]);
+        Assert.Contains("\"Stunt Park\"", info[0]);
         _f.H.StepSeconds(0.5);
         Assert.Equal(MenuSceneName, Scenes.ActiveName);
         // A button of a scene not in the game says so and takes no presses.
@@ -78,7 +79,7 @@ public sealed class LaunchTests : IDisposable
         {
             var o = new SceneObject("Card");
             badge = o.AddComponent<ComingSoonBadge>();
-            badge.sceneName = "Tutorial__";
+            badge.sceneName = "Stunt Park";
             badge.button = o.AddComponent<Platform.UI.Button>();
             badge.caption = new SceneObject("Sub").AddComponent<Platform.UI.Label>();
         });

@@ -68,7 +68,7 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
             var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.Environment["DISPLAY"] = $":{display}";
             foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "app.dll"), "--scene", "Main Menu", "--window-size", $"{width}x{height}", "--seconds", clicks ? "24" : "3",
-                "--set", "Currency=500", "--set", "Name=1", "--set-text", "PlayerName=Ada", "--data-dir", dir, "--report", report, "--screenshot", shot })
+                "--set", "Currency=500", "--set", "Name=1", "--set", "UnlockRaceMode=1", "--set-text", "PlayerName=Ada", "--data-dir", dir, "--report", report, "--screenshot", shot })
                 psi.ArgumentList.Add(a);
             using var app = Process.Start(psi)!;
             var err = app.StandardError.ReadToEndAsync();

@@ -139,6 +139,12 @@ public partial class PowerUps : Behaviour
             ui.NosButton.SetActive(true);
             if (gauge.fill != null) gauge.fill.FillAmount = 1f;
         }
+        var hints = Tutorial.AnimationControls.instance;
+        if (hints != null && gauge != null)
+        {
+            if (hints.nos != null) hints.nos.SetActive(true);
+            if (gauge.fill != null) gauge.fill.FillAmount = 1f;
+        }
         PlaySound(SoundManager.PickupSound);
         FreeSlot(pick);
     }

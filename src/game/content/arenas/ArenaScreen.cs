@@ -75,6 +75,23 @@ public static class ArenaScreen
         Text(strip, "Total Caption", new(0, 0.5f), new(430, 0), new(90, 40), 22, TextAnchor.MiddleLeft, SubtleText, "TOTAL");
         Text(strip, "Total Coins", new(0, 0.5f), new(520, 0), new(140, 50), 30, TextAnchor.MiddleLeft, TextColor, "").SceneObject.Tag = "TotalCoins";
         Button(strip, "Experience Button", new(1, 0.5f), new(-6, 0), new(190, 52), "EXPERIENCE", ranking, nameof(DerbyRanking.ShowExpBar), AccentDark);
+        BuildAdOffers(box);
+    }
+
+    /// <summary>Seconds of the result screen's count-down to its next interstitial.</summary>
+    public const int ResultAdSeconds = 30;
+
+    // The rewarded offers of the result screen (double experience, 200 coins) and its interstitial count-down.
+    static void BuildAdOffers(Transform box)
+    {
+        var offers = Element(box, "Ad Offers", new(0.5f, 0), new(0, 150), new(860, 56)).Transform;
+        var ads = offers.SceneObject.AddComponent<GamePlayAds>();
+        Button(offers, "2x EXP Offer", new(0, 0.5f), new(6, 0), new(250, 50), "2x EXP  (AD)", ads, nameof(GamePlayAds.RewardedVideo2xXP), AccentDark);
+        Button(offers, "Coins Offer", new(0, 0.5f), new(270, 0), new(250, 50), "+200 COINS  (AD)", ads, nameof(GamePlayAds.RewardedVideoNormal), AccentDark);
+        Text(offers, "Ad Counter Caption", new(1, 0.5f), new(-70, 0), new(160, 40), 20, TextAnchor.MiddleRight, SubtleText, "NEXT AD IN");
+        var counter = offers.SceneObject.AddComponent<InterADCounter>();
+        counter.counterValue = ResultAdSeconds;
+        counter.counterText = Text(offers, "Ad Counter", new(1, 0.5f), new(-6, 0), new(60, 44), 30, TextAnchor.MiddleRight, TextColor);
     }
 
     /// <summary>Registers the experience canvas template: the panel and its widgets under the names the ranking looks for.</summary>

@@ -38,6 +38,7 @@ public static partial class MainMenuScene
             new Call(m, nameof(MenuManager.DerbyPlay)));
         MarkComing(p, blitz, MenuManager.DerbyArena2);
         Btn(t, "Race Mode Back", new(0, 0), new(24, 24), new(160, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
+        Btn(t, "Tutorial", new(1, 0), new(-24, 24), new(240, 56), "HOW TO DRIVE", AccentDark, new Call(m, nameof(MenuManager.TutorialPlay)));
     }
 
     static Texture? TrackImage(MenuManager m, int i) => (uint)i < (uint)m.menuTracks.Length ? m.menuTracks[i].image : null;

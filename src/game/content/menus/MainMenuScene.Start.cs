@@ -7,7 +7,7 @@ using static Game.Content.Screens.UiKit;
 
 namespace Game.Content.Menus;
 
-// The name page, the start page with the leagues, and the season-pass stand-in.
+// The name page and the start page with the leagues.
 public static partial class MainMenuScene
 {
     static PlayerName? _names;
@@ -74,15 +74,5 @@ public static partial class MainMenuScene
             if (i == 2) league.lock3 = lockOverlay.SceneObject;
             if (i == 3) league.lock4 = lockOverlay.SceneObject;
         }
-    }
-
-    static void BuildPassPage(Parts p)
-    {
-        // The season pass comes with its own screens; until then its page says so and leads back.
-        var page = Page(p.Canvas, "Royal Pass Panel");
-        p.Nav.royalPassPanel = page;
-        var box = Box(page.Transform, "Pass Box", new(0, 0.5f), new(24, 0), new(460, 300), "SEASON PASS");
-        Text(box, "Pass Text", new(0.5f, 0.5f), new(0, 10), new(420, 80), 22, TextAnchor.MiddleCenter, SubtleText, "Level up to claim season rewards.");
-        Btn(box, "Pass Back", new(0.5f, 0), new(0, 24), new(220, 60), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
     }
 }

@@ -14,7 +14,7 @@ namespace Game.Content.Menus;
 /// "Main Menu": the showroom with the car on show, and the whole front end on one canvas laid out at
 /// 1280×720 and anchored to its edges, so it scales with the window: the name, start, race-mode,
 /// track, race-setup, arena, team-match and tournament pages, the vehicle and customise pages, the
-/// garage and season-pass stand-ins, an empty "SettingsPanel" for the settings page, and the prompt.
+/// garage stand-in, the season pass, the rewarded-ad offers with their dialogs, an empty "SettingsPanel" for the settings page, and the prompt.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -23,7 +23,11 @@ public static partial class MainMenuScene
     /// <summary>Track records the scene's launch buttons name.</summary>
     public const int TeamMatchFirst = 7, FreeModeRecord = 11, NewFreeModeRecord = 12, DerbyFirst = 15;
 
-    public static void Register(Engine engine) => Data.NonRaceScenes.Register(engine, SceneName, Build);
+    public static void Register(Engine engine)
+    {
+        Data.NonRaceScenes.Register(engine, SceneName, Build);
+        Pass.PassRowTemplates.Register(engine);
+    }
 
     sealed class Parts
     {
@@ -89,6 +93,7 @@ public static partial class MainMenuScene
         BuildSettingsPanel(p);
         BuildArrows(p);
         BuildItemTag(p);
+        BuildOffers(p);
         p.Loading = FakeLoadingOverlay.Build(p.Canvas);
         BindGarageLoading(p);
         BuildPrompt(p);
