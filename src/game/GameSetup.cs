@@ -29,6 +29,7 @@ public static class GameSetup
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
         Content.Data.NonRaceScenes.Mark(engine, "TDM", "TDM 2", "TDM 3", "TDM 4", "Free Mode", "New Free Mode", "Tutorial__", "MainMenu", "MainLevel", "Level02");
+        Content.TowerDefence.TowerDefenceScenes.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }
 

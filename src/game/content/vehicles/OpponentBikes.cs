@@ -52,6 +52,7 @@ public static class OpponentBikes
         box.Center = new Vector3(0, sport ? 0.75f : 0.85f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = Mass;
+        rb.ContinuousCollision = true; // hard hits stop at the barrier's face, not inside it
 
         var bike = root.AddComponent<Motorbike_Controller>();
         bike._speedUnit = Motorbike_Controller.SpeedUnit.KPH;

@@ -12,16 +12,23 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 uCamPos;
+        uniform vec4 uFog;      // rgb colour, a density (0 = none)
         out vec3 fragPos;
         out vec2 fragUv;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;      // share of the surface's own colour left after the fog
         void main()
         {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragUv = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // The fog thickens so slowly (a density near 0.001 per metre) that a per-vertex factor
+            // interpolates like the per-pixel one, at a fraction of the cost on a software rasterizer.
+            float d = length(uCamPos - fragPos) * uFog.a;
+            fragFog = uFog.a > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -32,6 +39,7 @@ internal static class ShaderSource
         in vec2 fragUv;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2; // a mirror camera's render texture, sampled by viewport position
@@ -43,7 +51,8 @@ internal static class ShaderSource
         uniform float uDetailWorld; // > 0: the detail map is sampled by world x, z at this scale (and at a coarser one), not by uv
         uniform int uTint;      // 1: multiply the vertex colour (static batches bake each member's colour there)
         uniform int uFlipMain;  // 1: the main texture's rows run top to bottom (images), 0: bottom to top (render textures)
-        uniform vec3 uLightDir; // direction the light travels, world space
+        uniform int uTextured;  // 0: no main texture (sampling the white stand-in would only cost time)
+        uniform vec3 uLightDir; // direction the light travels, world space (unit length)
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCamPos;
@@ -54,8 +63,8 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec2 uvMain = uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv;
-            vec4 c = texture(texture0, uvMain) * uColor;
+            vec4 c = uColor;
+            if (uTextured == 1) c *= texture(texture0, uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv);
             if (uDetail == 1)
             {
                 if (uDetailWorld > 0.0)
@@ -71,12 +80,15 @@ internal static class ShaderSource
             if (uMode == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 l = -normalize(uLightDir);
+                vec3 l = -uLightDir;
                 float nl = max(dot(n, l), 0.0);
-                vec3 v = normalize(uCamPos - fragPos);
-                vec3 h = normalize(l + v);
-                float shine = uSpecular * uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
-                rgb = c.rgb * (uAmbient + uLightColor * nl) + uLightColor * shine * nl;
+                rgb = c.rgb * (uAmbient + uLightColor * nl);
+                float k = uSpecular * uGloss;
+                if (k > 0.0 && nl > 0.0)
+                {
+                    vec3 h = normalize(l + normalize(uCamPos - fragPos));
+                    rgb += uLightColor * (k * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * nl);
+                }
             }
             if (uReflect > 0.0)
             {
@@ -86,11 +98,7 @@ internal static class ShaderSource
                 rgb = mix(rgb, texture(texture2, screenUv).rgb, uReflect);
             }
             rgb += uEmission;
-            if (uFog.a > 0.0)
-            {
-                float d = length(uCamPos - fragPos) * uFog.a;
-                rgb = mix(uFog.rgb, rgb, clamp(exp(-d * d), 0.0, 1.0));
-            }
+            if (uFog.a > 0.0) rgb = mix(uFog.rgb, rgb, fragFog);
             finalColor = vec4(rgb, c.a);
         }
         """;
