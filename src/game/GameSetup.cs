@@ -48,7 +48,8 @@ public static class GameSetup
     {
         engine.Scenes.FirstSceneSetup = scene =>
         {
-            if (scene != StartScene) Content.Menus.PersistentServices.Create();
+            // The tower-defence sample stands apart from the car game: no app-open ad, consent or wallet services over it.
+            if (scene != StartScene && !Content.TowerDefence.TowerDefenceScenes.IsSampleScene(scene)) Content.Menus.PersistentServices.Create();
         };
     }
 }

@@ -24,6 +24,14 @@ public static class TowerDefenceScenes
         engine.ReportSections.Add(TowerDefenceReport.Write);
     }
 
+    /// <summary>Whether <paramref name="scene"/> belongs to the sample, which runs without the car game's services and ads.</summary>
+    public static bool IsSampleScene(string scene)
+    {
+        if (scene == TowerDefenceContent.MenuScene) return true;
+        foreach (var level in TowerDefenceContent.Levels) if (level == scene) return true;
+        return false;
+    }
+
     static void BuildLevel(string scene)
     {
         var engine = Engine.Require();

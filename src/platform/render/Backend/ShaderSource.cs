@@ -12,23 +12,16 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec3 uCamPos;
-        uniform vec4 uFog;      // rgb colour, a density (0 = none)
         out vec3 fragPos;
         out vec2 fragUv;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out float fragFog;      // share of the surface's own colour left after the fog
         void main()
         {
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             fragUv = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
-            // The fog thickens so slowly (a density near 0.001 per metre) that a per-vertex factor
-            // interpolates like the per-pixel one, at a fraction of the cost on a software rasterizer.
-            float d = length(uCamPos - fragPos) * uFog.a;
-            fragFog = uFog.a > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,7 +32,6 @@ internal static class ShaderSource
         in vec2 fragUv;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in float fragFog;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2; // a mirror camera's render texture, sampled by viewport position
@@ -98,7 +90,13 @@ internal static class ShaderSource
                 rgb = mix(rgb, texture(texture2, screenUv).rgb, uReflect);
             }
             rgb += uEmission;
-            if (uFog.a > 0.0) rgb = mix(uFog.rgb, rgb, fragFog);
+            if (uFog.a > 0.0)
+            {
+                // Per pixel: a factor worked out per vertex washes out large ground quads, whose far
+                // corners are fully fogged. The squared distance needs no square root.
+                vec3 toCam = (uCamPos - fragPos) * uFog.a;
+                rgb = mix(uFog.rgb, rgb, clamp(exp(-dot(toCam, toCam)), 0.0, 1.0));
+            }
             finalColor = vec4(rgb, c.a);
         }
         """;
