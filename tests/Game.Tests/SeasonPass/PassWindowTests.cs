@@ -37,5 +37,6 @@ public sealed class PassWindowTests(ITestOutputHelper output)
         Assert.True(IsOrange(img[640, 233]), $"no row badge at the centre of the free list: {img[640, 233]}");
     }
 
-    static bool IsOrange((byte R, byte G, byte B) c) => c.R > 110 && c.G is > 40 and < 110 && c.B < 40;
+    // The pass's warm oranges, also under a hover or focus tint: red well over green, green well over blue.
+    static bool IsOrange((byte R, byte G, byte B) c) => c.R > 110 && c.R - c.G > 30 && c.G - c.B > 20;
 }
