@@ -23,7 +23,11 @@ public static partial class MainMenuScene
     /// <summary>Track records the scene's launch buttons name.</summary>
     public const int TeamMatchFirst = 7, FreeModeRecord = 11, NewFreeModeRecord = 12, DerbyFirst = 15;
 
-    public static void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(SceneName, Build);
+        GarageIconTemplate.Register(engine);
+    }
 
     sealed class Parts
     {
@@ -33,6 +37,7 @@ public static partial class MainMenuScene
         public required Transform Canvas;
         public required GarageCatalogue Catalogue;
         public FakeLoading? Loading;
+        public SceneObject? VehicleParent;
         /// <summary>Buttons that open the garage; the short loading overlay covers its preparation.</summary>
         public readonly List<Button> GarageButtons = new();
     }
@@ -54,7 +59,10 @@ public static partial class MainMenuScene
         model.menuTracks = MenuTrackCatalogue.Load();
         model.bodyColors = MenuCustomizations.Offers(MenuCustomizations.BodyColours, model.menuVehicles);
         model.rims = MenuCustomizations.Offers(MenuCustomizations.RimFinishes, model.menuVehicles);
-        BuildShowroom(model, catalogue);
+        save.spriteImageTemplate = Engine.Require().Templates.Get(GarageIconTemplate.Name);
+        var menuCamera = BuildShowroom(model, catalogue);
+        var vehicleParent = GarageStage.VehicleParent(model);
+        GarageStage.Cameras(menuCamera);
 
         var nav = new SceneObject("Menu Navigation").AddComponent<MenuNavigation>();
         nav.manager = model;
@@ -69,7 +77,7 @@ public static partial class MainMenuScene
         var canvasObject = new SceneObject("Menu Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<RectTransform>();
-        var p = new Parts { Model = model, Nav = nav, Selector = selector, Canvas = canvasObject.Transform, Catalogue = catalogue };
+        var p = new Parts { Model = model, Nav = nav, Selector = selector, Canvas = canvasObject.Transform, Catalogue = catalogue, VehicleParent = vehicleParent };
 
         BuildTopBar(p);
         BuildNamePage(p);

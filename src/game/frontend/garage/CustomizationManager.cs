@@ -95,6 +95,15 @@ public class CustomizationManager : Behaviour
         }
     }
 
+    /// <summary>The watch-ad buttons: a rewarded ad whose reward counts the item (or car) on show down.</summary>
+    public void watchAdForItem() => Ads.AdManager.ShowRewarded(RewardItem);
+
+    static void RewardItem()
+    {
+        var b = BuyItemManager.instance;
+        if (b != null) b.BuyItemADs();
+    }
+
     public void unlockAllDecal() { var u = U(); if (u != null) for (int i = 0; i < u.decals.Length; i++) u.setOwnDecal(i); }
     public void unlockAllColoredDecal() { var u = U(); if (u != null) for (int i = 0; i < u.coloredDecals.Length; i++) u.setOwnColoredDecal(i); }
 

@@ -1,3 +1,4 @@
+using Platform.Tween;
 using OrbitCamera = Platform.Kits.OrbitCamera.OrbitCamera;
 using OrbitCameraPreset = Platform.Kits.OrbitCamera.OrbitCameraPreset;
 
@@ -15,6 +16,10 @@ public class MenuCameraSwitchAngle : Behaviour
     public OrbitCamera? cameraSystem;
     public OrbitCameraPreset? defaultCameraGarage, hudCameraView, rimCameraView, carPaintCameraView, carProbCameraView,
         carNosCameraView, endParticleCameraView, DecalCameraView, defaultMainCameraView, tyreCameraView;
+
+    /// <summary>The menu pages' own camera pose, taken back when the garage closes.</summary>
+    public System.Numerics.Vector3 menuPosition;
+    public System.Numerics.Quaternion menuRotation = System.Numerics.Quaternion.Identity;
 
     /// <summary>The preset switched to last.</summary>
     public OrbitCameraPreset? current;
@@ -40,8 +45,14 @@ public class MenuCameraSwitchAngle : Behaviour
     {
         stopCamera();
         if (cameraSystem == null) return;
+        bool wasOrbiting = cameraSystem.Enabled;
         cameraSystem.Enabled = false;
         current = defaultMainCameraView;
+        if (!wasOrbiting) return;
+        var t = cameraSystem.Transform;
+        Tweens.Kill(t);
+        t.TweenPosition(menuPosition, 0.6f).SetEase(Ease.InOutQuad).SetUnscaledTime();
+        Tweens.To(() => t.Rotation, r => t.Rotation = r, menuRotation, 0.6f).SetEase(Ease.InOutQuad).SetUnscaledTime().SetTarget(t);
     }
 
     public void openDefaultGarageView() => Switch(defaultCameraGarage, auto: true, player: true);
@@ -62,6 +73,7 @@ public class MenuCameraSwitchAngle : Behaviour
         if (!cam.Enabled)
         {
             // Coming from the menu's fixed view: start the orbit from where the camera stands.
+            Tweens.Kill(cam.Transform);
             cam.Enabled = true;
             if (cam.Target != null)
             {
