@@ -109,8 +109,12 @@ internal static class GarageStage
     /// <summary>The decal tool: beside the right flank at door height, looking at the body, with a stamp and a stamper.</summary>
     public static DecalManager DecalTool(SceneObject vehicleParent)
     {
+        // Posed like the cars but not under their parent, whose children are the cars alone.
+        var rig = new SceneObject("Decal Rig");
+        rig.Transform.Position = vehicleParent.Transform.Position;
+        rig.Transform.Rotation = vehicleParent.Transform.Rotation;
         var tool = new SceneObject("Decal Apply");
-        tool.Transform.SetParent(vehicleParent.Transform, false);
+        tool.Transform.SetParent(rig.Transform, false);
         tool.Transform.LocalPosition = new Vector3(2.1f, 0.62f, -0.1f);
         tool.Transform.LocalRotation = Quat.Euler(0, -90f, 0);
         var stamp = tool.AddComponent<DecalStamp>();

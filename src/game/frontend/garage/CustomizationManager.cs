@@ -70,12 +70,11 @@ public class CustomizationManager : Behaviour
     {
         var m = MenuCarManager.instance;
         if (m == null || m.vehicle.Length == 0) return;
+        m.garageOpen = true;
         int chosen = Store.GetInt(Racing.Vehicles.ConfigureCarManager.CurrentCarKey, m.currentCar);
-        if ((uint)chosen < (uint)m.vehicle.Length && chosen != m.currentCar)
-        {
-            m.vehicle[m.currentCar].SetActive(false);
-            m.setCurrentCar(chosen);
-        }
+        if ((uint)chosen >= (uint)m.vehicle.Length) chosen = m.currentCar;
+        m.vehicle[m.currentCar].SetActive(false);
+        m.setCurrentCar(chosen);
         m.openCurrentWindow(0);
     }
 
@@ -83,7 +82,7 @@ public class CustomizationManager : Behaviour
     public void closeCustomizationGarage()
     {
         var m = MenuCarManager.instance;
-        if (m != null) m.closeGarage();
+        if (m != null) { m.closeGarage(); m.garageOpen = false; }
         var cams = MenuCameraSwitchAngle.instance;
         if (cams != null) cams.openMainMenuCameraView();
         var menu = MenuManager.instance;

@@ -101,7 +101,8 @@ public partial class MenuCarManager
         }
     }
 
-    // Saved layers come back as painted; a layer never saved shows the saved (or first-start) body colour.
+    // Saved layers come back as painted; in the garage a layer never saved shows the saved (or first-start)
+    // body colour. Outside the garage an unsaved body keeps the menu page's own colour choice.
     void ShowBodyColour(int carIndex)
     {
         var save = userData!;
@@ -111,7 +112,7 @@ public partial class MenuCarManager
         if (carDetail != null)
             foreach (var layer in carDetail.carPaint)
             {
-                if (layer == null || layer.Load()) continue;
+                if (layer == null || layer.Load() || !garageOpen) continue;
                 layer.BaseColor = colour;
                 layer.Deactivate();
                 layer.Activate();

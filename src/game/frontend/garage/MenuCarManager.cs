@@ -58,6 +58,9 @@ public partial class MenuCarManager : Behaviour
     /// <summary>Where the car on show stands; every showroom car is put there when it is shown.</summary>
     public Transform? turntable;
 
+    /// <summary>True while the customisation page is open (set by the garage entry and exit).</summary>
+    public bool garageOpen;
+
     [NotCopied] Texture?[] _paintPreviewDetail = Array.Empty<Texture?>();
     [NotCopied] bool _paintPreviewOn;
 
