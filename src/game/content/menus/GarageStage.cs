@@ -112,11 +112,11 @@ internal static class GarageStage
         // Posed like the cars but not under their parent, whose children are the cars alone.
         var rig = new SceneObject("Decal Rig");
         rig.Transform.Position = vehicleParent.Transform.Position;
-        rig.Transform.Rotation = vehicleParent.Transform.Rotation;
+        // The rig faces the car's right flank: resetting the tool's turn (identity) keeps it looking at the body.
+        rig.Transform.Rotation = vehicleParent.Transform.Rotation * Quat.Euler(0, -90f, 0);
         var tool = new SceneObject("Decal Apply");
         tool.Transform.SetParent(rig.Transform, false);
-        tool.Transform.LocalPosition = new Vector3(2.1f, 0.62f, -0.1f);
-        tool.Transform.LocalRotation = Quat.Euler(0, -90f, 0);
+        tool.Transform.LocalPosition = new Vector3(-0.1f, 0.62f, -2.1f);
         var stamp = tool.AddComponent<DecalStamp>();
         stamp.Scale = new Vector3(0.55f, 0.55f, 0.6f);
         stamp.Color = Color.White;
