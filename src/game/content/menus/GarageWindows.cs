@@ -126,11 +126,11 @@ internal static class GarageWindows
 
     static void ColourSection(Transform window, MenuCarManager m, CustomizationManager custom, SideOptionMoveUpDownTweening c, Kind kind)
     {
-        float height = kind == Kind.CARPAINT ? 330 : 290;
+        float height = kind == Kind.CARPAINT ? 330 : kind == Kind.DECAL ? 244 : 290;
         var box = Box(window, "Colour", new(1, 1), new(-24, -140), new(300, height), "");
         c.colorParent = box.SceneObject;
         Text(box, "Colour Title", new(0.5f, 1), new(0, -10), new(280, 30), 20, TextAnchor.MiddleCenter, SubtleText, kind == Kind.CARPAINT ? "BODY COLOUR" : "COLOUR");
-        var picker = ColorPicker.Create(box, "Picker", 220);
+        var picker = ColorPicker.Create(box, "Picker", kind == Kind.DECAL ? 180 : 220);
         picker.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, kind == Kind.CARPAINT ? 10 : -14);
         switch (kind)
         {
@@ -149,16 +149,16 @@ internal static class GarageWindows
 
     static void DecalTools(Transform window, DecalManager decal)
     {
-        var box = Box(window, "Decal Tools", new(1, 0), new(-340, 24), new(300, 150), "");
-        var pad = Panel(box, "Touch Pad", new(0, 0.5f), new(12, 0), new(130, 130), new Color(0.16f, 0.19f, 0.26f, 1f));
+        var box = Box(window, "Decal Tools", new(1, 1), new(-24, -394), new(300, 144), "");
+        var pad = Panel(box, "Touch Pad", new(0, 0.5f), new(10, -2), new(124, 124), new Color(0.16f, 0.19f, 0.26f, 1f));
         var padHandler = pad.SceneObject.AddComponent<TouchPadManager>();
         padHandler.movementX = true;
-        Text(pad.Transform, "Pad Hint", new(0.5f, 0.5f), Vector2.Zero, new(120, 60), 15, TextAnchor.MiddleCenter, SubtleText, "DRAG:\nSIZE / TURN");
-        var handle = Panel(box, "Size Handle", new(1, 1), new(-12, -12), new(140, 40), new Color(0.16f, 0.19f, 0.26f, 1f));
+        Text(pad.Transform, "Pad Hint", new(0.5f, 0.5f), Vector2.Zero, new(116, 60), 15, TextAnchor.MiddleCenter, SubtleText, "DRAG:\nSIZE / TURN");
+        var handle = Panel(box, "Size Handle", new(1, 1), new(-10, -12), new(146, 36), new Color(0.16f, 0.19f, 0.26f, 1f));
         handle.SceneObject.AddComponent<DecalNodeTranslater>();
-        Text(handle.Transform, "Handle Hint", new(0.5f, 0.5f), Vector2.Zero, new(130, 36), 15, TextAnchor.MiddleCenter, SubtleText, "< SIZE >");
-        decal.applyButton = Btn(box, "Apply Decal", new(1, 0), new(-12, 52), new(140, 40), "APPLY", AccentDark, new Call(decal, nameof(DecalManager.applyDecal)));
-        Btn(box, "Clear Decals", new(1, 0), new(-12, 8), new(140, 40), "CLEAR", null, new Call(decal, nameof(DecalManager.clearAllDecal)));
+        Text(handle.Transform, "Handle Hint", new(0.5f, 0.5f), Vector2.Zero, new(140, 32), 15, TextAnchor.MiddleCenter, SubtleText, "< SIZE >");
+        decal.applyButton = Btn(box, "Apply Decal", new(1, 0), new(-10, 52), new(146, 38), "APPLY", AccentDark, new Call(decal, nameof(DecalManager.applyDecal)));
+        Btn(box, "Clear Decals", new(1, 0), new(-10, 8), new(146, 38), "CLEAR", null, new Call(decal, nameof(DecalManager.clearAllDecal)));
     }
 
     static void OptionPanel(Transform page, CustomizationManager custom)
