@@ -46,3 +46,35 @@ public sealed class CarouselTests : IDisposable
         Assert.Null(body.Material!.GetTexture(Material.DetailAlbedoProperty));
     }
 }
+
+/// <summary>The radial hue slider: half a degree of hue per pixel of vertical drag, clamped to 360, half a turn of fill at most.</summary>
+public sealed class RadialHueSliderTests
+{
+    [Theory]
+    [InlineData(100f, 350f, 350f / 720f)]
+    [InlineData(200f, 360f, 0.5f)]
+    [InlineData(-1000f, 0f, 0f)]
+    public void DraggingTheKnobUpRaisesTheHue(float pixelsUp, float value, float fill)
+    {
+        using var h = new Platform.Hosts.EngineHarness(GameSetup.Register);
+        Game.Frontend.Garage.CustomSliderScript slider = null!;
+        Game.Frontend.Garage.SliderNodeTouchScript knob = null!;
+        Platform.UI.Image bar = null!;
+        h.Build(() =>
+        {
+            var o = new Platform.Core.SceneObject("Hue Slider");
+            bar = o.AddComponent<Platform.UI.Image>();
+            slider = o.AddComponent<Game.Frontend.Garage.CustomSliderScript>();
+            slider.bar = bar;
+            slider.value = 300;
+            knob = new Platform.Core.SceneObject("Knob").AddComponent<Game.Frontend.Garage.SliderNodeTouchScript>();
+            knob.slider = slider;
+        });
+        h.Step();
+        knob.Begin(new Vector2(50, 50));
+        knob.DragTo(new Vector2(50, 50 + pixelsUp));
+        h.Step();
+        Assert.Equal(value, slider.value, 3);
+        Assert.Equal(fill, bar.FillAmount, 3);
+    }
+}
