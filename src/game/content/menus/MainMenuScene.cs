@@ -14,7 +14,7 @@ namespace Game.Content.Menus;
 /// "Main Menu": the showroom with the car on show, and the whole front end on one canvas laid out at
 /// 1280×720 and anchored to its edges, so it scales with the window: the name, start, race-mode,
 /// track, race-setup, arena, team-match and tournament pages, the vehicle and customise pages, the
-/// garage and season-pass stand-ins, an empty "SettingsPanel" for the settings page, and the prompt.
+/// garage with its showroom windows, the season-pass stand-in, an empty "SettingsPanel" for the settings page, and the prompt.
 /// </summary>
 public static partial class MainMenuScene
 {
