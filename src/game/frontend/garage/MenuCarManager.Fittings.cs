@@ -16,6 +16,7 @@ public partial class MenuCarManager
             var mount = d.tyrePos[w];
             if (mount == null) continue;
             var tyre = tyresRef[tyreId, w];
+            HideForeign(mount);
             tyre.Transform.SetParent(mount, false);
             tyre.Transform.Position = mount.Position;
             tyre.Transform.LocalScale = Vector3.One;
@@ -37,6 +38,7 @@ public partial class MenuCarManager
             var mount = d.rimPos[w];
             if (mount == null) continue;
             var rim = rimsRef[rimId, w];
+            HideForeign(mount);
             rim.Transform.SetParent(mount, false);
             rim.Transform.Position = mount.Position;
             rim.Transform.LocalScale = scale;
@@ -44,6 +46,16 @@ public partial class MenuCarManager
             if (material is not null)
                 foreach (var r in rim.GetComponentsInChildren<MeshRenderer>(true)) r.SharedMaterial = material;
             rim.SetActive(true);
+        }
+    }
+
+    // A car may come with wheels fitted by the menu page; the garage's own tyre and rim objects take their place.
+    void HideForeign(Transform mount)
+    {
+        for (int c = 0; c < mount.ChildCount; c++)
+        {
+            var child = mount.GetChild(c).SceneObject;
+            if (child.ActiveSelf && !_items.Contains(child)) child.SetActive(false);
         }
     }
 

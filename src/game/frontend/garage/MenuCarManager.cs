@@ -61,6 +61,7 @@ public partial class MenuCarManager : Behaviour
     /// <summary>True while the customisation page is open (set by the garage entry and exit).</summary>
     public bool garageOpen;
 
+    [NotCopied] readonly HashSet<SceneObject> _items = new();
     [NotCopied] Texture?[] _paintPreviewDetail = Array.Empty<Texture?>();
     [NotCopied] bool _paintPreviewOn;
 
@@ -143,6 +144,7 @@ public partial class MenuCarManager : Behaviour
     {
         var o = template != null ? Instantiate(template) : new SceneObject(name);
         o.SetActive(false);
+        _items.Add(o);
         return o;
     }
 
