@@ -42,21 +42,21 @@ public static class GarageArt
 
     static readonly Color Clear = new(1, 1, 1, 0);
 
-    // Paints the texture from a colour per point of the unit square, 16 samples a texel.
+    // Paints the texture from a colour per point of the unit square, 4 samples a texel (the icons paint when the garage first draws them).
     static Texture Draw(string name, int size, Func<Vector2, Color> at) => new(size, size, tex =>
     {
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 Vector4 sum = Vector4.Zero;
-                for (int sy = 0; sy < 4; sy++)
-                    for (int sx = 0; sx < 4; sx++)
+                for (int sy = 0; sy < 2; sy++)
+                    for (int sx = 0; sx < 2; sx++)
                     {
-                        var p = new Vector2((x + (sx + 0.5f) / 4f) / size - 0.5f, 0.5f - (y + (sy + 0.5f) / 4f) / size);
+                        var p = new Vector2((x + (sx + 0.5f) / 2f) / size - 0.5f, 0.5f - (y + (sy + 0.5f) / 2f) / size);
                         var c = at(p);
                         sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
                     }
-                sum /= 16f;
+                sum /= 4f;
                 tex.SetPixel(x, y, sum.W > 0 ? new Color(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W) : Clear);
             }
     }, name);

@@ -4,7 +4,7 @@ namespace Game.Content.Garage;
 
 /// <summary>
 /// Inside-tests of the garage's drawn shapes in a unit square (x right, y up, -0.5..0.5): decal
-/// silhouettes and icon glyphs. Textures sample them 4×4 per texel, so edges come out smooth.
+/// silhouettes and icon glyphs. Textures sample them 2×2 per texel, so edges come out smooth.
 /// </summary>
 internal static class GarageShapes
 {
