@@ -19,13 +19,17 @@ public static class GameSetup
         Content.Vehicles.GarageCars.Register(engine);
         Platform.Kits.Vehicle.VehicleKitSettings.Reset();
         Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
+        Platform.Kits.Vehicle.VehicleAiDriver.SetTeamMatchScenes(engine, "TDM", "TDM 2", "TDM 3", "TDM 4");
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
-        Content.Vehicles.BikeOpponents.RegisterRaceStep();
+        Content.Vehicles.BikeOpponents.RegisterRaceStep(engine);
         Content.Menus.StartupScene.Register(engine);
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
+        // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
+        Content.Data.NonRaceScenes.Mark(engine, "TDM", "TDM 2", "TDM 3", "TDM 4", "Free Mode", "New Free Mode", "Tutorial__", "MainMenu", "MainLevel", "Level02");
+        Content.TowerDefence.TowerDefenceScenes.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }
 
@@ -44,7 +48,8 @@ public static class GameSetup
     {
         engine.Scenes.FirstSceneSetup = scene =>
         {
-            if (scene != StartScene) Content.Menus.PersistentServices.Create();
+            // The tower-defence sample stands apart from the car game: no app-open ad, consent or wallet services over it.
+            if (scene != StartScene && !Content.TowerDefence.TowerDefenceScenes.IsSampleScene(scene)) Content.Menus.PersistentServices.Create();
         };
     }
 }

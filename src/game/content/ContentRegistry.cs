@@ -60,7 +60,7 @@ public sealed class ContentRegistry
         if (_textures.TryGetValue(name, out var t)) return t;
         foreach (var (prefix, make) in _textureMakers)
             if (name.StartsWith(prefix, StringComparison.Ordinal)) { t = make(name); break; }
-        t ??= PlaceholderIcon(name);
+        if (t == null) t = PlaceholderIcon(name);
         _textures[name] = t;
         return t;
     }

@@ -6,8 +6,8 @@ namespace Game.Content;
 /// <summary>The game's scene-loading kit: its scene list (entry 3 is the menu) and the race screen's exits through it.</summary>
 public static class LoadingScreens
 {
-    /// <summary>The kit's scene list; the menu must stay at entry 3.</summary>
-    public static readonly string[] SceneList = { "Track 1", "Track 2", "Track 3", "Main Menu" };
+    /// <summary>The kit's scene list, from the track index; the menu must stay at entry 3.</summary>
+    public static readonly string[] SceneList = Data.TrackIndex.LoadingSceneList();
 
     public static void Register(Engine engine)
     {

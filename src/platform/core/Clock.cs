@@ -8,6 +8,16 @@ namespace Platform.Core;
 public sealed class Clock
 {
     public const long FixedStepMicros = 20_000;
+
+    /// <summary>The physics step in seconds (0.02 s: 50 steps a second).</summary>
+    public const float FixedStepSeconds = FixedStepMicros * 1e-6f;
+
+    /// <summary>The headless host's frame delta unless set otherwise: one physics step per frame.</summary>
+    public const double DefaultHeadlessFrameDelta = FixedStepMicros / 1e6;
+
+    /// <summary>A share kept over one fixed step, for a step of <paramref name="dt"/> seconds (exactly the share at the fixed step).</summary>
+    public static float PerStep(float sharePerFixedStep, float dt) =>
+        dt == FixedStepSeconds ? sharePerFixedStep : MathF.Pow(sharePerFixedStep, dt / FixedStepSeconds);
     public const int MaxStepsPerFrame = 8;
 
     float _timeScale = 1f;
@@ -33,7 +43,7 @@ public sealed class Clock
     /// <summary>Unscaled seconds of this frame.</summary>
     public float UnscaledDeltaTime => UnscaledDeltaMicros * 1e-6f;
     /// <summary>The physics step in seconds (0.02).</summary>
-    public float FixedDeltaTime => FixedStepMicros * 1e-6f;
+    public float FixedDeltaTime => FixedStepSeconds;
     /// <summary>Scaled seconds since start (the step's time inside a physics step).</summary>
     public float TimeSeconds => (InFixedStep ? FixedMicros : ScaledMicros) * 1e-6f;
     /// <summary>Unscaled seconds since start.</summary>

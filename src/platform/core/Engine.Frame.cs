@@ -23,7 +23,7 @@ public sealed partial class Engine
 
         // 1. Input and pointer events; work posted from other threads.
         MainThread.Drain(Logger);
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 1);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], SystemPhase.BeginFrame);
 
         // 2. Starts of components created since the last frame.
         RunPendingStarts();
@@ -45,7 +45,7 @@ public sealed partial class Engine
                     var b = fixedPass[i];
                     if (b.Live && b.Started) { try { b.FixedUpdate(); } catch (Exception e) { Logger.Exception(b, "FixedUpdate", e); } }
                 }
-                for (int i = 0; i < systems.Count; i++) Guard(systems[i], 3);
+                for (int i = 0; i < systems.Count; i++) Guard(systems[i], SystemPhase.PhysicsStep);
                 RunRoutinesOf(WaitKind.PhysicsStep);
             }
             finally { Time.InFixedStep = false; }
@@ -71,14 +71,14 @@ public sealed partial class Engine
         // 5. Tweens and animation, then the inverse-kinematics pass (only objects with a live animator
         // that is not culled take part: there is no pose to set goals on otherwise), then the systems
         // that solve the goals.
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 5);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], SystemPhase.AfterUpdate);
         var ik = IKPass.Snapshot();
         for (int i = 0; i < ik.Length; i++)
         {
             var b = ik[i];
             if (b.Live && b.Started && b.SceneObject.LiveAnimators > b.SceneObject.CulledAnimators) { try { b.OnAnimatorIK(0); } catch (Exception e) { Logger.Exception(b, "OnAnimatorIK", e); } }
         }
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 6);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], SystemPhase.AfterAnimatorIK);
         profile.End(FrameProfile.Phase.Animation);
 
         // 6. LateUpdate.
@@ -93,13 +93,13 @@ public sealed partial class Engine
         profile.End(FrameProfile.Phase.LateUpdate);
 
         // 7. Render.
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 7);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], SystemPhase.Render);
         profile.End(FrameProfile.Phase.Render);
 
         // 8. End of frame.
         RunRoutinesOf(WaitKind.EndOfFrame);
         ProcessDestroys();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], 8);
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], SystemPhase.EndFrame);
         Store.CommitFrame();
         Scenes.ProcessPending();
         profile.End(FrameProfile.Phase.EndFrame);
@@ -107,24 +107,26 @@ public sealed partial class Engine
         FramesRun++;
     }
 
-    void Guard(EngineSystem s, int phase)
+    /// <summary>The moments of a frame at which the engine's systems are called.</summary>
+    enum SystemPhase { BeginFrame, PhysicsStep, AfterUpdate, AfterAnimatorIK, Render, EndFrame }
+
+    void Guard(EngineSystem s, SystemPhase phase)
     {
         try
         {
             switch (phase)
             {
-                case 1: s.BeginFrame(); break;
-                case 3: s.PhysicsStep(Time.FixedDeltaTime); break;
-                case 5: s.AfterUpdate(); break;
-                case 6: s.AfterAnimatorIK(); break;
-                case 7: s.Render(); break;
+                case SystemPhase.BeginFrame: s.BeginFrame(); break;
+                case SystemPhase.PhysicsStep: s.PhysicsStep(Time.FixedDeltaTime); break;
+                case SystemPhase.AfterUpdate: s.AfterUpdate(); break;
+                case SystemPhase.AfterAnimatorIK: s.AfterAnimatorIK(); break;
+                case SystemPhase.Render: s.Render(); break;
                 default: s.EndFrame(); break;
             }
         }
-        catch (Exception e) { Logger.Exception(s, PhaseName(phase), e); }
+        // The enum's names are the moments' names in the log line (no string is built unless one throws).
+        catch (Exception e) { Logger.Exception(s, phase.ToString(), e); }
     }
-
-    static string PhaseName(int phase) => phase switch { 1 => "BeginFrame", 3 => "PhysicsStep", 5 => "AfterUpdate", 6 => "AfterAnimatorIK", 7 => "Render", _ => "EndFrame" };
 
     internal void LoadSceneNow(string name, Action build)
     {

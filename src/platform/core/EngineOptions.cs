@@ -8,7 +8,7 @@ public sealed class EngineOptions
     /// <summary>Seed of the random source; null takes one from the clock.</summary>
     public int? Seed { get; set; }
     /// <summary>The headless host's frame delta in seconds.</summary>
-    public double FrameDeltaSeconds { get; set; } = 0.02;
+    public double FrameDeltaSeconds { get; set; } = Clock.DefaultHeadlessFrameDelta;
     /// <summary>Where the store, log and settings files live.</summary>
     public string DataDirectory { get; set; } = DataDirectories.Default();
     /// <summary>Write a log file in the data directory.</summary>

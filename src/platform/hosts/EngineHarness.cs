@@ -17,7 +17,7 @@ public sealed class EngineHarness : IDisposable
     // The temporary data folder this harness made up (settings files land there); removed on dispose.
     readonly string? _ownDataDirectory;
 
-    public EngineHarness(Action<Engine>? register = null, int seed = 1, double frameDelta = 0.02, IStoreBackend? store = null, bool echoLog = false, string? dataDirectory = null)
+    public EngineHarness(Action<Engine>? register = null, int seed = 1, double frameDelta = Clock.DefaultHeadlessFrameDelta, IStoreBackend? store = null, bool echoLog = false, string? dataDirectory = null)
     {
         var options = new EngineOptions { Seed = seed, FrameDeltaSeconds = frameDelta, LogToStderr = echoLog, Headless = true };
         _ownDataDirectory = dataDirectory is null ? Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N")) : null;

@@ -9,7 +9,7 @@ public sealed class LaunchOptions
     public string? Scene { get; set; }
     public int? Frames { get; set; }
     public double? Seconds { get; set; }
-    public double FrameDelta { get; set; } = 0.02;
+    public double FrameDelta { get; set; } = Platform.Core.Clock.DefaultHeadlessFrameDelta;
     public string? DataDirectory { get; set; }
     public int? Seed { get; set; }
     public string? ReportPath { get; set; }

@@ -17,6 +17,8 @@ public interface IInputBackend
     bool AnyKeyPressed { get; }
     Vector2 MousePosition { get; }
     Vector2 MouseWheel { get; }
+    /// <summary>Whether the pointer is inside the window and the window has the focus (never true headless).</summary>
+    bool PointerInWindow => false;
     bool IsMouseButtonDown(int button);
     bool GamepadAvailable { get; }
     /// <summary>Gamepad axis in [−1, 1] (0 left x, 1 left y, 2 right x, 3 right y, 4 left trigger, 5 right trigger).</summary>

@@ -28,6 +28,8 @@ public static class Input
     /// <summary>Mouse position in screen pixels, origin top-left, y down.</summary>
     public static Vector2 MousePosition => S?.MousePosition ?? Vector2.Zero;
     public static Vector2 MouseScrollDelta => S?.MouseScroll ?? Vector2.Zero;
+    /// <summary>Whether the pointer is inside the focused window; false headless, so edge scrolling there stays still.</summary>
+    public static bool PointerInWindow => S?.PointerInWindow ?? false;
     public static bool GetMouseButton(int button) => S?.GetMouseButton(button) ?? false;
     public static bool GetMouseButtonDown(int button) => S?.GetMouseButtonDown(button) ?? false;
     public static bool GetMouseButtonUp(int button) => S?.GetMouseButtonUp(button) ?? false;

@@ -280,6 +280,7 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 MousePosition => _mousePos;
     public Vector2 MouseScroll => Backend.MouseWheel;
+    public bool PointerInWindow => Backend.PointerInWindow;
     public bool GetMouseButton(int b) => (uint)b < 3 && _mouse[b];
     public bool GetMouseButtonDown(int b) => (uint)b < 3 && _mouse[b] && !_prevMouse[b];
     public bool GetMouseButtonUp(int b) => (uint)b < 3 && !_mouse[b] && _prevMouse[b];

@@ -59,6 +59,8 @@ public sealed class RaylibInputBackend : IInputBackend
     /// <summary>Wheel notches this frame (y: away from the player is positive).</summary>
     public Vector2 MouseWheel => _wheel;
 
+    public bool PointerInWindow => Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+
     /// <summary>The next typed character of this frame (Unicode), or 0 when none is left.</summary>
     public int GetCharPressed() => Raylib.GetCharPressed();
 

@@ -27,6 +27,8 @@ public sealed class ScriptedInput : IInputBackend
     public void Tap(Key key) => _tapsQueued.Add(key);
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseWheel { get; set; }
+    /// <summary>Tests set this to put the pointer inside a focused window; false, as headless, by default.</summary>
+    public bool PointerInWindow { get; set; }
     public bool IsMouseButtonDown(int button) => (uint)button < 3 && _mouse[button];
     public bool GamepadAvailable { get; set; }
     public float GamepadAxis(int axis) => (uint)axis < 6 ? _axes[axis] : 0f;

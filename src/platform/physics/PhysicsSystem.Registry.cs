@@ -205,6 +205,7 @@ public sealed partial class PhysicsSystem
         n.MotionType = b.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         n.AffectedByGravity = b.UseGravity;
         n.AllowedMotion = b.AllowedAxes;
+        if (!b.ContinuousCollision || b.IsKinematic) n.EnableCcd = false;
         n.SetActivationState(true);
     }
 
@@ -280,11 +281,25 @@ public sealed partial class PhysicsSystem
             _scratchShapes.Add(placed);
         }
         if (_scratchShapes.Count > 0) n.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
+        b.Reach = ReachOf(_scratchShapes);
         SetMassInertia(b, n, parts, _scratchShapes);
         Collider? first = null;
         foreach (var c in b.Colliders) if (!c.IsTrigger) { first = c; break; }
         if (first is not null) ApplyMaterial(n, first);
         PlaceBody(b);
+    }
+
+    /// <summary>How far the shapes reach from the body's centre of mass (m): the radius of a sphere round them all.</summary>
+    static float ReachOf(List<RigidBodyShape> shapes)
+    {
+        float reach = 0f;
+        foreach (var s in shapes)
+        {
+            s.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            Vector3 lo = box.Min, hi = box.Max;
+            reach = MathF.Max(reach, Vector3.Max(Vector3.Abs(lo), Vector3.Abs(hi)).Length());
+        }
+        return reach;
     }
 
     /// <summary>

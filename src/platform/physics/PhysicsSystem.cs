@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     int _nextColliderId;
     internal int TopologyVersion;
     internal bool WritingBack;
-    internal float LastDt = 0.02f;
+    internal float LastDt = Clock.FixedStepSeconds;
     PairSetTrimmer _pairSet = null!;
     internal PairSetTrimmer PairSet => _pairSet;
 
@@ -123,6 +123,7 @@ public sealed partial class PhysicsSystem : EngineSystem
                 continue;
             }
             if (!n.IsActive) continue;
+            if (b.ContinuousCollision) GateContinuousCollision(b, n, dt);
             if (b.Drag > 0) n.Velocity *= 1f / (1f + b.Drag * dt);
             if (b.AngularDrag > 0) n.AngularVelocity *= 1f / (1f + b.AngularDrag * dt);
         }

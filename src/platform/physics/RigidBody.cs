@@ -15,7 +15,7 @@ public sealed partial class RigidBody : Component
     float _mass = 1f;
     float _drag, _angularDrag = 0.05f;
     float _maxAngularVelocity = 7f;
-    bool _isKinematic, _useGravity = true;
+    bool _isKinematic, _useGravity = true, _continuousCollision;
     BodyConstraints _constraints;
     Vector3 _centerOfMass;
     bool _customCenterOfMass;
@@ -26,6 +26,10 @@ public sealed partial class RigidBody : Component
     [NotCopied] internal readonly List<Collider> Colliders = new(2);
     [NotCopied] internal readonly List<WheelCollider> Wheels = new(0);
     [NotCopied] internal bool ShapesDirty;
+    /// <summary>How far the body's shapes reach from its centre of mass (m), set when its compound is built.</summary>
+    [NotCopied] internal float Reach;
+    /// <summary>Physics steps the swept contacts stay on (see <see cref="ContinuousCollision"/>).</summary>
+    [NotCopied] internal int SweepSteps;
     [NotCopied] internal Vector3 PreStepVelocity, PreStepAngularVelocity;
     /// <summary>This step's wheels on the ground (counted by the wheel pass).</summary>
     [NotCopied] internal int GroundedWheels;
@@ -45,6 +49,12 @@ public sealed partial class RigidBody : Component
     /// <summary>Kinematic bodies follow their transform (and MovePosition) and push dynamic bodies without being pushed.</summary>
     public bool IsKinematic { get => _isKinematic; set { _isKinematic = value; Apply(); } }
     public bool UseGravity { get => _useGravity; set { _useGravity = value; Apply(); } }
+    /// <summary>
+    /// Sweeps the body's motion within each step, so a fast body (a car into a barrier) is stopped at
+    /// the surface instead of sinking into it before the contact pushes back. Costs extra contact work
+    /// only while the body moves fast; off by default.
+    /// </summary>
+    public bool ContinuousCollision { get => _continuousCollision; set { _continuousCollision = value; Apply(); } }
     /// <summary>World axes the body may not move along or turn about.</summary>
     public BodyConstraints Constraints { get => _constraints; set { _constraints = value; Apply(); } }
 

@@ -22,6 +22,9 @@ public sealed partial class WheelCollider
     }
 
     /// <summary>Step 1: cast the suspension ray. Returns true when grounded.</summary>
+    // An airborne wheel keeps this share of its spin over one fixed step.
+    const float AirSpinKeptPerStep = 0.99f;
+
     internal bool Probe(PhysicsSystem sys)
     {
         if (BodyVersion != sys.TopologyVersion) { Body = FindBody(Transform); BodyVersion = sys.TopologyVersion; }
@@ -32,7 +35,7 @@ public sealed partial class WheelCollider
         _up = Vector3.Transform(Vector3.UnitY, t.Rotation);
         var origin = t.TransformPoint(Center);
         int mask = sys.GetLayerCollisionMask(body.SceneObject.Layer);
-        if (!sys.Raycast(origin, -_up, out var hit, _suspensionDistance + _radius, mask, false, body.Native)) { _lastCompression = float.NaN; _omega *= 0.99f; _spin += _omega * sys.LastDt; return false; }
+        if (!sys.Raycast(origin, -_up, out var hit, _suspensionDistance + _radius, mask, false, body.Native)) { _lastCompression = float.NaN; _omega *= Clock.PerStep(AirSpinKeptPerStep, sys.LastDt); _spin += _omega * sys.LastDt; return false; }
         _grounded = true;
         _compression = Math.Clamp(_suspensionDistance + _radius - hit.Distance, 0f, _suspensionDistance);
         _hit.Point = hit.Point;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Core;
 
 namespace Platform.Render;
@@ -46,6 +47,16 @@ public sealed partial class Camera : Behaviour
     /// itself is not clipped, so whatever passes still draws whole.
     /// </summary>
     public Rect? CullArea;
+    /// <summary>
+    /// When above 0, renderers and static batches whose bounds lie wholly further than this from the
+    /// camera (m) are skipped. Unlike the far clip plane it holds for any projection, an oblique one
+    /// (a mirror's, whose far plane the clip plane tilts out of reach) included.
+    /// </summary>
+    public float CullDistance;
+
+    /// <summary>Whether <paramref name="bounds"/> comes within <see cref="CullDistance"/> of <paramref name="eye"/> (always, when no cull distance is set).</summary>
+    public bool WithinCullDistance(in BoundsBox bounds, Vector3 eye) =>
+        CullDistance <= 0f || Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye) <= CullDistance * CullDistance;
 
     /// <summary>The first live camera tagged "MainCamera", or null.</summary>
     public static Camera? Main

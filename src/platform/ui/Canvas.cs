@@ -63,7 +63,7 @@ public sealed class Canvas : Behaviour
         get
         {
             var p = Transform.Parent;
-            return p is null || p.SceneObject.GetComponentInParent<Canvas>(true) is null;
+            return p == null || p.SceneObject.GetComponentInParent<Canvas>(true) == null;
         }
     }
 

@@ -16,7 +16,7 @@ public sealed partial class Dropdown
     {
         if (IsExpanded || !IsInteractable() || Options.Count == 0) return;
         var canvas = GetComponentInParent<Canvas>();
-        if (canvas is null) return;
+        if (canvas == null) return;
         _blocker = new SceneObject("Blocker");
         _blocker.Transform.SetParent(canvas.Transform, false);
         _blocker.AddComponent<RectTransform>().Stretch();

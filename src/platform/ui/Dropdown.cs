@@ -51,7 +51,7 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
         if (CaptionImage)
         {
             CaptionImage!.Sprite = opt?.Image;
-            CaptionImage.Enabled = opt?.Image is not null;
+            CaptionImage.Enabled = opt?.Image != null;
         }
     }
 

@@ -22,8 +22,8 @@ public static class EventSystem
         get
         {
             var s = Selected;
-            var f = s is not null ? s.GetComponent<InputField>() : null;
-            return f is not null && f.IsFocused ? f : null;
+            var f = s != null ? s.GetComponent<InputField>() : null;
+            return f != null && f.IsFocused ? f : null;
         }
     }
 }

@@ -25,7 +25,14 @@ public abstract class Graphic : Behaviour
     [NotCopied] internal float StateAlpha = 1f;
 
     /// <summary>The object's UI rectangle (added when missing).</summary>
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform
+    {
+        get
+        {
+            var rt = GetComponent<RectTransform>();
+            return rt != null ? rt : SceneObject.AddComponent<RectTransform>();
+        }
+    }
 
     /// <summary>The colour to draw with: base × state tint, alpha × the canvas groups' alpha.</summary>
     internal Color DrawColor(float groupAlpha)

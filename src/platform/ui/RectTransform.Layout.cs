@@ -44,9 +44,9 @@ public sealed partial class RectTransform
     {
         var canvas = t.SceneObject.GetComponent<Canvas>();
         var parent = t.Parent;
-        if (canvas is not null && (parent is null || parent.SceneObject.GetComponentInParent<Canvas>(true) is null))
+        if (canvas != null && (parent == null || parent.SceneObject.GetComponentInParent<Canvas>(true) == null))
             return canvas.RootFrame();
-        if (parent is null) return Canvas.ScreenFrame(t.SceneObject.Engine, 1f);
+        if (parent == null) return Canvas.ScreenFrame(t.SceneObject.Engine, 1f);
         return ComputeFrame(parent).Child(t.SceneObject.GetComponent<RectTransform>());
     }
 }

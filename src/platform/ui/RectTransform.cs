@@ -68,8 +68,8 @@ public sealed partial class RectTransform : Component
     Vector2 ParentSize()
     {
         var p = Transform.Parent;
-        if (p is null) return Vector2.Zero;
+        if (p == null) return Vector2.Zero;
         var prt = p.SceneObject.GetComponent<RectTransform>();
-        return prt is not null ? prt.Rect.Size : Vector2.Zero;
+        return prt != null ? prt.Rect.Size : Vector2.Zero;
     }
 }

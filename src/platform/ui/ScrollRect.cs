@@ -48,7 +48,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         content = view = default;
         var v = View;
-        if (!Content || v is null) return false;
+        if (!Content || v == null) return false;
         var vf = RectTransform.ComputeFrame(v.Transform);
         var cf = RectTransform.ComputeFrame(Content!.Transform);
         // Both frames map to canvas units; bring the content's corners into the viewport's frame.
@@ -122,7 +122,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     float UnitsPerPixel()
     {
         var v = View;
-        if (v is null) return 1f;
+        if (v == null) return 1f;
         var f = RectTransform.ComputeFrame(v.Transform);
         float s = f.PixelsPerUnit * MathF.Abs(f.Scale.X);
         return s <= 0 ? 1f : 1f / s;

@@ -98,9 +98,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     {
         // The track is the handle's (or fill's) parent, whose full span is the range.
         var track = HandleRect ? HandleRect!.Transform.Parent : FillRect ? FillRect!.Transform.Parent : null;
-        var rt = track is not null ? track.SceneObject.GetComponent<RectTransform>() : null;
-        rt ??= GetComponent<RectTransform>();
-        if (rt is null) return;
+        var rt = track != null ? track.SceneObject.GetComponent<RectTransform>() : null;
+        if (rt == null) rt = GetComponent<RectTransform>();
+        if (rt == null) return;
         var p = rt.ScreenToNormalized(screen);
         float n = Mathx.Clamp01(Axis == 0 ? p.X : p.Y);
         NormalizedValue = Reversed ? 1f - n : n;

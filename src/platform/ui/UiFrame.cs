@@ -34,7 +34,7 @@ internal struct UiFrame
     /// <summary>The frame of a child laid out in this one.</summary>
     public readonly UiFrame Child(RectTransform? rt)
     {
-        if (rt is null) return this;
+        if (rt == null) return this;
         var t = rt.Transform;
         var lp = t.LocalPosition;
         var ls = t.LocalScale;

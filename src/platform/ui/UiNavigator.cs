@@ -62,7 +62,7 @@ public sealed class UiNavigator : Behaviour
         Gather();
         if (_candidates.Count == 0) return;
         var current = Current();
-        if (current is null)
+        if (current == null)
         {
             EventSystem.SetSelected(Nearest(Vector2.Zero).SceneObject);
             return;
@@ -81,7 +81,7 @@ public sealed class UiNavigator : Behaviour
             float score = along + across * 2.5f;
             if (score < bestScore) { bestScore = score; best = s; }
         }
-        if (best is not null) EventSystem.SetSelected(best.SceneObject);
+        if (best != null) EventSystem.SetSelected(best.SceneObject);
     }
 
     void PressSelected()

@@ -127,11 +127,11 @@ public sealed partial class UiSystem
             _nodes[_nodeCount++] = new Node
             {
                 Graphic = g, Screen = screen, Clip = clip, HasClip = hasClip, Alpha = alpha, PixelsPerUnit = ppu,
-                Draws = mask is null || mask.ShowMaskGraphic, Blocks = blocks, Interactable = interactable,
+                Draws = mask == null || mask.ShowMaskGraphic, Blocks = blocks, Interactable = interactable,
             };
         }
-        if (selectable is not null) selectable.SetGroupAllows(interactable);
-        if (mask is not null)
+        if (selectable != null) selectable.SetGroupAllows(interactable);
+        if (mask != null)
         {
             clip = hasClip ? Rect.Intersect(clip, screen) : screen;
             hasClip = true;

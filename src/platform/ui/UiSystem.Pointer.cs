@@ -75,16 +75,17 @@ public sealed partial class UiSystem
         _pointer.Position = pos;
         _pointer.Button = 0;
         var hit = Raycast(pos);
-        IsPointerOverUI = hit is not null;
-        var hovered = hit is not null ? hit.SceneObject : null;
+        IsPointerOverUI = hit != null;
+        var hovered = hit != null ? hit.SceneObject : null;
         _pointer.Hovered = hovered;
 
-        var enter = FindHandler<IPointerEnterHandler>(hovered) ?? FindHandler<IPointerExitHandler>(hovered);
+        var enter = FindHandler<IPointerEnterHandler>(hovered);
+        if (enter == null) enter = FindHandler<IPointerExitHandler>(hovered);
         if (enter != _enterTarget)
         {
             if (_enterTarget) Execute(_enterTarget!, ExitCall);
             _enterTarget = enter;
-            if (enter is not null) Execute(enter, EnterCall);
+            if (enter != null) Execute(enter, EnterCall);
         }
 
         if (input.GetMouseButtonDown(0)) PressBegan(pos, hovered);
@@ -95,7 +96,7 @@ public sealed partial class UiSystem
         if (wheel != Vector2.Zero)
         {
             var target = FindHandler<IScrollHandler>(hovered);
-            if (target is not null) Execute(target, ScrollCall);
+            if (target != null) Execute(target, ScrollCall);
         }
     }
 
@@ -118,14 +119,14 @@ public sealed partial class UiSystem
         _pointer.Dragging = false;
         var down = FindHandler<IPointerDownHandler>(hovered);
         _clickTarget = FindHandler<IPointerClickHandler>(hovered);
-        _pressTarget = down ?? _clickTarget;
+        _pressTarget = down != null ? down : _clickTarget;
         _dragTarget = FindHandler<IDragHandler>(hovered);
         _pointer.PressTarget = _pressTarget;
         _pointer.DragTarget = _dragTarget;
         // Pressing empty space (or a non-selectable) clears the selection, which ends text editing.
         var selectable = FindComponentUp<Selectable>(hovered);
-        SetSelected(selectable is not null ? selectable.SceneObject : null);
-        if (down is not null) Execute(down, DownCall);
+        SetSelected(selectable != null ? selectable.SceneObject : null);
+        if (down != null) Execute(down, DownCall);
     }
 
     void PressHeld(Vector2 pos)
@@ -167,7 +168,7 @@ public sealed partial class UiSystem
     /// <summary>The nearest object from <paramref name="start"/> up its parents with an enabled handler of type T.</summary>
     internal static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
-        for (var o = start; o is not null; o = o.Transform.Parent is { } p ? p.SceneObject : null)
+        for (var o = start; o != null; o = o.Transform.Parent is { } p ? p.SceneObject : null)
         {
             var comps = o.Components;
             for (int i = 0; i < comps.Count; i++)
@@ -178,7 +179,7 @@ public sealed partial class UiSystem
 
     static T? FindComponentUp<T>(SceneObject? start) where T : Component
     {
-        for (var o = start; o is not null; o = o.Transform.Parent is { } p ? p.SceneObject : null)
+        for (var o = start; o != null; o = o.Transform.Parent is { } p ? p.SceneObject : null)
         {
             var c = o.GetComponent<T>();
             if (c is not null && IsReceiving(c)) return c;

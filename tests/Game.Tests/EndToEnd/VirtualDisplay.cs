@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Game.Tests.EndToEnd;
 
 /// <summary>
-/// An Xvfb display of the test's own (1280×720), on the first display number from 70 that no X server
+/// An Xvfb display of the test's own (1280×720 unless asked otherwise), on the first display number from 70 that no X server
 /// holds; ready once its socket exists. Disposing stops that Xvfb (only the one it started).
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
@@ -13,13 +14,13 @@ public sealed class VirtualDisplay : IDisposable
 
     VirtualDisplay(Process server, string name) { _server = server; Name = name; }
 
-    public static VirtualDisplay Start()
+    public static VirtualDisplay Start(int width = 1280, int height = 720)
     {
         for (int n = 70; n < 100; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (HeldByLiveServer(n)) continue;
             var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { ":" + n, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { ":" + n, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             var p = Process.Start(psi)!;
             _ = p.StandardOutput.ReadToEndAsync();
             _ = p.StandardError.ReadToEndAsync();
@@ -33,9 +34,38 @@ public sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("No free X display number between 70 and 99 for Xvfb.");
     }
 
+    // A server killed outright leaves its lock and socket behind, and enough of those (from crashed
+    // or killed runs) used up every number: a lock whose process is gone holds nothing.
+    static bool HeldByLiveServer(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && pid > 0 && !Directory.Exists($"/proc/{pid}"))
+            {
+                File.Delete(lockFile);
+                File.Delete($"/tmp/.X11-unix/X{n}");
+                return false;
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return true;
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int pid, int signal);
+    const int SigTerm = 15;
+
     public void Dispose()
     {
-        if (!_server.HasExited) { _server.Kill(); _server.WaitForExit(5_000); }
+        // Ask first, so the server removes its own lock and socket; force only if it hangs.
+        if (!_server.HasExited)
+        {
+            SendSignal(_server.Id, SigTerm);
+            if (!_server.WaitForExit(3_000)) { _server.Kill(); _server.WaitForExit(5_000); }
+        }
         _server.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Platform.Tests.Window;
+using Game.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Menus;
@@ -57,11 +58,12 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
         // The menu is the subject: no ads or consent dialog over it, and the network counted as up so no overlay covers it.
         File.WriteAllText(Path.Combine(dir, "services.json"), "{ \"Reachability\": \"online\", \"DeviceHashedId\": \"MENU-WINDOW-TEST\" }");
         File.WriteAllText(Path.Combine(dir, "remote-settings.json"), "{ \"EnableAllAds\": false, \"AppOpen\": false }");
-        int display = FreeDisplay();
-        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{display} -screen 0 {width}x{height}x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true })!;
-        try
+        VirtualDisplay screen;
+        try { screen = VirtualDisplay.Start(width, height); }
+        catch (InvalidOperationException e) { output.WriteLine($"Skipped: {e.Message}"); return null; }
+        using (screen)
         {
-            if (!WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display}"), 5000)) { output.WriteLine($"Skipped: Xvfb :{display} did not start."); return null; }
+            string display = screen.Name.TrimStart(':');
             string shot = Path.Combine(dir, "shot.png"), report = Path.Combine(dir, "report.json");
             var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.Environment["DISPLAY"] = $":{display}";
@@ -95,18 +97,9 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
             output.WriteLine($"{width}x{height}: ended on {doc.RootElement.GetProperty("scene").GetString()}, screenshot {shot}");
             return (PngImage.Load(shot), doc.RootElement.GetProperty("scene").GetString()!);
         }
-        finally { Stop(xvfb); }
     }
 
-    // A terminate signal lets the server remove its socket and lock; a kill only when it does not go.
-    static void Stop(Process server)
-    {
-        if (server.HasExited) return;
-        using (var term = Process.Start("kill", new[] { "-TERM", server.Id.ToString() })) term.WaitForExit(5000);
-        if (!server.WaitForExit(5000)) server.Kill();
-    }
-
-    static void Xdotool(int display, string args)
+    static void Xdotool(string display, string args)
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["DISPLAY"] = $":{display}";
@@ -123,12 +116,6 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
             if (i % 2 == 1) { yield return parts[i]; continue; }
             foreach (var w in parts[i].Split(' ', StringSplitOptions.RemoveEmptyEntries)) yield return w;
         }
-    }
-
-    static int FreeDisplay()
-    {
-        for (int n = 140 + Environment.ProcessId % 40; ; n++)
-            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
     }
 
     static bool Tool(string name) =>

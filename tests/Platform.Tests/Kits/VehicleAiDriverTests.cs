@@ -105,6 +105,7 @@ public class VehicleAiDriverTests : IDisposable
     public void TeamMatchSwitchesModeAndTargetTagEveryThirtySeconds(string tag, bool playerAi, string expectedTag, VehicleAiDriver.NavigationMode expected)
     {
         VehicleAiDriver ai = null!;
+        VehicleAiDriver.SetTeamMatchScenes(_f.H.Engine, "TDM 2");
         _f.H.Engine.Scenes.Register("TDM 2", () =>
         {
             Ground();

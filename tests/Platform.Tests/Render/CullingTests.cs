@@ -78,6 +78,26 @@ public class CullingTests : IDisposable
     }
 
     [Fact]
+    public void ACullDistanceSkipsWhatLiesBeyondItWhereAMirrorsFarPlaneDoesNot()
+    {
+        var cam = Make(false);
+        cam.FarClipPlane = 300f;
+        var far = Box(0, 10, 600);
+        Assert.False(Frustum.Of(cam).Intersects(far), "the plain lens culls past its far plane");
+        // A floor mirror 1.5 m below the eye, as a puddle under a driver's view: the oblique near
+        // plane tilts the far plane so far out that scenery kilometres away still passes it.
+        cam.ProjectionMatrix = cam.CalculateObliqueMatrix(new Vector4(0, 1, 0, 1.5f));
+        Assert.True(Frustum.Of(cam).Intersects(far), "the tilted far plane no longer culls");
+        cam.CullDistance = 150f;
+        Assert.False(cam.WithinCullDistance(far, Vector3.Zero));
+        Assert.True(cam.WithinCullDistance(Box(0, 10, 140), Vector3.Zero));
+        // The nearest point counts: a long hill whose centre is far but whose end is near is kept.
+        Assert.True(cam.WithinCullDistance(new BoundsBox(new Vector3(0, 0, 400), new Vector3(5, 5, 300)), Vector3.Zero));
+        cam.CullDistance = 0f;
+        Assert.True(cam.WithinCullDistance(far, Vector3.Zero));
+    }
+
+    [Fact]
     public void PixelSizeShrinksWithDistanceInPerspectiveOnly()
     {
         var persp = Make(false);

@@ -125,4 +125,42 @@ public class StaticBatchTests
         Assert.Empty(batches.All);
         Assert.False(a.InStaticBatch);
     }
+
+    [Fact]
+    public void NeighbouringCellsOfOneLookJoinAFarRegionOfTheirFarCopies()
+    {
+        using var h = new EngineHarness();
+        var detailed = MeshFactory.Sphere(0.5f, 16, 12, "Detailed");
+        detailed.Far = MeshFactory.Box(Vector3.One, "Coarse");
+        detailed.FarDistance = 300f;
+        h.Build(() =>
+        {
+            // Two 64 m cells of spheres, side by side in one 256 m region; a pair of glossy boxes
+            // (another look) among them; a lone pair of cells 2 km away in a region of their own.
+            foreach (var x in new[] { 10f, 12f, 80f, 82f })
+                Box("tree " + x, new Vector3(x, 0, 10), Color.Green).SharedMesh = detailed;
+            foreach (var x in new[] { 20f, 90f })
+            {
+                var r = Box("glossy " + x, new Vector3(x, 0, 10), Color.White);
+                r.SharedMaterial!.SetFloat(Material.GlossinessProperty, 0.9f);
+                Box("glossy twin " + x, new Vector3(x + 2, 0, 10), Color.White).SharedMaterial!.SetFloat(Material.GlossinessProperty, 0.9f);
+            }
+            foreach (var x in new[] { 2000f, 2002f }) Box("far away " + x, new Vector3(x, 0, 10), Color.Red);
+        });
+        var batches = new StaticBatches();
+        batches.Refresh(RenderWorld.Of(h.Engine));
+        Assert.Equal(5, batches.All.Count);
+
+        Assert.Equal(2, batches.Regions.Count);
+        var trees = Assert.Single(batches.Regions, g => g.Cells.All(c => c.Far is not null));
+        Assert.Equal(2, trees.Cells.Count);
+        // Exactly the cells' far copies: four coarse boxes, so nothing changes detail when the region takes over.
+        Assert.Equal(4 * 24, trees.Mesh.Vertices.Length);
+        Assert.Equal(4 * 36, trees.Mesh.Triangles.Length);
+        Assert.Equal(300f, trees.Distance);
+        var glossy = Assert.Single(batches.Regions, g => g != trees);
+        Assert.Equal(2, glossy.Cells.Count);
+        Assert.True(glossy.Distance >= 256f);
+        Assert.All(glossy.Cells, c => Assert.Equal(0.9f, c.Material.GetFloat(Material.GlossinessProperty)));
+    }
 }

@@ -27,7 +27,7 @@ public sealed class AIHealthBar : Behaviour
         if (_health == null || ui == null || ui!.racePanel == null) return;
         // On the canvas itself, not the race panel: the panel's top edge moves under a banner.
         var canvas = ui.racePanel.Transform.Parent;
-        if (canvas is null) return;
+        if (canvas == null) return;
         var root = new SceneObject(Name + " Health Bar");
         root.Transform.SetParent(canvas, false);
         _bar = root.AddComponent<RectTransform>();

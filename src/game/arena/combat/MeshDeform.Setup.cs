@@ -17,7 +17,7 @@ public partial class MeshDeform
         var records = new List<MeshVertices>();
         foreach (var holder in meshFilters)
         {
-            if (holder == null || holder.SharedMesh is null) continue;
+            if (holder == null || holder.SharedMesh == null) continue;
             var shared = holder.SharedMesh;
             var scale = holder.Transform.LocalScale;
             var record = new MeshVertices

@@ -117,7 +117,7 @@ public partial class MeshDeform : Behaviour
     void Apply(MeshFilter holder, Vector3[] verts, bool changed)
     {
         var mesh = holder.Mesh;
-        if (mesh is null) return;
+        if (mesh == null) return;
         if (!ReferenceEquals(mesh.Vertices, verts))
         {
             if (mesh.Vertices.Length != verts.Length)
@@ -159,9 +159,9 @@ public partial class MeshDeform : Behaviour
             var from = other.meshes[i].mF;
             var mesh = from != null ? from.Mesh : null;
             var to = meshes[i].mF;
-            if (mesh is null || to == null) continue;
+            if (mesh == null || to == null) continue;
             var own = to.Mesh;
-            if (own is null || own.Vertices.Length != mesh.Vertices.Length) continue;
+            if (own == null || own.Vertices.Length != mesh.Vertices.Length) continue;
             Array.Copy(mesh.Vertices, own.Vertices, own.Vertices.Length);
             Apply(to, own.Vertices, true);
         }

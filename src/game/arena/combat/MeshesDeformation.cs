@@ -32,8 +32,8 @@ public class MeshesDeformation : Behaviour
         foreach (var f in meshFilters)
         {
             var mesh = f != null ? f.Mesh : null;
-            originalVertices.Add(mesh is null ? Array.Empty<Vector3>() : (Vector3[])mesh.Vertices.Clone());
-            if (mesh is not null) mesh.IsDynamic = true;
+            originalVertices.Add(mesh == null ? Array.Empty<Vector3>() : (Vector3[])mesh.Vertices.Clone());
+            if (mesh != null) mesh.IsDynamic = true;
         }
     }
 
@@ -48,7 +48,7 @@ public class MeshesDeformation : Behaviour
         {
             var f = meshFilters[i];
             var mesh = f != null ? f.Mesh : null;
-            if (mesh is null) continue;
+            if (mesh == null) continue;
             DeformationMesh(mesh, f!.Transform, p, velocity, i);
         }
         nextTimeDeform = Time.TimeSeconds + delayTimeDeform;
@@ -112,7 +112,7 @@ public class MeshesDeformation : Behaviour
         {
             var f = meshFilters[i];
             var mesh = f != null ? f.Mesh : null;
-            if (mesh is null || i >= originalVertices.Count) continue;
+            if (mesh == null || i >= originalVertices.Count) continue;
             var verts = mesh.Vertices;
             var original = originalVertices[i];
             int n = Math.Min(verts.Length, original.Length);
@@ -132,7 +132,7 @@ public class MeshesDeformation : Behaviour
         {
             var f = meshFilters[i];
             var mesh = f != null ? f.Mesh : null;
-            if (mesh is not null) RefreshCollider(i, mesh);
+            if (mesh != null) RefreshCollider(i, mesh);
         }
     }
 }

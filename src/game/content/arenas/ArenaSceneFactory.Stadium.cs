@@ -159,10 +159,10 @@ public static partial class ArenaSceneFactory
         return p;
     }
 
-    static Mesh ParkedWheelMesh => _wheel ??= MeshFactory.Cylinder(0.34f, 0.26f, 14, "Parked wheel");
-    static Material ParkedGlass => _glass ??= new Material(ShaderKind.Lit, "Parked glass") { Color = new Color(0.2f, 0.27f, 0.33f) };
-    static Material ParkedTyre => _tyre ??= new Material(ShaderKind.Lit, "Parked tyre") { Color = new Color(0.07f, 0.07f, 0.08f) };
-    static Material ParkedLights => _lights ??= new Material(ShaderKind.Lit, "Parked lights") { Color = new Color(1f, 0.95f, 0.75f) };
+    static Mesh ParkedWheelMesh => _wheel != null ? _wheel : _wheel = MeshFactory.Cylinder(0.34f, 0.26f, 14, "Parked wheel");
+    static Material ParkedGlass => _glass != null ? _glass : _glass = new Material(ShaderKind.Lit, "Parked glass") { Color = new Color(0.2f, 0.27f, 0.33f) };
+    static Material ParkedTyre => _tyre != null ? _tyre : _tyre = new Material(ShaderKind.Lit, "Parked tyre") { Color = new Color(0.07f, 0.07f, 0.08f) };
+    static Material ParkedLights => _lights != null ? _lights : _lights = new Material(ShaderKind.Lit, "Parked lights") { Color = new Color(1f, 0.95f, 0.75f) };
     static Mesh? _wheel;
     static Material? _glass, _tyre, _lights;
 }

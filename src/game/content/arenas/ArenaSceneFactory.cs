@@ -59,7 +59,7 @@ public static partial class ArenaSceneFactory
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.SharedMesh = mesh;
         renderer.SharedMaterial = material;
-        if (surface is null) return o;
+        if (surface == null) return o;
         var collider = o.AddComponent<MeshCollider>();
         collider.SharedMesh = mesh;
         collider.SharedMaterial = surface;

@@ -23,7 +23,7 @@ public static class ArenaScenes
         foreach (var (scene, _) in ArenaLayoutLoader.Arenas)
         {
             string name = scene;
-            engine.Scenes.Register(name, () => Build(name));
+            Data.NonRaceScenes.Register(engine, name, () => Build(name));
         }
     }
 

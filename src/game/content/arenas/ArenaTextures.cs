@@ -14,7 +14,7 @@ public static class ArenaTextures
         var e = Engine.Require();
         if (!ReferenceEquals(_engine, e)) { _engine = e; Glass[0] = Glass[1] = null; }
         var cached = Glass[second ? 1 : 0];
-        if (cached is not null) return cached;
+        if (cached != null) return cached;
         const int size = 128;
         var t = new Texture(size, size, tex =>
         {
@@ -58,7 +58,7 @@ public static class ArenaTextures
     public static Texture Dirt()
     {
         var e = Engine.Require();
-        if (ReferenceEquals(_dirtEngine, e) && _dirt is not null) return _dirt;
+        if (ReferenceEquals(_dirtEngine, e) && _dirt != null) return _dirt;
         _dirtEngine = e;
         const int size = 256;
         return _dirt = new Texture(size, size, tex =>

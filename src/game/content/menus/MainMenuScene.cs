@@ -25,7 +25,7 @@ public static partial class MainMenuScene
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(SceneName, Build);
+        Data.NonRaceScenes.Register(engine, SceneName, Build);
         GarageIconTemplate.Register(engine);
     }
 
@@ -117,7 +117,7 @@ public static partial class MainMenuScene
     static AudioClip? _music;
 
     /// <summary>The menu's relaxed loop.</summary>
-    public static AudioClip MenuMusic => _music ??= Synth.MusicLoop("Background Music", seed: 5, bpm: 104f);
+    public static AudioClip MenuMusic => _music != null ? _music : _music = Synth.MusicLoop("Background Music", seed: 5, bpm: 104f);
 
     static void BuildTopBar(Parts p)
     {

@@ -9,7 +9,7 @@ public static class MenuIcons
     static Texture? _padlock;
 
     /// <summary>A red padlock on a clear ground.</summary>
-    public static Texture Padlock => _padlock ??= new Texture(48, 48, tex =>
+    public static Texture Padlock => _padlock != null ? _padlock : _padlock = new Texture(48, 48, tex =>
     {
         var red = new Color(0.92f, 0.2f, 0.14f);
         tex.Fill(Color.Clear);

@@ -29,10 +29,9 @@ public static class MenuTrackCatalogue
         if (file?.tracks is not { Count: > 0 } entries)
         {
             if (file is not null) log?.Error($"Menu tracks: {path} lists no tracks; the menu offers the three race tracks only.");
-            entries = new List<MenuTrackEntry?>
-            {
-                new() { name = "Track 1", unlocked = true }, new() { name = "Track 2" }, new() { name = "Track 3" },
-            };
+            entries = new List<MenuTrackEntry?>();
+            // The first race track is open from the start; a win on each opens the next.
+            foreach (var name in Data.TrackIndex.RaceTrackNames()) entries.Add(new MenuTrackEntry { name = name, unlocked = entries.Count == 0 });
         }
         var list = new MenuManager.MenuTrack[entries.Count];
         for (int i = 0; i < entries.Count; i++) list[i] = Record(entries[i], i, log);

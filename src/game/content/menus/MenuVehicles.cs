@@ -52,7 +52,7 @@ public static class MenuVehicles
         for (int i = 0; i < records.Length; i++)
         {
             var template = catalogue.playerCar[i].playerCarTemplate;
-            if (template is null) continue;
+            if (template == null) continue;
             var car = engine.Instantiate(template, at, Quat.Euler(0, yaw, 0));
             car.Name = "Menu " + records[i].name;
             HoldStill(car);
@@ -71,12 +71,12 @@ public static class MenuVehicles
                     foreach (var r in fitted.GetComponentsInChildren<MeshRenderer>(true))
                     {
                         // One copy per car, white under the texture, so a rim texture shows its own colour.
-                        rimMaterial ??= new Material(r.SharedMaterial!) { Color = Color.White, MainTexture = MenuCustomizations.Solid(r.SharedMaterial!.Color) };
+                        if (rimMaterial == null) rimMaterial = new Material(r.SharedMaterial!) { Color = Color.White, MainTexture = MenuCustomizations.Solid(r.SharedMaterial!.Color) };
                         r.SharedMaterial = rimMaterial;
                     }
                 }
                 records[i].VehicleRims = rimMaterial;
-                if (details.matClone != null && details.matClone.SharedMaterial is not null)
+                if (details.matClone != null && details.matClone.SharedMaterial != null)
                 {
                     var paint = details.matClone.SharedMaterial;
                     var body = details.matClone.Material!;
@@ -104,7 +104,7 @@ public static class MenuVehicles
 
     static SceneObject? Fit(Template? item, Transform? mount)
     {
-        if (item is null || mount == null) return null;
+        if (item == null || mount == null) return null;
         var o = Engine.Require().Instantiate(item, mount);
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalRotation = Quaternion.Identity;

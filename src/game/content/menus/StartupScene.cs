@@ -26,7 +26,7 @@ public static class StartupScene
     static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 1f);
     static readonly Color Stripe = new(1f, 0.55f, 0.08f, 0.9f);
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+    public static void Register(Engine engine) => Data.NonRaceScenes.Register(engine, Name, Build);
 
     static void Build()
     {

@@ -21,7 +21,7 @@ public static class RaceSceneSetup
     {
         engine.Templates.Register(PlayerCarTemplate, BuildPlayerCar);
         MapMarkers.Register(engine);
-        TrackScenes.TrackScenes.RaceSetup.Add(AddRace);
+        TrackScenes.TrackScenes.RaceSetupOf(engine).Add(AddRace);
     }
 
     static SceneObject BuildPlayerCar()

@@ -11,12 +11,12 @@ public static class TrackRewards
     static readonly int[] Coins = { 1000, 600, 400, 250, 150, 100, 60, 30 };
     static readonly int[] Trophies = { 3, 2, 1, 0, 0, 0, 0, 0 };
 
-    /// <summary>The reward rows of <paramref name="sceneName"/> (a track not listed pays like "Track 1" and unlocks nothing).</summary>
+    /// <summary>The reward rows of <paramref name="sceneName"/> from the track index (a scene not listed pays like "Track 1" and unlocks nothing).</summary>
     public static List<RaceRewards> For(string sceneName)
     {
-        // Tournament circuits pay back their entry fee twice over for a win.
-        float scale = sceneName switch { "Track 2" => 1.5f, "Track 3" => 2f, "Track # 1" => 0.4f, "Track # 4" => 1f, "Track # 7" => 1.6f, "Track # 10" => 2f, _ => 1f };
-        string next = sceneName switch { "Track 1" => "Track 2", "Track 2" => "Track 3", _ => "" };
+        var track = Data.TrackIndex.Find(sceneName);
+        float scale = track is not null ? track.RewardScale : 1f;
+        string next = track is not null ? track.Unlocks : "";
         var rows = new List<RaceRewards>(Coins.Length);
         for (int i = 0; i < Coins.Length; i++)
             rows.Add(new RaceRewards

@@ -11,14 +11,15 @@ namespace Game.Content.Tracks;
 public static class TrackLayoutLoader
 {
     /// <summary>The race tracks in menu order, then the four tournament circuits.</summary>
-    public static readonly string[] TrackNames = { "Track 1", "Track 2", "Track 3", "Track # 1", "Track # 4", "Track # 7", "Track # 10" };
+    public static readonly string[] TrackNames = Data.TrackIndex.Names();
 
     /// <summary>The folder holding the track files.</summary>
     public static string Directory =>
         Path.Combine(Path.GetDirectoryName(typeof(TrackLayoutLoader).Assembly.Location) ?? AppContext.BaseDirectory, "content", "data", "tracks");
 
-    /// <summary>The file a track's layout lives in: lower case, spaces as dashes, ".json".</summary>
-    public static string FileNameFor(string trackName) => trackName.Trim().ToLowerInvariant().Replace(' ', '-') + ".json";
+    /// <summary>The file a track's layout lives in: the track index's, else its name in lower case, spaces as dashes, ".json".</summary>
+    public static string FileNameFor(string trackName) =>
+        Data.TrackIndex.Find(trackName)?.LayoutFile ?? trackName.Trim().ToLowerInvariant().Replace(' ', '-') + ".json";
 
     /// <summary>Loads the named track from the content folder.</summary>
     public static TrackLayout Load(string trackName, Logger? log = null) =>

@@ -123,7 +123,7 @@ public sealed class TrackPalette
     public ThemeMaterials Themed(TrackTheme theme)
     {
         if (_themed.TryGetValue(theme.Name, out var m)) return m;
-        _variation ??= TrackTextures.GroundVariation();
+        if (_variation == null) _variation = TrackTextures.GroundVariation();
         Material Ground(Material source, Color tint)
         {
             var g = new Material(source) { Color = tint };

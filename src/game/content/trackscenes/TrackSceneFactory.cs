@@ -67,7 +67,7 @@ public static partial class TrackSceneFactory
             r.SharedMesh = pieces[k];
             r.SharedMaterial = material;
         }
-        if (surface is null) return;
+        if (surface == null) return;
         var collider = o.AddComponent<MeshCollider>();
         collider.SharedMesh = mesh;
         collider.SharedMaterial = surface;

@@ -1,29 +1,34 @@
+using System.Runtime.CompilerServices;
 using Game.Content.Tracks;
 using Platform.Core;
 
 namespace Game.Content.TrackScenes;
 
 /// <summary>
-/// The race scenes "Track 1", "Track 2" and "Track 3": each loads its layout, builds the track once
+/// The race scenes of the track index: each loads its layout, builds the track once
 /// per engine and lays it out with <see cref="TrackSceneFactory"/>, then runs <see cref="RaceSetup"/>.
 /// </summary>
 public static class TrackScenes
 {
+    static readonly ConditionalWeakTable<Engine, List<Action<string, TrackBuild>>> Steps = new();
+
     /// <summary>
     /// Set-up steps that run at the end of every track scene's build, inside the build (so the
     /// components they add wake with the scene), given the scene's name and its built track. The race
-    /// code adds its controller here. <see cref="Register"/> empties the list, so add to it after
-    /// registering the scenes, in the game's setup, once per engine.
+    /// code adds its controller here. Each engine has its own list, so the order of the game's set-up
+    /// calls does not matter.
     /// </summary>
-    public static readonly List<Action<string, TrackBuild>> RaceSetup = new();
+    public static List<Action<string, TrackBuild>> RaceSetupOf(Engine engine) => Steps.GetValue(engine, _ => new());
+
+    /// <summary>The running engine's <see cref="RaceSetupOf"/>.</summary>
+    public static List<Action<string, TrackBuild>> RaceSetup => RaceSetupOf(Engine.Require());
 
     static Engine? _engine;
     static Dictionary<string, TrackBuild>? _builds;
 
-    /// <summary>Registers the three track scenes, in menu order, and empties <see cref="RaceSetup"/>.</summary>
+    /// <summary>Registers the race scenes of the track index, in its order.</summary>
     public static void Register(Engine engine)
     {
-        RaceSetup.Clear();
         foreach (var name in TrackLayoutLoader.TrackNames)
         {
             string scene = name;
@@ -47,7 +52,7 @@ public static class TrackScenes
         TrackSceneFactory.Build(build);
         var log = Engine.Require().Logger;
         // A copy, so a step that adds another step does not break the walk.
-        foreach (var step in RaceSetup.ToArray())
+        foreach (var step in RaceSetupOf(Engine.Require()).ToArray())
         {
             try { step(sceneName, build); }
             catch (Exception e) { log.Error($"Track scene '{sceneName}': a race set-up step failed ({e.GetType().Name}: {e.Message}); the track is built without it."); }

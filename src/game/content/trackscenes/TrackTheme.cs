@@ -35,13 +35,8 @@ public sealed record TrackTheme
     public Color GantryBanner { get; init; } = Color.White;
     public Landmark Mark { get; init; }
 
-    /// <summary>The three tracks' themes by scene name (the tournament circuits borrow them); any other track takes the first.</summary>
-    public static TrackTheme For(string trackName) => trackName switch
-    {
-        "Track 2" or "Track # 7" => Highlands,
-        "Track 3" or "Track # 4" or "Track # 10" => Canyon,
-        _ => Parkland,
-    };
+    /// <summary>A track's theme from the track index (the tournament circuits borrow the three tracks'); a track not listed takes the first.</summary>
+    public static TrackTheme For(string trackName) => Data.TrackIndex.Find(trackName)?.Theme ?? Parkland;
 
     /// <summary>Summer parkland: green and leafy, high sun, red and white start, the race control tower.</summary>
     public static readonly TrackTheme Parkland = new()

@@ -11,8 +11,8 @@ namespace Game.Content.Vehicles;
 [ExecutionOrder(-101)]
 public class BikeOpponents : Behaviour
 {
-    /// <summary>The scene whose race the bikes join.</summary>
-    public const string BikeTrack = "Track 3";
+    /// <summary>The first scene whose race the bikes join (the track index marks them).</summary>
+    public static string BikeTrack => Array.Find(Data.TrackIndex.Tracks, t => t.BikeOpponents)?.Name ?? "";
 
     public List<string> templates = new(OpponentBikes.Names);
 
@@ -31,11 +31,11 @@ public class BikeOpponents : Behaviour
         }
     }
 
-    /// <summary>Adds the race set-up step that brings the bikes to <see cref="BikeTrack"/>; call after the track scenes are registered.</summary>
-    public static void RegisterRaceStep() => TrackScenes.TrackScenes.RaceSetup.Add(AddToScene);
+    /// <summary>Adds the race set-up step that brings the bikes to the tracks the index marks for them.</summary>
+    public static void RegisterRaceStep(Engine engine) => TrackScenes.TrackScenes.RaceSetupOf(engine).Add(AddToScene);
 
     static void AddToScene(string sceneName, Game.Content.Tracks.TrackBuild build)
     {
-        if (sceneName == BikeTrack) new SceneObject("Bike Opponents").AddComponent<BikeOpponents>();
+        if (Data.TrackIndex.Find(sceneName) is { BikeOpponents: true }) new SceneObject("Bike Opponents").AddComponent<BikeOpponents>();
     }
 }

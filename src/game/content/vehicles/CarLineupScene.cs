@@ -14,7 +14,7 @@ public static class CarLineupScene
 {
     public const string SceneName = "Car Lineup";
 
-    public static void Register(Engine engine) => engine.Scenes.Register(SceneName, Build);
+    public static void Register(Engine engine) => Data.NonRaceScenes.Register(engine, SceneName, Build);
 
     static void Build()
     {
@@ -79,7 +79,7 @@ public static class CarLineupScene
     {
         var engine = Engine.Require();
         var template = engine.Templates.Get(item);
-        if (template is null) return;
+        if (template == null) return;
         var o = engine.Instantiate(template, mount);
         o.Transform.LocalPosition = Vector3.Zero;
         o.Transform.LocalRotation = Quaternion.Identity;

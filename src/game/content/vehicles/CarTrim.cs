@@ -29,7 +29,7 @@ public static class CarTrim
         get
         {
             var e = Engine.Require();
-            if (_material is null || !ReferenceEquals(_engine, e))
+            if (_material == null || !ReferenceEquals(_engine, e))
             {
                 _material = new Material(ShaderKind.Lit, "Car trim") { MainTexture = Palette() };
                 _material.SetFloat(Material.GlossinessProperty, 0.35f);

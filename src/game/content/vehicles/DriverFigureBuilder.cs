@@ -36,7 +36,7 @@ public static partial class DriverFigureBuilder
     {
         var l = look ?? Look.Default();
         var root = new SceneObject(name);
-        if (parent is not null) root.Transform.SetParent(parent, false);
+        if (parent != null) root.Transform.SetParent(parent, false);
         bool seated = posture == Posture.Seated;
 
         var hips = Bone("Hips", root.Transform, new Vector3(0, HipHeight, 0));

@@ -37,6 +37,7 @@ public static partial class GarageCarBuilder
         box.Center = new Vector3(0, (top + s.Floor) * 0.5f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = feel.Mass;
+        rb.ContinuousCollision = true; // hard hits stop at the barrier's face, not inside it
         rb.CenterOfMass = new Vector3(0, s.Floor + 0.12f, 0.05f);
         rb.Drag = 0.01f;
         rb.AngularDrag = 0.05f;

@@ -52,6 +52,7 @@ public static class OpponentBikes
         box.Center = new Vector3(0, sport ? 0.75f : 0.85f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = Mass;
+        rb.ContinuousCollision = true; // hard hits stop at the barrier's face, not inside it
 
         var bike = root.AddComponent<Motorbike_Controller>();
         bike._speedUnit = Motorbike_Controller.SpeedUnit.KPH;
@@ -135,8 +136,8 @@ public static class OpponentBikes
     static class Sounds
     {
         static AudioClip? _engine, _nitro, _crash;
-        public static AudioClip Engine => _engine ??= Synth.EngineTone("Bike engine", 80f);
-        public static AudioClip Nitro => _nitro ??= Synth.NitroWhoosh("Bike nitro");
-        public static AudioClip Crash => _crash ??= Synth.CrashThud("Bike crash", 5);
+        public static AudioClip Engine => _engine != null ? _engine : _engine = Synth.EngineTone("Bike engine", 80f);
+        public static AudioClip Nitro => _nitro != null ? _nitro : _nitro = Synth.NitroWhoosh("Bike nitro");
+        public static AudioClip Crash => _crash != null ? _crash : _crash = Synth.CrashThud("Bike crash", 5);
     }
 }

@@ -104,6 +104,7 @@ public static class OpponentCars
         box.Center = new Vector3(0, 0.45f, 0);
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = 1200;
+        rb.ContinuousCollision = true; // hard hits stop at the barrier's face, not inside it
         // The high graphics level's shadow: a soft patch on the road under the wheels.
         var shadow = root.AddComponent<BlobShadow>();
         shadow.Size = new Vector2(look.Shape.Width * 1.3f, look.Shape.Length * 1.15f);
@@ -268,8 +269,8 @@ public static class OpponentCars
     static class Sounds
     {
         static AudioClip? _engine, _nitro, _crash;
-        public static AudioClip Engine => _engine ??= Synth.EngineTone("Car engine");
-        public static AudioClip Nitro => _nitro ??= Synth.NitroWhoosh("Car nitro");
-        public static AudioClip Crash => _crash ??= Synth.CrashThud("Car crash");
+        public static AudioClip Engine => _engine != null ? _engine : _engine = Synth.EngineTone("Car engine");
+        public static AudioClip Nitro => _nitro != null ? _nitro : _nitro = Synth.NitroWhoosh("Car nitro");
+        public static AudioClip Crash => _crash != null ? _crash : _crash = Synth.CrashThud("Car crash");
     }
 }

@@ -49,8 +49,8 @@ public static class TrackSurfaces
 
     static Material? _skidmarkMaterial;
     /// <summary>Near-black marks whose opacity is each vertex's alpha (the mark's intensity).</summary>
-    public static Material SkidmarkMaterial => _skidmarkMaterial ??= new Material(ShaderKind.VertexColorAlpha, "Skidmarks") { Color = new Color(0.05f, 0.05f, 0.05f, 1f) };
+    public static Material SkidmarkMaterial => _skidmarkMaterial != null ? _skidmarkMaterial : _skidmarkMaterial = new Material(ShaderKind.VertexColorAlpha, "Skidmarks") { Color = new Color(0.05f, 0.05f, 0.05f, 1f) };
 
     static AudioClip? _skid;
-    static AudioClip SkidSound => _skid ??= Synth.SkidHiss("Tyre skid");
+    static AudioClip SkidSound => _skid != null ? _skid : _skid = Synth.SkidHiss("Tyre skid");
 }

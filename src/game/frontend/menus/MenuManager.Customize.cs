@@ -14,9 +14,9 @@ public partial class MenuManager
         ButtonSFX();
         var car = ShownCar;
         var material = car == null ? null : isRim ? car.VehicleRims : car.vehicleBody;
-        if (material is null) return;
-        if (isRim) lastRimTex ??= material.MainTexture;
-        else lastColTex ??= material.MainTexture;
+        if (material == null) return;
+        if (isRim) { if (lastRimTex == null) lastRimTex = material.MainTexture; }
+        else if (lastColTex == null) lastColTex = material.MainTexture;
         for (int i = 0; i < offers.Length; i++)
         {
             var offer = offers[i];
@@ -24,7 +24,7 @@ public partial class MenuManager
             if (isRim) { selectedRimID = i; rimPrice = offer.unlocked ? 0 : offer.price; }
             else { selectedColorID = i; bodyColPrice = offer.unlocked ? 0 : offer.price; }
             var tex = TextureFor(offer, vehicleIndex);
-            if (tex is null) { Log.Info(Unconfigured(isRim, i)); continue; }
+            if (tex == null) { Log.Info(Unconfigured(isRim, i)); continue; }
             material.MainTexture = tex;
         }
         UpdateUI();
@@ -69,8 +69,8 @@ public partial class MenuManager
         Store.SetInt((isRim ? "CurrentRim" : "CurrentBodyColor") + car.name, index);
         var tex = TextureFor(offer, carIndex);
         var material = isRim ? car.VehicleRims : car.vehicleBody;
-        if (tex is null) Log.Error(Unconfigured(isRim, index));
-        else if (material is not null) material.MainTexture = tex;
+        if (tex == null) Log.Error(Unconfigured(isRim, index));
+        else if (material != null) material.MainTexture = tex;
         if (isRim) lastRimTex = null;
         else lastColTex = null;
     }
@@ -78,8 +78,8 @@ public partial class MenuManager
     public void RevertCustomizationChanges()
     {
         var car = ShownCar;
-        if (lastColTex is not null && car != null && car.vehicleBody is not null) car.vehicleBody.MainTexture = lastColTex;
-        if (lastRimTex is not null && car != null && car.VehicleRims is not null) car.VehicleRims.MainTexture = lastRimTex;
+        if (lastColTex != null && car != null && car.vehicleBody != null) car.vehicleBody.MainTexture = lastColTex;
+        if (lastRimTex != null && car != null && car.VehicleRims != null) car.VehicleRims.MainTexture = lastRimTex;
         lastColTex = lastRimTex = null;
         incartCr = bodyColPrice = rimPrice = 0;
         selectedColorID = selectedRimID = -1;

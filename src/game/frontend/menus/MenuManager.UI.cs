@@ -79,7 +79,7 @@ public partial class MenuManager
         if (t == null) return;
         SetText(trackName, t.name);
         SetText(trackLength, t.trackLength);
-        if (trackImage != null && t.image is not null) trackImage.Sprite = t.image;
+        if (trackImage != null && t.image != null) trackImage.Sprite = t.image;
         SetText(raceType, t.raceType.ToString());
         SetText(aiDifficulty, t.aiDifficulty.ToString());
         SetText(lapCount, t.laps.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -49,7 +49,7 @@ public class PlayerName : Behaviour
         Store.SetInt("Name", 1);
         Store.SetString("PlayerName", text);
         MenuManager.SetText(Name, text.Length == 0 ? NoName : text);
-        int picked = PAvatar is null ? -1 : Array.IndexOf(avatars, PAvatar);
+        int picked = PAvatar == null ? -1 : Array.IndexOf(avatars, PAvatar);
         Store.SetInt("Avatar", picked >= 0 ? picked : 0);
         if (character != null) character.Sprite = AvatarAt(Store.GetInt("Avatar"));
         if (manager != null) manager.state = MenuManager.State.Start;

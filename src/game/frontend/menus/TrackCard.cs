@@ -23,7 +23,7 @@ public class TrackCard : Behaviour
         if (_shownIndex == manager.trackIndex && _shownType == t.raceType) return;
         _shownIndex = manager.trackIndex;
         _shownType = t.raceType;
-        if (image != null && t.image is not null) image.Sprite = t.image;
+        if (image != null && t.image != null) image.Sprite = t.image;
         MenuManager.SetText(trackName, t.name.ToUpperInvariant());
         MenuManager.SetText(trackLength, t.trackLength);
         MenuManager.SetText(reward, "WIN " + MenuManager.N0(t.reward));

@@ -218,15 +218,11 @@ public partial class RaceUI
     public void VehicleGUI()
     {
         if (player == null) return;
-        float speed; int gear; string unit; float nitro = -1;
-        var car = player.GetComponent<Car_Controller>();
-        var bike = car == null ? player.GetComponent<Motorbike_Controller>() : null;
-        var kit = car == null && bike == null ? player.GetComponent<VehicleController>() : null;
-        if (car != null) { speed = car.currentSpeed; gear = car.currentGear; unit = car._speedUnit == Car_Controller.SpeedUnit.MPH ? " MPH" : " KPH"; nitro = car.nitroCapacity; }
-        else if (bike != null) { speed = bike.currentSpeed; gear = bike.currentGear; unit = " MPH"; }
-        // The kit counts its gears from 0; the dial shows them from 1.
-        else if (kit != null) { speed = MathF.Round(kit.Speed, MidpointRounding.ToEven); gear = kit.CurrentGear + 1; unit = KitUnit(); }
-        else return;
+        var vehicle = _playerVehicle.Get(player.SceneObject);
+        if (vehicle == null) return;
+        float speed = vehicle.ShownSpeed, nitro = vehicle.NitroGauge;
+        int gear = vehicle.ShownGear;
+        string unit = vehicle.SpeedUnitLabel;
 
         // The 3D speed text wants a string; the HUD label takes the characters (the speed changes often).
         bool world3D = vehicleUI.speedText3D != null;
@@ -263,13 +259,7 @@ public partial class RaceUI
         return _speedWithUnit;
     }
 
-    string? _kitUnitName, _kitUnit;
-    string KitUnit()
-    {
-        var name = VehicleKitSettings.SpeedUnitName;
-        if (!ReferenceEquals(name, _kitUnitName)) { _kitUnitName = name; _kitUnit = " " + name; }
-        return _kitUnit!;
-    }
+    [NotCopied] RacerVehicleLookup _playerVehicle;
 
     /// <summary>Turns the needle for <paramref name="speed"/>: from <see cref="VehicleUI.minNeedleAngle"/> to its end stop.</summary>
     public void ApplyNeedle(float speed)

@@ -37,6 +37,8 @@ public partial class Reflection
         dest.ClearMode = src.ClearMode;
         dest.BackgroundColor = src.BackgroundColor;
         dest.FarClipPlane = src.FarClipPlane;
+        dest.MinimumPixelSize = m_MinimumPixelSize;
+        dest.CullDistance = m_ReflectDistance;
         dest.NearClipPlane = src.NearClipPlane;
         dest.Orthographic = src.Orthographic;
         dest.FieldOfView = src.FieldOfView;

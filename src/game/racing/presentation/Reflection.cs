@@ -22,6 +22,14 @@ public partial class Reflection : Behaviour
     public int m_TextureSize = 256;
     public float m_ClipPlaneOffset = 0.02f;
     public int m_ReflectLayers = ~0;
+    /// <summary>
+    /// How far the mirror sees (m). A puddle seen at a driver's grazing angle shows the near cars,
+    /// barriers and trees; what lies further only fills a few of its texture's pixels, yet drawing it
+    /// cost as many calls as the main view.
+    /// </summary>
+    public float m_ReflectDistance = 150f;
+    /// <summary>Smallest object the mirror draws, in its texture's pixels.</summary>
+    public float m_MinimumPixelSize = 3f;
 
     Dictionary<Camera, Camera> m_ReflectionCameras = new();
     RenderTexture? m_ReflectionTexture;

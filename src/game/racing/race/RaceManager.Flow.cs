@@ -81,12 +81,8 @@ public partial class RaceManager
         var racers = Scenes.FindObjectsOfType<Statistics>();
         foreach (var racer in racers)
         {
-            var car = racer.GetComponent<Car_Controller>();
-            if (car != null) car.controllable = true;
-            var bike = racer.GetComponent<Motorbike_Controller>();
-            if (bike != null) bike.controllable = true;
-            var kit = racer.GetComponent<VehicleController>();
-            if (kit != null) kit.CanControl = true;
+            var vehicle = racer.Vehicle;
+            if (vehicle != null) vehicle.Controllable = true;
             if (_raceType == RaceType.Elimination && !eliminationList.Contains(racer)) eliminationList.Add(racer);
         }
         var replay = GetComponent<ReplayManager>();

@@ -83,7 +83,7 @@ public partial class RaceManager
             for (int i = 0; i < materials.Length; i++)
             {
                 var m = materials[i];
-                if (m is null) continue;
+                if (m == null) continue;
                 m.Shader = Platform.Render.ShaderKind.Transparent;
                 var c = m.Color;
                 c.A = ghostAlpha;

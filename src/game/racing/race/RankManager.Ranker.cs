@@ -10,12 +10,19 @@ public partial class RankManager
         public float speedRecord;
 
         /// <summary>By <see cref="speedRecord"/> in a speed-trap race, else by <see cref="raceCompletion"/>, ascending.</summary>
-        public int Compare(Ranker? x, Ranker? y)
+        public int Compare(Ranker? x, Ranker? y) => Compare(x, y, BySpeed());
+
+        /// <summary>The race ranks by speed record (a speed-trap race): read once per sort, not per comparison.</summary>
+        internal static bool BySpeed()
+        {
+            var race = RaceManager.instance;
+            return race != null && race._raceType == RaceManager.RaceType.SpeedTrap;
+        }
+
+        internal static int Compare(Ranker? x, Ranker? y, bool bySpeed)
         {
             if (x is null || y is null) return x is null ? (y is null ? 0 : -1) : 1;
-            var race = RaceManager.instance;
-            bool speedTrap = race != null && race._raceType == RaceManager.RaceType.SpeedTrap;
-            return speedTrap ? x.speedRecord.CompareTo(y.speedRecord) : x.raceCompletion.CompareTo(y.raceCompletion);
+            return bySpeed ? x.speedRecord.CompareTo(y.speedRecord) : x.raceCompletion.CompareTo(y.raceCompletion);
         }
     }
 }

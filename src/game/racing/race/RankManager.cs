@@ -15,7 +15,6 @@ public partial class RankManager : Behaviour
 
     // Knocked-out racers in the order they went out: they fill the places after the racers still in.
     readonly List<ProgressTracker> _knockedOut = new();
-    readonly Ranker _sorter = new();
 
     static List<Ranker> NewRankers(int n)
     {
@@ -66,11 +65,12 @@ public partial class RankManager : Behaviour
     // comparer allocates a delegate on every call.
     void SortAscending(int count)
     {
+        bool bySpeed = Ranker.BySpeed();
         for (int i = 1; i < count; i++)
         {
             var item = racerRanks[i];
             int j = i - 1;
-            while (j >= 0 && _sorter.Compare(racerRanks[j], item) > 0)
+            while (j >= 0 && Ranker.Compare(racerRanks[j], item, bySpeed) > 0)
             {
                 racerRanks[j + 1] = racerRanks[j];
                 j--;

@@ -32,16 +32,11 @@ public partial class Statistics
         }
     }
 
-    // The speed a speed trap measures: the car's own controllers first, then the kit's speed (whole units, halves to even).
+    // The speed a speed trap measures: the dashboard's speed (whole units, halves to even).
     float CurrentSpeed()
     {
-        var car = GetComponent<Car_Controller>();
-        if (car != null) return car.currentSpeed;
-        var bike = GetComponent<Motorbike_Controller>();
-        if (bike != null) return bike.currentSpeed;
-        var kit = GetComponent<VehicleController>();
-        if (kit != null) return MathF.Round(kit.Speed, MidpointRounding.ToEven);
-        return 0;
+        var vehicle = Vehicle;
+        return vehicle != null ? vehicle.ShownSpeed : 0;
     }
 
     /// <summary>The car's speed over the last frame in m/s, measured from its movement.</summary>

@@ -123,6 +123,11 @@ public partial class Statistics : Behaviour
         CheckForRespawn();
     }
 
+    [NotCopied] RacerVehicleLookup _vehicle;
+
+    /// <summary>Whatever drives this racer (the car, the bike or the kit's car), looked up once; null when it has none.</summary>
+    internal IRacerVehicle? Vehicle => _vehicle.Get(SceneObject);
+
     /// <summary>The AI drives this car: the kit car goes under external control and the AI driver is enabled (or added).</summary>
     public void AIMode()
     {

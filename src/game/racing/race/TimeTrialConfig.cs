@@ -32,12 +32,8 @@ public class TimeTrialConfig : Behaviour
             if (ui != null) ui.ShowRaceInfo("Auto Drive...", 5f, White);
         }
         else if (stats != null) stats.PlayerMode();
-        var car = GetComponent<Car_Controller>();
-        if (car != null) car.controllable = true;
-        var bike = GetComponent<Motorbike_Controller>();
-        if (bike != null) bike.controllable = true;
-        var kit = GetComponent<VehicleController>();
-        if (kit != null) kit.CanControl = true;
+        var vehicle = RacerVehicles.Of(SceneObject);
+        if (vehicle.Present()) vehicle!.Controllable = true;
     }
 
     public override void OnTriggerEnter(Collider other)

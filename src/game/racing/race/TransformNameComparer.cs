@@ -8,8 +8,8 @@ public sealed class TransformNameComparer : IComparer<Transform>
     public int Compare(Transform? x, Transform? y)
     {
         if (ReferenceEquals(x, y)) return 0;
-        if (x is null) return -1;
-        if (y is null) return 1;
+        if (x == null) return -1;
+        if (y == null) return 1;
         return string.CompareOrdinal(x.SceneObject.Name, y.SceneObject.Name);
     }
 }

@@ -135,12 +135,7 @@ public partial class Car_Controller : Behaviour
 
     public bool CheckForPenalty() => wheelsComponent.Count >= 4 && wheelsComponent[3] && wheelsComponent[3].wheelOnPenaltySurface;
 
-    public override void OnCollisionEnter(Collision collision)
-    {
-        Span<Vector3> points = stackalloc Vector3[8];
-        int n = KitVehicleCommon.ContactPoints(collision, points);
-        CrashSound(collision.RelativeVelocity.Length(), points[..n]);
-    }
+    public override void OnCollisionEnter(Collision collision) => KitVehicleCommon.CrashSound(collision, crashSounds, currentSpeed);
 
     /// <summary>Plays an impact clip at every contact point of a hit of at least 5 m/s; returns how many played.</summary>
     public int CrashSound(float relativeSpeed, ReadOnlySpan<Vector3> points) =>

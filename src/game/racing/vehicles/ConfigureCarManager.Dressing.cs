@@ -24,7 +24,7 @@ public partial class ConfigureCarManager
         aiNosRef = Array.Empty<ParticleSystem>();
         aiCarNos = null;
         var nosTemplate = userData.nosParticles.Length > 0 ? userData.nosParticles[Rng.Range(0, userData.nosParticles.Length)].nosTemplate : null;
-        if (nos == null || nosTemplate is null) return;
+        if (nos == null || nosTemplate == null) return;
         aiCarNos = Instantiate(nosTemplate, nos.Transform);
         aiCarNos.Transform.LocalPosition = Vector3.Zero;
         aiCarNos.Transform.LocalRotation = Quaternion.Identity;
@@ -64,7 +64,7 @@ public partial class ConfigureCarManager
         {
             if (bodyMaterial != null) mesh.SharedMaterial = bodyMaterial;
             var m = mesh.SharedMaterial;
-            if (m is not null)
+            if (m != null)
             {
                 m.Color = Color.HSVToRGB(Rng.Range(0f, 1f), Rng.Range(0.25f, 1f), Rng.Range(0.5f, 1f));
                 m.EnableKeyword(Material.DetailKeyword);
@@ -91,7 +91,7 @@ public partial class ConfigureCarManager
         var props = userData!.props;
         if (mount == null || props.Length == 0) return null;
         var template = props[Rng.Range(0, props.Length)].propTemplate;
-        if (template is null) return null;
+        if (template == null) return null;
         var o = Instantiate(template, mount.Transform);
         o.Transform.LocalPosition = Vector3.Zero;
         return o;

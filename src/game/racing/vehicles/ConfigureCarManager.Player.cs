@@ -23,7 +23,7 @@ public partial class ConfigureCarManager
         var race = RaceManager.instance;
         int carIndex = 0;
         var template = PickTemplate(race, ref carIndex);
-        if (template is null)
+        if (template == null)
         {
             Log.Error("The player's car cannot be built: neither the garage catalogue nor the race controller names a car template.");
             return;
@@ -75,7 +75,7 @@ public partial class ConfigureCarManager
         }
         carIndex = save.getSelectedCar();
         var chosen = save.playerCar[carIndex].playerCarTemplate;
-        if (chosen is not null) return chosen;
+        if (chosen != null) return chosen;
         Log.Error($"Garage car {carIndex} ('{save.playerCar[carIndex].playerCarName}') has no template; the first car is used.");
         for (int i = 0; i < save.playerCar.Length; i++)
         {
@@ -101,7 +101,7 @@ public partial class ConfigureCarManager
             layer.Deactivate();
             layer.Activate();
         }
-        if (carMesh != null && carMesh.SharedMaterial is not null)
+        if (carMesh != null && carMesh.SharedMaterial != null)
             carMesh.Material!.SetFloat(Material.GlossinessProperty, Mathx.Clamp01(save.getCarGlossiness(carIndex)));
     }
 
@@ -115,14 +115,14 @@ public partial class ConfigureCarManager
         {
             var tyre = save.tyres[save.getSelectedTyre()].tyreTemplate;
             var mount = details.tyrePos[i];
-            if (tyre is null || mount == null) { if (i == 0) Log.Warning("The selected tyre has no template (or a tyre mount is missing); wheels are left bare."); continue; }
+            if (tyre == null || mount == null) { if (i == 0) Log.Warning("The selected tyre has no template (or a tyre mount is missing); wheels are left bare."); continue; }
             Fit(tyre, mount, Vector3.One);
         }
         for (int i = 0; i < mounts && i < details.rimPos.Length; i++)
         {
             var rim = save.rims[save.getSelectedRim()].rimTemplate;
             var mount = details.rimPos[i];
-            if (rim is null || mount == null) { if (i == 0) Log.Warning("The selected rim has no template (or a rim mount is missing); wheels get no rims."); continue; }
+            if (rim == null || mount == null) { if (i == 0) Log.Warning("The selected rim has no template (or a rim mount is missing); wheels get no rims."); continue; }
             var fitted = Fit(rim, mount, save.tyres[save.getSelectedTyre()].rimScaleTyre);
             if (i < currentCarRim.Length) currentCarRim[i] = fitted.GetComponentInChildren<MeshRenderer>();
             var tyreMount = details.tyrePos[i];
@@ -150,7 +150,7 @@ public partial class ConfigureCarManager
         if (currentCarNosPosition == null) return;
         int nos = save.getSelectedNos();
         var template = save.nosParticles[nos].nosTemplate;
-        if (template is null) { Log.Warning($"NOS effect {nos} has no template; the car has no NOS flame."); return; }
+        if (template == null) { Log.Warning($"NOS effect {nos} has no template; the car has no NOS flame."); return; }
         carNos = Instantiate(template, currentCarNosPosition.Transform);
         carNos.Transform.LocalPosition = Vector3.Zero;
         carNos.Transform.LocalRotation = Quaternion.Identity;

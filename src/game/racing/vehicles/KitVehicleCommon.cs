@@ -26,7 +26,7 @@ internal static class KitVehicleCommon
         s.Loop = true;
         s.SpatialBlend = 1;
         s.MinDistance = 3;
-        if (play && clip is not null) s.Play();
+        if (play && clip != null) s.Play();
         else if (!play) s.Stop();
     }
 
@@ -57,11 +57,19 @@ internal static class KitVehicleCommon
         for (int i = 0; i < points.Length; i++)
         {
             var clip = clips[Rng.Range(0, clips.Count)];
-            if (clip is null) continue;
+            if (clip == null) continue;
             sm!.PlayClip(clip, points[i], volume, 1f);
             played++;
         }
         return played;
+    }
+
+    /// <summary>The impact clips of a collision, at its first eight contact points.</summary>
+    public static int CrashSound(Platform.Physics.Collision collision, List<AudioClip> clips, float ownSpeed)
+    {
+        Span<Vector3> points = stackalloc Vector3[8];
+        int n = ContactPoints(collision, points);
+        return CrashSound(collision.RelativeVelocity.Length(), points[..n], clips, ownSpeed);
     }
 
     /// <summary>The contact points of a hit (at most the span's length) into <paramref name="points"/>; returns how many.</summary>
@@ -81,7 +89,7 @@ internal static class KitVehicleCommon
     {
         if (!c || c.SceneObject.Layer == ignoreCollisionLayer) return false;
         var root = c.Transform.Root;
-        return root != self.Root && root.SceneObject.GetComponent<Race.Statistics>() is not null;
+        return root != self.Root && root.SceneObject.GetComponent<Race.Statistics>() != null;
     }
 
     /// <summary>Fades the nitro loop in (louder, higher) while boosting and out otherwise; <paramref name="k"/> is this frame's blend.</summary>

@@ -51,21 +51,8 @@ public partial class Motorbike_Controller
     public static bool BrakeLightsOn(float brake) => brake > 0;
 
     /// <summary>Gives part of each heading change to the velocity, so the bike follows its nose instead of running wide.</summary>
-    public void SteerHelper()
-    {
-        for (int i = 0; i < wheelcolliderList.Count; i++)
-        {
-            wheelcolliderList[i].GetGroundHit(out var hit);
-            if (hit.Normal == Vector3.Zero) return;
-        }
-        float heading = Transform.EulerAngles.Y;
-        if (MathF.Abs(currentRotation - heading) < 10f)
-        {
-            var turn = Quat.AngleAxis((heading - currentRotation) * steerHelper, Vector3.UnitY);
-            rigid!.Velocity = Vector3.Transform(rigid.Velocity, turn);
-        }
-        currentRotation = heading;
-    }
+    public void SteerHelper() =>
+        KitVehicleSteps.SteerHelper(Transform, rigid!, wheelcolliderList, steerHelper, ref currentRotation);
 
     public void Traction()
     {
@@ -74,35 +61,13 @@ public partial class Motorbike_Controller
         Rear.SidewaysFriction = curve;
     }
 
-    public void Slipstream()
-    {
-        // Only a fast vehicle under throttle is pulled: for the others the ray is not worth casting.
-        if (!(currentSpeed > 40 && motorInput > 0)) return;
-        var origin = Transform.Position + Vector3.UnitY * slipstreamRayHeight;
-        if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength)) return;
-        if (!IsOtherRacer(hit.Collider)) return;
-        rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
-    }
+    public void Slipstream() =>
+        KitVehicleSteps.Slipstream(Transform, rigid!, currentSpeed, motorInput, slipstreamRayHeight, slipstreamRayLength, slipstreamStrength, ignoreCollisionLayer);
 
     /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not this bike.</summary>
     internal bool IsOtherRacer(Collider c) => KitVehicleCommon.IsOtherRacer(c, Transform, ignoreCollisionLayer);
 
-    public void Nitro()
-    {
-        float dt = Time.DeltaTime;
-        float k = Mathx.Clamp01(2 * dt);
-        if (usingNitro && nitroCapacity > 0 && motorInput > 0)
-        {
-            topSpeed = nitroTopSpeed;
-            nitroCapacity = Mathx.MoveTowards(nitroCapacity, 0, nitroDepletionRate * dt);
-            rigid!.AddForce(Transform.Forward * nitroStrength, ForceMode.Acceleration);
-            KitVehicleCommon.NitroSound(nitroAudioSource, true, k);
-            for (int i = 0; i < nitroParticles.Count; i++) nitroParticles[i].Emit(1);
-            return;
-        }
-        KitVehicleCommon.NitroSound(nitroAudioSource, false, k);
-        topSpeed = topspeedCache;
-        if (!usingNitro && nitroRegenerationRate > 0)
-            nitroCapacity = Mathx.MoveTowards(nitroCapacity, 1, nitroRegenerationRate * dt);
-    }
+    public void Nitro() =>
+        KitVehicleSteps.Nitro(new(nitroTopSpeed, topspeedCache, nitroStrength, nitroDepletionRate, nitroRegenerationRate, nitroAudioSource, nitroParticles),
+            Transform, rigid!, usingNitro, motorInput, Time.DeltaTime, ref topSpeed, ref nitroCapacity);
 }

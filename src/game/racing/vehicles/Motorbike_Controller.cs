@@ -121,7 +121,7 @@ public partial class Motorbike_Controller : Behaviour
 
     /// <summary>Speed shown for a body speed in m/s: rounded to the nearest whole number, halves to even, never negative.</summary>
     public static float RoundSpeed(float metresPerSecond, SpeedUnit unit) =>
-        MathF.Abs(MathF.Round(metresPerSecond * (unit == SpeedUnit.MPH ? 2.237f : 3.6f), MidpointRounding.ToEven));
+        Car_Controller.ShownSpeed(metresPerSecond * (unit == SpeedUnit.MPH ? 2.237f : 3.6f));
 
     public float CalculateSpeed() => rigid ? RoundSpeed(rigid!.Velocity.Length(), _speedUnit) : 0f;
 

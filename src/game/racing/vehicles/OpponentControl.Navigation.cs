@@ -38,28 +38,7 @@ public partial class OpponentControl
         brake = Mathx.Clamp01(-brake);
         if (reverse) { motor = 0; brake = 1; }
         steer = (reverse ? -steer : steer) + avoidanceSteer;
-        if (car_controller)
-        {
-            var c = car_controller!;
-            c.motorInput = motor;
-            c.brakeInput = brake;
-            c.handbrakeInput = 0;
-            c.steerInput = steer + avoidanceSteer;
-        }
-        else if (bike_controller)
-        {
-            var b = bike_controller!;
-            b.motorInput = motor;
-            b.brakeInput = brake;
-            b.steerInput = steer + avoidanceSteer;
-        }
-        else if (vehicleController)
-        {
-            var k = vehicleController!;
-            k.ThrottleInput = motor;
-            k.BrakeInput = brake;
-            k.HandbrakeInput = 0;
-            k.SteerInput = steer + avoidanceSteer;
-        }
+        var vehicle = Vehicle;
+        if (vehicle != null) vehicle.SetDriveInputs(motor, brake, 0, steer + avoidanceSteer);
     }
 }

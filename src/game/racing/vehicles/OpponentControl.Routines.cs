@@ -48,7 +48,7 @@ public partial class OpponentControl
         var c = collision.Collider;
         if (!c) return;
         var root = c.Transform.Root;
-        if (root == Transform.Root || root.SceneObject.GetComponent<Statistics>() is null) return;
+        if (root == Transform.Root || root.SceneObject.GetComponent<Statistics>() == null) return;
         var to = root.Position - Transform.Position;
         if (to.LengthSquared() > 1e-8f && Vec3.Angle(Transform.Forward, to) > 90) return;
         overtakeTarget = root;

@@ -77,7 +77,7 @@ public partial class OpponentControl
     /// <summary>A collider of another racer: not on the pass-through layer and its root marked by Statistics.</summary>
     bool IsRacer(Collider c) =>
         c && c.SceneObject.Layer != ignoreCollisionLayer && c.Transform.Root != Transform.Root
-        && c.Transform.Root.SceneObject.GetComponent<Statistics>() is not null;
+        && c.Transform.Root.SceneObject.GetComponent<Statistics>() != null;
 
     public void CheckIfStuck()
     {

@@ -21,6 +21,10 @@ public partial class OpponentControl : Behaviour
     public Car_Controller? car_controller;
     public Motorbike_Controller? bike_controller;
     public VehicleController? vehicleController;
+
+    // Whatever this driver steers (car, bike or kit car), looked up once.
+    [NotCopied] RacerVehicleLookup _vehicle;
+    IRacerVehicle? Vehicle => _vehicle.Get(SceneObject);
     public float accelerationSensitivity = 1;
     public float accelerationWander = 0.1f;
     public float accelerationFluctationRate = 0.5f;
@@ -156,9 +160,8 @@ public partial class OpponentControl : Behaviour
     void UpdateSpeedAndLimit()
     {
         float controllerTop = 0;
-        if (car_controller) { currentSpeed = car_controller!.currentSpeed; controllerTop = car_controller.topSpeed; }
-        else if (bike_controller) { currentSpeed = bike_controller!.currentSpeed; controllerTop = bike_controller.topSpeed; }
-        else if (vehicleController) { currentSpeed = vehicleController!.Speed; controllerTop = vehicleController.MaxSpeed; }
+        var vehicle = Vehicle;
+        if (vehicle != null) { currentSpeed = vehicle.CurrentSpeed; controllerTop = vehicle.TopSpeed; }
         topSpeed = brakezone || stats!.knockedOut ? brakeSpeed * BrakeZoneScale(difficulty) : controllerTop;
     }
 

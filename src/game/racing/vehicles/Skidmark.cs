@@ -52,8 +52,10 @@ public partial class Skidmark : Behaviour
         if (skidmarks.Length == MAX_MARKS) return;
         skidmarks = new MarkSection[MAX_MARKS];
         for (int i = 0; i < MAX_MARKS; i++) skidmarks[i] = new MarkSection();
-        mf = GetComponent<MeshFilter>() ?? SceneObject.AddComponent<MeshFilter>();
-        mr = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
+        mf = GetComponent<MeshFilter>();
+        if (mf == null) mf = SceneObject.AddComponent<MeshFilter>();
+        mr = GetComponent<MeshRenderer>();
+        if (mr == null) mr = SceneObject.AddComponent<MeshRenderer>();
         marksMesh = new Mesh("Skidmarks") { IsDynamic = true };
         mf.SharedMesh = marksMesh;
         AllocateArrays();
@@ -72,7 +74,7 @@ public partial class Skidmark : Behaviour
 
     public override void LateUpdate()
     {
-        if (!updated || marksMesh is null) return;
+        if (!updated || marksMesh == null) return;
         updated = false;
         var m = marksMesh;
         m.Vertices = vertices;

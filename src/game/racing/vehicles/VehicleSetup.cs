@@ -23,6 +23,8 @@ public static class VehicleSetup
         input.DefineAxis(new AxisDefinition { Name = "Jump", KeyPairs = { (Key.None, Key.Space) }, Sensitivity = 1000, Gravity = 1000 });
         input.DefineAxis(new AxisDefinition { Name = "Mouse X", Mouse = MouseAxis.X });
         input.DefineAxis(new AxisDefinition { Name = "Mouse Y", Mouse = MouseAxis.Y });
+        // One wheel notch reads 0.1 for the frame it turns.
+        input.DefineAxis(new AxisDefinition { Name = "Mouse ScrollWheel", Mouse = MouseAxis.ScrollWheel });
         input.DefineAxis(new AxisDefinition { Name = "RT", GamepadAxes = { (PadAxis.RightTrigger, false) }, DeadZone = trigger });
         input.DefineAxis(new AxisDefinition { Name = "LT", GamepadAxes = { (PadAxis.LeftTrigger, false) }, DeadZone = trigger });
         input.DefineAxis(new AxisDefinition { Name = "Triggers", GamepadAxes = { (PadAxis.LeftTrigger, false), (PadAxis.RightTrigger, false) }, DeadZone = trigger });

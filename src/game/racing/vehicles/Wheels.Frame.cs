@@ -11,20 +11,20 @@ public partial class Wheels
     {
         if (!surfaceManager || !wheelCollider) return;
         var wc = wheelCollider!;
-        if (skidAudioSource && !skidAudioSource!.IsPlaying && skidAudioSource.Clip is not null) skidAudioSource.Play();
+        if (skidAudioSource && !skidAudioSource!.IsPlaying && skidAudioSource.Clip != null) skidAudioSource.Play();
         bool grounded = wc.GetGroundHit(out wheelHit);
         var ground = wheelHit.Collider;
         bool matched = false;
 
         var material = grounded && ground ? ground.SharedMaterial : null;
-        if (material is not null)
+        if (material != null)
         {
             currentPhysicMaterial = material;
             var list = surfaceManager!.physicMaterialSurface;
             for (int i = 0; i < list.Count; i++)
             {
                 var s = list[i];
-                if (s.physicMaterial is null || !SameMaterial(s.physicMaterial.Name, material.Name)) continue;
+                if (s.physicMaterial == null || !SameMaterial(s.physicMaterial.Name, material.Name)) continue;
                 Apply(s.surfaceType, s.skidSound, s.skidParticle, s.allowSkidmark, s.isPenaltySurface);
                 matched = true;
             }
@@ -72,7 +72,7 @@ public partial class Wheels
 
     void Apply(SurfaceManager.SurfaceType type, AudioClip? sound, Template? particle, bool allowSkidmark, bool penalty)
     {
-        if (skidAudioSource && sound is not null && skidAudioSource!.Clip != sound) skidAudioSource.Clip = sound;
+        if (skidAudioSource && sound != null && skidAudioSource!.Clip != sound) skidAudioSource.Clip = sound;
         particleToEmit = ParticleFor(particle);
         var body = wheelCollider!.AttachedRigidBody;
         if (type == SurfaceManager.SurfaceType.OffRoad && skidAudioSource && body && body!.Velocity.Length() > 5f)

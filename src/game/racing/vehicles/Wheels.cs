@@ -71,7 +71,7 @@ public partial class Wheels : Behaviour
 
     void CreateParticle(Template? particle)
     {
-        if (particle is null || wheelParticleChildren.Contains(particle.Name + "(Clone)")) return;
+        if (particle == null || wheelParticleChildren.Contains(particle.Name + "(Clone)")) return;
         var obj = Instantiate(particle, Transform.Position, System.Numerics.Quaternion.Identity);
         obj.Transform.SetParent(Transform, true);
         var emitter = obj.GetComponent<IParticleEmitter>();
@@ -82,7 +82,7 @@ public partial class Wheels : Behaviour
     /// <summary>The particle effect made for a surface's template under this wheel, or null.</summary>
     IParticleEmitter? ParticleFor(Template? particle)
     {
-        if (particle is null) return null;
+        if (particle == null) return null;
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {

@@ -51,7 +51,7 @@ public sealed partial class Animator
         Limb(IKGoal.LeftFoot, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot);
         Limb(IKGoal.RightFoot, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot);
         var head = _bones[(int)HumanBone.Head];
-        if (_lookAtWeight > 0f && head is not null && head)
+        if (_lookAtWeight > 0f && head != null && head)
             TwoBoneIK.LookAt(head, _headForward, _lookAtPosition, _lookAtWeight, LookAtMaxDegrees);
     }
 
@@ -63,7 +63,7 @@ public sealed partial class Animator
         var upper = _bones[(int)upperBone];
         var lower = _bones[(int)lowerBone];
         var end = _bones[(int)endBone];
-        if (upper is null || lower is null || end is null || !upper || !lower || !end) return;
+        if (upper == null || lower == null || end == null || !upper || !lower || !end) return;
         if (wp > 0f)
         {
             var hints = Rig!.BendHints;

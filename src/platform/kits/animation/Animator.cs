@@ -49,7 +49,7 @@ public sealed partial class Animator : Behaviour
         {
             var name = i < rig.BoneNames.Length ? rig.BoneNames[i] : null;
             _bones[i] = string.IsNullOrEmpty(name) ? null : FindBelow(Transform, name);
-            if (_bones[i] is null && !string.IsNullOrEmpty(name))
+            if (_bones[i] == null && !string.IsNullOrEmpty(name))
                 Engine.Logger.Warning($"Animator on '{Name}': no object named '{name}' for bone {(HumanBone)i}; that bone is left alone.");
         }
         CaptureRestPose();
@@ -62,13 +62,13 @@ public sealed partial class Animator : Behaviour
         for (int i = 0; i < HumanRig.BoneCount; i++)
         {
             var t = _bones[i];
-            if (t is null) continue;
+            if (t == null) continue;
             _restPositions[i] = t.LocalPosition;
             _restRotations[i] = t.LocalRotation;
         }
         var head = _bones[(int)HumanBone.Head];
         // The figure's front, seen from the head's own axes at rest: what "looking" turns.
-        if (head is not null)
+        if (head != null)
             _headForward = Vec3.Normalized(Vector3.Transform(Transform.Forward, Quaternion.Inverse(head.Rotation)));
     }
 
@@ -78,7 +78,7 @@ public sealed partial class Animator : Behaviour
         for (int i = 0; i < HumanRig.BoneCount; i++)
         {
             var t = _bones[i];
-            if (t is null || !t) continue;
+            if (t == null || !t) continue;
             if (t.LocalPosition != _restPositions[i]) t.LocalPosition = _restPositions[i];
             if (t.LocalRotation != _restRotations[i]) t.LocalRotation = _restRotations[i];
         }
@@ -92,7 +92,7 @@ public sealed partial class Animator : Behaviour
             var c = children[i];
             if (c.SceneObject.Name == name) return c;
             var deeper = FindBelow(c, name);
-            if (deeper is not null) return deeper;
+            if (deeper != null) return deeper;
         }
         return null;
     }

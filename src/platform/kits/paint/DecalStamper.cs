@@ -32,7 +32,7 @@ public sealed class DecalStamper : Behaviour
     {
         LastTexelsPainted = 0;
         var stamp = GetComponent<DecalStamp>();
-        if (stamp == null || stamp.Texture is null || stamp.Texture.Pixels is null) return null;
+        if (stamp == null || stamp.Texture == null || stamp.Texture.Pixels is null) return null;
         var layers = Layers.Count > 0 ? Layers.ToArray() : Scenes.FindObjectsOfType<PaintableTexture>();
         var origin = Transform.Position;
         var direction = Vector3.Normalize(Transform.Forward);

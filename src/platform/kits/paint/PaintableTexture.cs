@@ -31,7 +31,7 @@ public sealed class PaintableTexture : Behaviour
     [NotCopied] Color _originalColor;
 
     /// <summary>True while the layer's texture is on the material.</summary>
-    public bool IsActivated => _texture is not null;
+    public bool IsActivated => _texture != null;
 
     /// <summary>The layer's image while activated (null otherwise). A stamp writes into its pixels, then calls <see cref="Texture.Apply"/>.</summary>
     public Texture? Current => _texture;
@@ -44,9 +44,9 @@ public sealed class PaintableTexture : Behaviour
 
     void ActivateAt(int width, int height)
     {
-        if (_texture is not null) return;
+        if (_texture != null) return;
         var r = Target;
-        if (r == null || r.SharedMaterial is null)
+        if (r == null || r.SharedMaterial == null)
         {
             Engine.Logger.Warning($"Paint layer '{SaveName}' on '{Name}' has no renderer with a material to paint; it stays off.");
             return;
@@ -64,9 +64,9 @@ public sealed class PaintableTexture : Behaviour
     /// <summary>Takes the layer off the material and restores the material's texture and colour; the image is dropped (saved copies stay).</summary>
     public void Deactivate()
     {
-        if (_texture is null) return;
+        if (_texture == null) return;
         var r = Target;
-        if (r != null && r.SharedMaterial is not null)
+        if (r != null && r.SharedMaterial != null)
         {
             var m = r.Material!;
             m.SetTexture(TextureProperty, _originalTexture);
@@ -78,7 +78,7 @@ public sealed class PaintableTexture : Behaviour
     /// <summary>Fills the active layer with <see cref="BaseColor"/> again (nothing when not active).</summary>
     public void Clear()
     {
-        if (_texture is null) return;
+        if (_texture == null) return;
         _texture.Fill(BaseColor);
         _texture.Apply();
     }
@@ -88,7 +88,7 @@ public sealed class PaintableTexture : Behaviour
     {
         ArgumentNullException.ThrowIfNull(stamp);
         Activate();
-        if (_texture is null) return;
+        if (_texture == null) return;
         stamp.Paint(_texture);
         _texture.Apply();
     }
@@ -97,7 +97,7 @@ public sealed class PaintableTexture : Behaviour
     public bool Save()
     {
         if (string.IsNullOrEmpty(SaveName)) { Engine.Logger.Warning($"Paint layer on '{Name}' has no save name; it is not saved."); return false; }
-        if (_texture is null || _texture.Pixels is null) { Engine.Logger.Warning($"Paint layer '{SaveName}' is not active; nothing to save."); return false; }
+        if (_texture == null || _texture.Pixels is null) { Engine.Logger.Warning($"Paint layer '{SaveName}' is not active; nothing to save."); return false; }
         Engine.Store.SetString(SaveName, Convert.ToBase64String(PngCodec.Encode(_texture.Width, _texture.Height, _texture.Pixels)));
         return true;
     }
@@ -118,9 +118,9 @@ public sealed class PaintableTexture : Behaviour
         try { png = Convert.FromBase64String(text); }
         catch (FormatException) { return Damaged("it is not Base64 text"); }
         if (!PngCodec.TryDecode(png, out int w, out int h, out var rgba, out var error)) return Damaged(error);
-        if (_texture is not null && (_texture.Width != w || _texture.Height != h)) Deactivate();
+        if (_texture != null && (_texture.Width != w || _texture.Height != h)) Deactivate();
         ActivateAt(w, h);
-        if (_texture is null) return false;
+        if (_texture == null) return false;
         rgba.CopyTo(_texture.Pixels!, 0);
         _texture.Apply();
         return true;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Platform.Core;
 
@@ -49,8 +50,11 @@ public sealed partial class VehicleAiDriver : Behaviour
     /// <summary>Steering angle (degrees) that gives full steering input.</summary>
     public float FullSteerAngle = 25f;
 
-    /// <summary>Scenes in which the driver alternates between the route and chasing.</summary>
-    public string[] TeamMatchScenes = { "TDM", "TDM 2", "TDM 3", "TDM 4" };
+    /// <summary>
+    /// Scenes in which the driver alternates between the route and chasing: the ones the game named for
+    /// this engine with <see cref="SetTeamMatchScenes"/>, taken when the driver is created.
+    /// </summary>
+    public string[] TeamMatchScenes = Array.Empty<string>();
 
     /// <summary>Seconds (scaled) between mode switches in a team-match scene.</summary>
     public float ModeSwitchSeconds = 30f;
@@ -74,7 +78,17 @@ public sealed partial class VehicleAiDriver : Behaviour
         _car = GetComponent<VehicleController>();
         if (_car == null) Engine.Logger.Warning($"AI driver on '{Name}' has no vehicle controller: it will not drive.");
         _scene = Engine.Scenes.ActiveName;
+        if (TeamMatchScenes.Length == 0) TeamMatchScenes = TeamMatchScenesOf(Engine);
     }
+
+    static readonly ConditionalWeakTable<Engine, string[]> EngineTeamMatchScenes = new();
+
+    /// <summary>Names the team-match scenes of <paramref name="engine"/> (the kit knows no scene names of its own).</summary>
+    public static void SetTeamMatchScenes(Engine engine, params string[] scenes) =>
+        EngineTeamMatchScenes.AddOrUpdate(engine, (string[])scenes.Clone());
+
+    static string[] TeamMatchScenesOf(Engine engine) =>
+        EngineTeamMatchScenes.TryGetValue(engine, out var scenes) ? scenes : Array.Empty<string>();
 
     /// <inheritdoc/>
     public override void OnEnable() { if (_car != null) _car.ExternalController = true; }

@@ -22,7 +22,7 @@ public partial class VehicleController
         {
             // Cancel a share of the sideways slide and of the yaw beyond what the steering asks for.
             float side = Vector3.Dot(v, right);
-            PushBody(-right * (side * body.Mass * esp * EspSideDecay * MathF.Min(1f, dt * 50f)));
+            PushBody(-right * (side * body.Mass * esp * EspSideDecay * MathF.Min(1f, dt / Clock.FixedStepSeconds)));
             float wantedYaw = ForwardSpeed * MathF.Tan(_steerAngle * Mathx.Deg2Rad) / WheelBase;
             float yaw = Vector3.Dot(body.AngularVelocity, up);
             float err = yaw - wantedYaw;

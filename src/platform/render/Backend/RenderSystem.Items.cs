@@ -32,6 +32,9 @@ public sealed partial class RenderSystem
         }
     }
 
+    // Counts camera passes, so a static cell drawn within its far region knows it is done for this pass.
+    int _passNumber;
+
     // The material whose surface uniforms are set now (cleared at the start of every pass).
     Material? _surfaceMaterial;
     bool _surfaceTint;
@@ -67,7 +70,7 @@ public sealed partial class RenderSystem
             if (entry.Version != mesh.Version) continue;
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
-            if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos)) continue;
+            if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
             if (mesh.Far is { } far && far.DrawIndexCount >= 3 && DistanceTo(bounds, camPos) > mesh.FarDistance && _meshes.Get(far).Version == far.Version) mesh = far;
             r.MarkDrawn(world);
             RenderWorld.RunPreDrawHooks(r, cam);
@@ -79,11 +82,28 @@ public sealed partial class RenderSystem
             else queue.Opaque.Add(item);
         }
         scratch.Clear();
+        int pass = ++_passNumber;
+        var regions = _static.Regions;
+        for (int i = 0; i < regions.Count; i++)
+        {
+            var g = regions[i];
+            if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) <= g.Distance) continue;
+            var cells = g.Cells;
+            for (int k = 0; k < cells.Count; k++) cells[k].CoveredInPass = pass;
+            if (!frustum.Intersects(g.Bounds) || !cam.WithinCullDistance(g.Bounds, camPos)) continue;
+            for (int k = 0; k < cells.Count; k++)
+            {
+                var members = cells[k].Members;
+                for (int m = 0; m < members.Count; m++) members[m].MarkDrawn(world);
+            }
+            queue.Opaque.Add(new DrawItem { Mesh = g.Mesh, Material = g.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(g.Bounds.Center, camPos), Tint = true });
+        }
         var batches = _static.All;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds)) continue;
+            if (b.CoveredInPass == pass) continue;
+            if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds) || !cam.WithinCullDistance(b.Bounds, camPos)) continue;
             var members = b.Members;
             for (int k = 0; k < members.Count; k++) members[k].MarkDrawn(world);
             var batchMesh = b.Far is not null && DistanceTo(b.Bounds, camPos) > b.FarDistance ? b.Far : b.Mesh;
@@ -122,7 +142,7 @@ public sealed partial class RenderSystem
             reflection = _textures.Get(rt, out _);
             reflectivity = Math.Clamp(m.GetFloat(Material.ReflectivityProperty), 0f, 1f);
         }
-        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, m.GetFloat(Material.DetailWorldScaleProperty), item.Tint, topDown, main, detailTex, reflection, reflectivity);
+        _program!.SetSurface(m.Color.ToVector4(), emission, m.GetFloat(Material.GlossinessProperty), mode, detail, m.GetFloat(Material.DetailWorldScaleProperty), item.Tint, topDown, main.Id != _textures.White.Id, main, detailTex, reflection, reflectivity);
         DrawParts(item);
         if (additive)
         {

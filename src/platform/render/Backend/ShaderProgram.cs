@@ -8,7 +8,7 @@ internal sealed unsafe class ShaderProgram
 {
     public readonly Shader Shader;
     public Raylib_cs.Material Material;
-    readonly int _color, _emission, _gloss, _mode, _detail, _detailWorld, _tint, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog, _viewport, _specular, _reflect;
+    readonly int _color, _emission, _gloss, _mode, _detail, _detailWorld, _tint, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog, _viewport, _specular, _reflect, _textured;
 
     public ShaderProgram()
     {
@@ -16,7 +16,7 @@ internal sealed unsafe class ShaderProgram
         _color = Loc("uColor"); _emission = Loc("uEmission"); _gloss = Loc("uGloss"); _mode = Loc("uMode");
         _detail = Loc("uDetail"); _detailWorld = Loc("uDetailWorld"); _tint = Loc("uTint"); _flip = Loc("uFlipMain"); _lightDir = Loc("uLightDir"); _lightColor = Loc("uLightColor");
         _ambient = Loc("uAmbient"); _camPos = Loc("uCamPos"); _fog = Loc("uFog");
-        _viewport = Loc("uViewport"); _specular = Loc("uSpecular"); _reflect = Loc("uReflect");
+        _viewport = Loc("uViewport"); _specular = Loc("uSpecular"); _reflect = Loc("uReflect"); _textured = Loc("uTextured");
         // Bind the reflection's sampler to the normal-map slot explicitly (the third map DrawMesh binds).
         if (Shader.Id != 0) Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Loc("texture2");
         Material = Raylib.LoadMaterialDefault();
@@ -40,7 +40,7 @@ internal sealed unsafe class ShaderProgram
     }
 
     /// <summary>Uniforms and textures of one draw (DrawMesh draws at once, so no batch flush is needed between draws).</summary>
-    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, float detailWorld, bool tint, bool flipMain, Texture2D main, Texture2D detailTex,
+    public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, float detailWorld, bool tint, bool flipMain, bool textured, Texture2D main, Texture2D detailTex,
         Texture2D reflection, float reflectivity)
     {
         Raylib.SetShaderValue(Shader, _reflect, reflectivity, ShaderUniformDataType.Float);
@@ -53,6 +53,7 @@ internal sealed unsafe class ShaderProgram
         Raylib.SetShaderValue(Shader, _detailWorld, detail ? MathF.Max(0f, detailWorld) : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _tint, tint ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _flip, flipMain ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _textured, textured ? 1 : 0, ShaderUniformDataType.Int);
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
         Material.Maps[(int)MaterialMapIndex.Metalness].Texture = detailTex;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);

@@ -43,7 +43,8 @@ internal static class ShaderSource
         uniform float uDetailWorld; // > 0: the detail map is sampled by world x, z at this scale (and at a coarser one), not by uv
         uniform int uTint;      // 1: multiply the vertex colour (static batches bake each member's colour there)
         uniform int uFlipMain;  // 1: the main texture's rows run top to bottom (images), 0: bottom to top (render textures)
-        uniform vec3 uLightDir; // direction the light travels, world space
+        uniform int uTextured;  // 0: no main texture (sampling the white stand-in would only cost time)
+        uniform vec3 uLightDir; // direction the light travels, world space (unit length)
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCamPos;
@@ -54,8 +55,8 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec2 uvMain = uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv;
-            vec4 c = texture(texture0, uvMain) * uColor;
+            vec4 c = uColor;
+            if (uTextured == 1) c *= texture(texture0, uFlipMain == 1 ? vec2(fragUv.x, 1.0 - fragUv.y) : fragUv);
             if (uDetail == 1)
             {
                 if (uDetailWorld > 0.0)
@@ -71,12 +72,15 @@ internal static class ShaderSource
             if (uMode == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 l = -normalize(uLightDir);
+                vec3 l = -uLightDir;
                 float nl = max(dot(n, l), 0.0);
-                vec3 v = normalize(uCamPos - fragPos);
-                vec3 h = normalize(l + v);
-                float shine = uSpecular * uGloss * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * step(0.0, nl);
-                rgb = c.rgb * (uAmbient + uLightColor * nl) + uLightColor * shine * nl;
+                rgb = c.rgb * (uAmbient + uLightColor * nl);
+                float k = uSpecular * uGloss;
+                if (k > 0.0 && nl > 0.0)
+                {
+                    vec3 h = normalize(l + normalize(uCamPos - fragPos));
+                    rgb += uLightColor * (k * pow(max(dot(n, h), 0.0), 4.0 + uGloss * 124.0) * nl);
+                }
             }
             if (uReflect > 0.0)
             {
@@ -88,8 +92,10 @@ internal static class ShaderSource
             rgb += uEmission;
             if (uFog.a > 0.0)
             {
-                float d = length(uCamPos - fragPos) * uFog.a;
-                rgb = mix(uFog.rgb, rgb, clamp(exp(-d * d), 0.0, 1.0));
+                // Per pixel: a factor worked out per vertex washes out large ground quads, whose far
+                // corners are fully fogged. The squared distance needs no square root.
+                vec3 toCam = (uCamPos - fragPos) * uFog.a;
+                rgb = mix(uFog.rgb, rgb, clamp(exp(-dot(toCam, toCam)), 0.0, 1.0));
             }
             finalColor = vec4(rgb, c.a);
         }

@@ -10,7 +10,7 @@ namespace Platform.Render.Backend;
 /// into its vertices, so a scene of many props costs a few draws. The merge is redone only when the
 /// set of static renderers or any member's transform, mesh or material changed.
 /// </summary>
-internal sealed class StaticBatches
+internal sealed partial class StaticBatches
 {
     const float CellSize = 64f;
     const int WarnAfterRebuilds = 30;
@@ -26,6 +26,10 @@ internal sealed class StaticBatches
         public Mesh? Far;
         /// <summary>The nearest of the members' far distances, metres.</summary>
         public float FarDistance;
+        /// <summary>The camera pass that last drew this cell as part of its far region (see <see cref="FarRegion"/>).</summary>
+        public int CoveredInPass = -1;
+        /// <summary>The material key without the cell, shared by the cells a far region joins.</summary>
+        public int Look;
     }
 
     readonly List<Batch> _batches = new();
@@ -84,6 +88,7 @@ internal sealed class StaticBatches
         foreach (var b in _batches) foreach (var m in b.Members) m.InStaticBatch = false;
         _byKey.Clear();
         var fresh = new List<Batch>();
+        var looks = new Dictionary<(int, ShaderKind, Texture?, Texture?, bool, float, float, Color, int), int>();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer r) continue;
@@ -97,7 +102,9 @@ internal sealed class StaticBatches
                 (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!_byKey.TryGetValue(key, out var batch))
             {
-                batch = new Batch { Layer = r.SceneObject.Layer, Material = new Material(mat) { Color = Color.White } };
+                var look = (key.Item1, key.Item2, key.Item3, key.Item4, key.Item5, key.Item6, key.Item7, key.Item8, key.Item9);
+                if (!looks.TryGetValue(look, out int lookId)) looks[look] = lookId = looks.Count;
+                batch = new Batch { Layer = r.SceneObject.Layer, Material = new Material(mat) { Color = Color.White }, Look = lookId };
                 _byKey[key] = batch;
                 fresh.Add(batch);
             }
@@ -112,6 +119,7 @@ internal sealed class StaticBatches
             foreach (var m in b.Members) m.InStaticBatch = true;
             _batches.Add(b);
         }
+        BuildFarRegions();
     }
 
     static void Merge(Batch b)

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Render.Backend;
+
+internal sealed partial class StaticBatches
+{
+    /// <summary>Side of a far region in cells (4 × 64 m = 256 m).</summary>
+    const int RegionCells = 4;
+    /// <summary>A region is drawn whole only this far off (m) at least, however near its cells' far copies start.</summary>
+    const float RegionMinDistance = 256f;
+
+    /// <summary>
+    /// Neighbouring cells of one look, merged again for the far view: scenery a few hundred metres
+    /// off costs one draw per region instead of one per 64 m cell, and shows exactly what its cells
+    /// would (their far copies). A region draws whole only when the camera is past every one of its
+    /// cells' far distances, so nothing changes detail on the way.
+    /// </summary>
+    internal sealed class FarRegion
+    {
+        public readonly Mesh Mesh = new("Static far region");
+        public Material Material = null!;
+        public int Layer;
+        public BoundsBox Bounds;
+        public float Distance;
+        public readonly List<Batch> Cells = new();
+    }
+
+    readonly List<FarRegion> _regions = new();
+
+    public IReadOnlyList<FarRegion> Regions => _regions;
+
+    void BuildFarRegions()
+    {
+        _regions.Clear();
+        var byRegion = new Dictionary<(int, int, int, int), FarRegion>();
+        var order = new List<FarRegion>();
+        foreach (var b in _batches)
+        {
+            b.CoveredInPass = -1;
+            var c = b.Bounds.Center;
+            float side = CellSize * RegionCells;
+            var key = (b.Look, (int)MathF.Floor(c.X / side), (int)MathF.Floor(c.Y / side), (int)MathF.Floor(c.Z / side));
+            if (!byRegion.TryGetValue(key, out var region))
+            {
+                region = new FarRegion { Material = b.Material, Layer = b.Layer };
+                byRegion[key] = region;
+                order.Add(region);
+            }
+            region.Cells.Add(b);
+        }
+        foreach (var region in order)
+        {
+            if (region.Cells.Count < 2) continue;
+            float distance = RegionMinDistance;
+            foreach (var cell in region.Cells) if (cell.Far is not null) distance = MathF.Max(distance, cell.FarDistance);
+            region.Distance = distance;
+            MergeCells(region);
+            region.Bounds = region.Mesh.Bounds;
+            _regions.Add(region);
+        }
+    }
+
+    static void MergeCells(FarRegion region)
+    {
+        int vc = 0, ic = 0;
+        foreach (var cell in region.Cells) { var m = cell.Far ?? cell.Mesh; vc += m.DrawVertexCount; ic += m.DrawIndexCount; }
+        var pos = new Vector3[vc]; var nrm = new Vector3[vc]; var uv = new Vector2[vc]; var col = new Color[vc]; var tri = new int[ic];
+        int v = 0, t = 0;
+        foreach (var cell in region.Cells)
+        {
+            var m = cell.Far ?? cell.Mesh;
+            int n = m.DrawVertexCount;
+            Array.Copy(m.Vertices, 0, pos, v, n);
+            Array.Copy(m.Normals, 0, nrm, v, n);
+            Array.Copy(m.Uv, 0, uv, v, n);
+            Array.Copy(m.Colors, 0, col, v, n);
+            int k = m.DrawIndexCount;
+            for (int i = 0; i < k; i++) tri[t + i] = v + m.Triangles[i];
+            v += n; t += k;
+        }
+        var merged = region.Mesh;
+        merged.Vertices = pos; merged.Normals = nrm; merged.Uv = uv; merged.Colors = col; merged.Triangles = tri;
+        merged.SetUsedCounts(-1, -1);
+        merged.RecalculateBounds();
+        merged.MarkChanged();
+    }
+}
