@@ -52,14 +52,14 @@ public class ColorPreview : Behaviour
 
     void Unsubscribe()
     {
-        if (_subscribed is null) return;
-        if (_changed is not null) _subscribed.OnColorChanged.RemoveListener(_changed);
-        if (_released is not null) _subscribed.OnReleased.RemoveListener(_released);
+        if (_subscribed == null) return;
+        if (_changed != null) _subscribed.OnColorChanged.RemoveListener(_changed);
+        if (_released != null) _subscribed.OnReleased.RemoveListener(_released);
         _subscribed = null;
     }
 
     /// <summary>Number of pickers listened to (0 or 1).</summary>
-    public int Subscriptions => _subscribed is null ? 0 : 1;
+    public int Subscriptions => _subscribed == null ? 0 : 1;
 
     public void OnColorChanged(Color c)
     {

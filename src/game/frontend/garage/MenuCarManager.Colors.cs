@@ -11,7 +11,7 @@ public partial class MenuCarManager
         var save = userData;
         if (save == null || (uint)rimIndex >= (uint)save.rims.Length) return;
         var m = save.rims[rimIndex].rimMaterial;
-        if (m is not null) m.Color = colorVal;
+        if (m != null) m.Color = colorVal;
         Color.RGBToHSV(colorVal, out rh, out rs, out rv);
         save.setRimColor(rimIndex, rh, rs, rv);
     }
@@ -91,13 +91,13 @@ public partial class MenuCarManager
     void SetGlossiness(int carIndex, float value)
     {
         var save = userData!;
-        if ((uint)carIndex < (uint)save.playerCar.Length && save.playerCar[carIndex].playerCarMaterial is { } asset && carIndex != currentCar)
-            asset.SetFloat(Material.GlossinessProperty, value);
+        var asset = (uint)carIndex < (uint)save.playerCar.Length ? save.playerCar[carIndex].playerCarMaterial : null;
+        if (asset != null && carIndex != currentCar) asset.SetFloat(Material.GlossinessProperty, value);
         if (carDetail == null) return;
         foreach (var layer in carDetail.carPaint)
         {
             var r = layer != null ? layer.GetComponent<MeshRenderer>() : null;
-            if (r != null && r.SharedMaterial is not null) r.Material!.SetFloat(Material.GlossinessProperty, value);
+            if (r != null && r.SharedMaterial != null) r.Material!.SetFloat(Material.GlossinessProperty, value);
         }
     }
 
@@ -123,7 +123,8 @@ public partial class MenuCarManager
     void ShowRimColour(int rimIndex)
     {
         var save = userData!;
-        if ((uint)rimIndex >= (uint)save.rims.Length || save.rims[rimIndex].rimMaterial is not { } m) return;
+        var m = (uint)rimIndex < (uint)save.rims.Length ? save.rims[rimIndex].rimMaterial : null;
+        if (m == null) return;
         if (!Store.HasKey(save.rimColor + rimIndex + "h")) return;
         var hsv = save.getRimColor(rimIndex);
         m.Color = Color.HSVToRGB(hsv.X, hsv.Y, hsv.Z);

@@ -43,7 +43,7 @@ public partial class MenuCarManager
             rim.Transform.Position = mount.Position;
             rim.Transform.LocalScale = scale;
             rim.Transform.LocalRotation = Quaternion.Identity;
-            if (material is not null)
+            if (material != null)
                 foreach (var r in rim.GetComponentsInChildren<MeshRenderer>(true)) r.SharedMaterial = material;
             rim.SetActive(true);
         }
@@ -91,7 +91,7 @@ public partial class MenuCarManager
         showButtonStatus(availability, val, save.getSelectedRim(), (int)Stats.Rim, r.rimPrice, r.watchedAds);
         var hsv = save.getRimColor(val);
         if (rimPicker != null) rimPicker.SetColor(hsv.X, hsv.Y, hsv.Z);
-        if (r.rimMaterial is not null) r.rimMaterial.Color = Color.HSVToRGB(hsv.X, hsv.Y, hsv.Z);
+        if (r.rimMaterial != null) r.rimMaterial.Color = Color.HSVToRGB(hsv.X, hsv.Y, hsv.Z);
     }
 
     public void showTyreMaterial(int val, int availability)
@@ -229,7 +229,7 @@ public partial class MenuCarManager
             for (int l = 0; l < layers.Length; l++)
             {
                 var r = layers[l] != null ? layers[l].GetComponent<MeshRenderer>() : null;
-                _paintPreviewDetail[l] = r != null && r.SharedMaterial is not null ? r.Material!.GetTexture(Material.DetailAlbedoProperty) : null;
+                _paintPreviewDetail[l] = r != null && r.SharedMaterial != null ? r.Material!.GetTexture(Material.DetailAlbedoProperty) : null;
             }
             _paintPreviewOn = true;
         }
@@ -237,7 +237,7 @@ public partial class MenuCarManager
         {
             if (layer == null) continue;
             var r = layer.GetComponent<MeshRenderer>();
-            if (r == null || r.SharedMaterial is null) continue;
+            if (r == null || r.SharedMaterial == null) continue;
             carDetail.matClone = r;
             var m = r.Material!;
             m.EnableKeyword(Material.DetailKeyword);
@@ -253,10 +253,10 @@ public partial class MenuCarManager
         for (int l = 0; l < layers.Length && l < _paintPreviewDetail.Length; l++)
         {
             var r = layers[l] != null ? layers[l].GetComponent<MeshRenderer>() : null;
-            if (r == null || r.SharedMaterial is null) continue;
+            if (r == null || r.SharedMaterial == null) continue;
             var before = _paintPreviewDetail[l];
             r.Material!.SetTexture(Material.DetailAlbedoProperty, before);
-            if (before is null) r.Material!.DisableKeyword(Material.DetailKeyword);
+            if (before == null) r.Material!.DisableKeyword(Material.DetailKeyword);
         }
         _paintPreviewOn = false;
     }
