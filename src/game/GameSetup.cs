@@ -26,6 +26,8 @@ public static class GameSetup
         Content.Menus.StartupScene.Register(engine);
         Content.Menus.MainMenuScene.Register(engine);
         Content.Arenas.ArenaScenes.Register(engine);
+        Content.Arenas.TeamMatchScenes.Register(engine);
+        Content.Arenas.MissionScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
         Content.Data.NonRaceScenes.Mark(engine, "TDM", "TDM 2", "TDM 3", "TDM 4", "Free Mode", "New Free Mode", "Tutorial__", "MainMenu", "MainLevel", "Level02");

@@ -15,6 +15,8 @@ public static class GameLayers
     public const int Debris = 12;
     /// <summary>What only the minimap draws: a flat copy of the road and the racers' markers.</summary>
     public const int Minimap = 13;
+    /// <summary>The player's shock wave: it meets the other cars and nothing else.</summary>
+    public const int Blast = 14;
 
     /// <summary>The culling mask of every camera but the minimap's.</summary>
     public const int AllButMinimap = ~(1 << Minimap);
@@ -27,9 +29,12 @@ public static class GameLayers
         engine.Layers.Define(Trigger, "Trigger");
         engine.Layers.Define(Debris, "Debris");
         engine.Layers.Define(Minimap, "Minimap");
+        engine.Layers.Define(Blast, "Blast");
         var physics = engine.GetSystem<PhysicsSystem>();
         if (physics is null) return;
         physics.IgnoreLayerCollision(IgnoreCollision, Vehicle, true);
         physics.IgnoreLayerCollision(IgnoreCollision, IgnoreCollision, true);
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Vehicle) physics.IgnoreLayerCollision(Blast, layer, true);
     }
 }

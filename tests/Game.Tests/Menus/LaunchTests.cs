@@ -65,18 +65,29 @@ public sealed class LaunchTests : IDisposable
         _f.Open();
         var m = MenuFixture.Model;
         m.state = State.TDM;
-        m.TDMLoad(7);
+        m.TDMLoad(13); // the tutorial's scene, not in the game yet
         Assert.Equal(State.TDM, m.state);
         Assert.False(_f.Store.HasKey("Mode"));
         Assert.Single(info);
-        Assert.Contains("\"TDM\"", info[0]);
+        Assert.Contains("\"Tutorial__\"", info[0]);
         _f.H.StepSeconds(0.5);
         Assert.Equal(MenuSceneName, Scenes.ActiveName);
-        // Its button says so and takes no presses.
-        var badge = Scenes.FindObjectsOfType<ComingSoonBadge>(true).First(b => b.sceneName == "TDM");
-        Assert.True(badge.Coming);
+        // A button of a scene not in the game says so and takes no presses.
+        ComingSoonBadge? badge = null;
+        _f.H.Build(() =>
+        {
+            var o = new SceneObject("Card");
+            badge = o.AddComponent<ComingSoonBadge>();
+            badge.sceneName = "Tutorial__";
+            badge.button = o.AddComponent<Platform.UI.Button>();
+            badge.caption = new SceneObject("Sub").AddComponent<Platform.UI.Label>();
+        });
+        _f.H.Step();
+        Assert.True(badge!.Coming);
         Assert.False(badge.button!.Interactable);
         Assert.Equal(ComingSoonBadge.Text, badge.caption!.Text);
+        // The team matches and the missions are in the game: their cards take presses.
+        Assert.All(Scenes.FindObjectsOfType<ComingSoonBadge>(true).Where(b => b.sceneName.StartsWith("TDM") || b.sceneName == "Free Mode"), b => Assert.False(b.Coming));
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public partial class Turret : Behaviour
     /// <summary>Picks the nearest object with the side's target tag within <see cref="range"/> (the first of equal distances).</summary>
     public void UpdateTarget()
     {
+        enemies.Clear();
         SceneObject.FindAllWithTag(state == State.Player ? enemyTag : PlayerAitag, enemies);
         Transform? nearest = null;
         float best = float.PositiveInfinity;
@@ -122,7 +123,8 @@ public partial class Turret : Behaviour
         {
             lineRenderer.Enabled = true;
             if (impactEffect != null) impactEffect.Play();
-            if (impactLight != null) impactLight.Enabled = true;
+            // The impact light is drawn as a glow on its object (point lights are not drawn): it comes and goes with it.
+            if (impactLight != null) impactLight.SceneObject.SetActive(true);
         }
         var from = firePoint != null ? firePoint.Position : Transform.Position;
         var to = target.Position;
@@ -143,7 +145,7 @@ public partial class Turret : Behaviour
     {
         if (lineRenderer != null) lineRenderer.Enabled = false;
         if (impactEffect != null) impactEffect.Stop();
-        if (impactLight != null) impactLight.Enabled = false;
+        if (impactLight != null) impactLight.SceneObject.SetActive(false);
     }
 
     /// <summary>Fires one projectile from the muzzle, parented to the scene's "Waste" object, aimed at the target.</summary>

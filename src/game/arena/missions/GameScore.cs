@@ -30,6 +30,12 @@ public partial class GameScore : Behaviour
     public SceneObject? completePanal;
     /// <summary>The active scene's name, taken before the first frame.</summary>
     public string scene = "";
+    /// <summary>One-shot request to start the mission's win routine (the finish line, the all-destroyed rule).</summary>
+    public bool levelWin;
+    /// <summary>The mission's goal ticks; entry 1 is the jump tick the pick-ups set.</summary>
+    public List<SceneObject> checkmark = new();
+    /// <summary>The mission's coin counter; the player's pick-ups take it over.</summary>
+    public Platform.UI.Label? coinText;
 
     public override void Awake() => instance = this;
 

@@ -27,6 +27,7 @@ public static class ArenaCarParts
         AddWheelBoxes(car);
         AddDenting(car);
         car.AddComponent<PlayerHealth>();
+        ArenaPickUpParts.Add(car);
     }
 
     /// <summary>Fits the damage smoke, explosion and broken-glass stages to the player's car in an arena.</summary>

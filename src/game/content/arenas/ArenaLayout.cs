@@ -21,6 +21,8 @@ public sealed class ArenaLayout
     public List<Hazard> Hazards { get; set; } = new();
     public ParkingZone? Parking { get; set; }
     public StadiumGate? Gate { get; set; }
+    /// <summary>The team match's pads, towers and pick-ups (team-match arenas only).</summary>
+    public TeamMatchLayout? TeamMatch { get; set; }
 
     public sealed class Ramp { public float X { get; set; } public float Z { get; set; } public float Yaw { get; set; } public float Length { get; set; } = 8; public float Width { get; set; } = 5; public float Height { get; set; } = 1.5f; }
 

@@ -13,6 +13,15 @@ public static class ArenaLayoutLoader
         ("Durby Mode2", "durby-mode2.json"),
     };
 
+    /// <summary>The team-match arenas, by scene name, with their layout files.</summary>
+    public static readonly (string Scene, string File)[] TeamMatches =
+    {
+        ("TDM", "tdm-1.json"),
+        ("TDM 2", "tdm-2.json"),
+        ("TDM 3", "tdm-3.json"),
+        ("TDM 4", "tdm-4.json"),
+    };
+
     static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip,
@@ -22,6 +31,7 @@ public static class ArenaLayoutLoader
     {
         string file = "";
         foreach (var a in Arenas) if (a.Scene == scene) file = a.File;
+        foreach (var a in TeamMatches) if (a.Scene == scene) file = a.File;
         var path = Path.Combine(ContentRegistry.DataDirectory, "arenas", file);
         try
         {

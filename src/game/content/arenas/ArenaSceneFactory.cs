@@ -19,7 +19,8 @@ public static partial class ArenaSceneFactory
     public const string FloorName = "Arena Floor";
     const int Segments = 72;
 
-    public static void Build(ArenaLayout layout)
+    /// <summary>Builds the arena; returns its grid.</summary>
+    public static SpawnpointContainer Build(ArenaLayout layout)
     {
         var palette = TrackPalette.Current;
         var arena = new SceneObject("Arena") { Layer = GameLayers.Ground };
@@ -32,7 +33,7 @@ public static partial class ArenaSceneFactory
         MapFloor(arena, r, floorColour);
         Wall(arena, r, layout.WallHeight, palette);
         LightPoles(arena, r, layout.LightPoles, palette);
-        Grid(r);
+        var grid = Grid(r);
         Route(r);
         Dressing(arena, layout, palette);
         if (layout.Stands) Stands(arena, layout, palette);
@@ -40,6 +41,7 @@ public static partial class ArenaSceneFactory
         if (layout.Gate != null) Gate(arena, layout.Gate, layout);
         Sky();
         Camera(r);
+        return grid;
     }
 
     // The minimap draws only its own layer: the bowl's floor, flat and unlit, under the racers' markers.
@@ -140,7 +142,7 @@ public static partial class ArenaSceneFactory
     }
 
     /// <summary>Eight grid slots round the bowl, each facing its centre.</summary>
-    static void Grid(float r)
+    static SpawnpointContainer Grid(float r)
     {
         var spawn = new SceneObject("Spawnpoints");
         var container = spawn.AddComponent<SpawnpointContainer>();
@@ -155,6 +157,7 @@ public static partial class ArenaSceneFactory
             slots[k] = o.Transform;
         }
         container.spawnpoints = slots;
+        return container;
     }
 
     /// <summary>A round "Path" (the racers' bookkeeping needs one; nobody races it).</summary>

@@ -29,7 +29,7 @@ public static partial class MainMenuScene
         Card(t, "Tournament Mode", new(0.5f, 0.5f), new(375, 90), size, TrackImage(m, 3), "TOURNAMENTS", "Pay in, win big", out _, out _,
             new Call(p.Nav, nameof(MenuNavigation.TournamentSelect)));
         var free = Card(t, "Free Mode", new(0.5f, 0.5f), new(-250, -140), size, TrackImage(m, FreeModeRecord), "FREE MODE", "Missions", out _, out _,
-            new Call(m, nameof(MenuManager.Free_Mode_Level_no), 0), new Call(m, nameof(MenuManager.FreeModeLoad), FreeModeRecord));
+            new Call(p.Nav, nameof(MenuNavigation.FreeModeSelect)));
         MarkComing(p, free, SceneOf(m, FreeModeRecord));
         var newFree = Card(t, "New Free Mode", new(0.5f, 0.5f), new(0, -140), size, TrackImage(m, NewFreeModeRecord), "NEW MISSIONS", "Free roam", out _, out _,
             new Call(m, nameof(MenuManager.Free_Mode_Level_no), 0), new Call(m, nameof(MenuManager.NewFreeMode), NewFreeModeRecord));

@@ -92,6 +92,7 @@ public static partial class MainMenuScene
         BuildRaceSetupPage(p);
         BuildArenaPage(p);
         BuildTeamMatchPage(p);
+        BuildMissionPage(p);
         BuildTournamentPage(p);
         BuildSettingsPanel(p);
         BuildArrows(p);

@@ -8,8 +8,8 @@ namespace Game.Content.Menus;
 /// <summary>
 /// Places the services every run keeps from its first scene on: the ad handler, the remote settings
 /// with their refresh timer, the consent form and consent choice, the no-network overlay, the
-/// experience service, the input manager (its keep-across-loads flag set) and the menu animation
-/// service. Each lives on its own root object kept across loads, so a service that discards a later
+/// experience service, the input manager (its keep-across-loads flag set), the menu animation
+/// service and the missions' level store. Each lives on its own root object kept across loads, so a service that discards a later
 /// copy of itself takes only its own object. The start-up scene calls this; a run opened on another
 /// scene gets it from <see cref="GameSetup.UsePersistentServices"/> before that scene builds.
 /// </summary>
@@ -56,6 +56,7 @@ public static class PersistentServices
         Keep(engine, new SceneObject("Exp Gold Manager")).AddComponent<ExpGoldManager>();
         Keep(engine, new SceneObject("Input Manager")).AddComponent<InputManager>().dontDestroyOnLoad = true;
         Keep(engine, new SceneObject("Motion Manager")).AddComponent<MotionManager>();
+        Keep(engine, new SceneObject("Level Store")).AddComponent<Game.Arena.Missions.gamemanager>();
     }
 
     /// <summary>Lets the held consent form and ad handler start now (the privacy panel was answered).</summary>

@@ -13,6 +13,7 @@ public partial class MenuManager
         Main = 0, VehicleSelect = 1, TrackSelect = 2, Customize = 3, Settings = 4, Loading = 5,
         Start = 6, RaceModeSelect = 7, TrackSelect_Free = 8, RaceTypeSelect_Free = 9, RaceConfiguration = 10,
         TournamentSelect = 11, PlayerName = 12, RaceMode = 13, Customization = 14, Royalpass = 15, TDM = 16,
+        Missions = 17,
     }
 
     /// <summary>One car of the menu's catalogue; its index is the car's index in the garage catalogue and in "selectedCar" / "CurrentCar".</summary>

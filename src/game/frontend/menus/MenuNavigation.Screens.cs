@@ -43,6 +43,7 @@ public partial class MenuNavigation
                 break;
             // The team-match page goes back to the race-mode page (its own race-mode state changes no panel).
             case State.TDM: m.state = State.RaceModeSelect; break;
+            case State.Missions: m.state = State.RaceModeSelect; break;
         }
         UpdateUI();
     }
@@ -92,6 +93,7 @@ public partial class MenuNavigation
                 MenuManager.SetActive(coinsImage, false);
                 break;
             case State.TDM: ShowOnly(TDM_Panel); break;
+            case State.Missions: ShowOnly(missionSelectPanel); break;
         }
     }
 
@@ -115,6 +117,7 @@ public partial class MenuNavigation
         Toggle(trackSelect_FreeMode, shown);
         Toggle(customizationPanel, shown);
         Toggle(royalPassPanel, shown);
+        Toggle(missionSelectPanel, shown);
         Toggle(TDM_Panel, shown);
     }
 

@@ -16,6 +16,7 @@ public partial class MenuNavigation : Behaviour
     public MenuManager? manager;
     public Selector? selector;
     public SceneObject? startPanel, playerNamePanel, raceModeSelectPanel, trackSelect_FreeMode, customizationPanel, royalPassPanel, TDM_Panel;
+    public SceneObject? missionSelectPanel;
     public SceneObject?[] selectedArenaOverlay = Array.Empty<SceneObject?>();
 
     public static MenuNavigation? instance;
@@ -85,6 +86,9 @@ public partial class MenuNavigation : Behaviour
     }
 
     public void TDMSelect() { Go(State.TDM); UpdateUI(); }
+
+    /// <summary>The mission level grid.</summary>
+    public void FreeModeSelect() { Go(State.Missions); UpdateUI(); }
 
     public void Play() { Go(State.Loading); UpdateUI(); }
 

@@ -58,7 +58,8 @@ public partial class Statistics
         if (_race == null || other == null) return;
         var otherObject = other.SceneObject;
         bool finishLine = otherObject.CompareTag("FinishLine");
-        if ((finishLine || otherObject.CompareTag("Finish")) && passedAllNodes) NewLap();
+        // Arena racers never count laps: a mission's finish line ends the mission, not a race.
+        if ((finishLine || otherObject.CompareTag("Finish")) && passedAllNodes && _race.arenaRacers == 0) NewLap();
         var cp = otherObject.GetComponent<Checkpoint>();
         if (cp != null)
         {
