@@ -19,7 +19,7 @@ public static class GameSetup
         Content.Vehicles.GarageCars.Register(engine);
         Platform.Kits.Vehicle.VehicleKitSettings.Reset();
         Platform.Kits.Vehicle.VehicleKitSettings.DriveRules = new Racing.Vehicles.KitCarRules();
-        Platform.Kits.Vehicle.VehicleAiDriver.SetTeamMatchScenes(engine, "TDM", "TDM 2", "TDM 3", "TDM 4");
+        Platform.Kits.Vehicle.VehicleAiDriver.SetTeamMatchScenes(engine, Arena.Combat.CombatScenes.TeamMatches);
         Content.TrackScenes.TrackScenes.Register(engine);
         Content.Screens.RaceSceneSetup.Register(engine);
         Content.Vehicles.BikeOpponents.RegisterRaceStep(engine);

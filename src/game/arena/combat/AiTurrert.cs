@@ -42,6 +42,7 @@ public class AiTurrert : Behaviour
             aiController.Mode = VehicleAiDriver.NavigationMode.FollowTarget;
     }
 
+    /// <summary>The AI aims with its whole car: there is no head to turn.</summary>
     public void LockOnTarget() { }
 
     /// <summary>The AI's own launch: it fires nothing.</summary>

@@ -42,6 +42,8 @@ public partial class PowerUps : Behaviour
 
     public override void Start()
     {
+        // Coins are counted per mission: those of an abandoned one must not be paid in the next.
+        if (Scenes.ActiveName == CombatScenes.FreeMode) Store.SetInt(CoinKey, 0);
         vehicleController = GetComponent<VehicleController>();
         finishCam = SceneObject.Find("Finish Camera");
         if (finishCam != null) finishCam.SetActive(false);

@@ -12,7 +12,7 @@ namespace Game.Content.Arenas;
 /// "Durby Mode2" (a stadium with stands, a pit row of parked cars and the stadium gate), each built from
 /// its JSON layout, with the race set-up the arena reuses (save layer, car assembly, ranking, race screen,
 /// cameras, audio, settings loader, race controller) and the derby's own parts (elimination table, match
-/// clock, derby read-outs and result texts).
+/// clock, derby read-outs and result texts) and the player's assists.
 /// </summary>
 public static class ArenaScenes
 {
@@ -62,5 +62,6 @@ public static class ArenaScenes
         derby.AddComponent<ArenaPlayerDressing>();
         ArenaScreen.BuildHud(ui, clock, ranking);
         ArenaScreen.BuildResults(ui, ranking);
+        CombatControlsBuilder.Build(ui, null, null);
     }
 }

@@ -21,7 +21,7 @@ public static class TeamMatchScenes
         foreach (var (scene, _) in ArenaLayoutLoader.TeamMatches)
         {
             string name = scene;
-            engine.Scenes.Register(name, () => Build(name));
+            Data.NonRaceScenes.Register(engine, name, () => Build(name));
         }
     }
 

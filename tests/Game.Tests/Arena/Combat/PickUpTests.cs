@@ -97,15 +97,16 @@ public sealed class PickUpTests : IDisposable
     }
 
     [Fact]
-    public void CoinsCountFromZeroInEachSceneAndAreSavedAtEveryCoin()
+    public void CoinsCountFromZeroInEachMissionAndAreSavedAtEveryCoin()
     {
-        _h.Engine.Store.SetInt(PowerUps.CoinKey, 9);
+        _h.Engine.Store.SetInt(PowerUps.CoinKey, 9); // left by an abandoned mission
         Label? counter = null;
         Play("Free Mode", () =>
         {
             var score = new SceneObject("Score").AddComponent<GameScore>();
             counter = score.coinText = new SceneObject("Coins").AddComponent<Label>();
         });
+        Assert.Equal(0, _h.Engine.Store.GetInt(PowerUps.CoinKey));
         _h.StepSeconds(1.2); // the counter is taken over after 1 s
         _car!.OnTriggerEnter(PickUp("Coin"));
         _car.OnTriggerEnter(PickUp("Coin"));
