@@ -22,7 +22,11 @@ public sealed class ContentRegistry
         get
         {
             var e = Engine.Require();
-            if (_current is null || !ReferenceEquals(_current._engine, e)) _current = new ContentRegistry(e);
+            if (_current is null || !ReferenceEquals(_current._engine, e))
+            {
+                _current = new ContentRegistry(e);
+                Garage.GarageArt.Register(_current);
+            }
             return _current;
         }
     }

@@ -8,6 +8,7 @@ public sealed class MenuAllocationTests
     [InlineData(Game.Frontend.Menus.MenuManager.State.Start)]
     [InlineData(Game.Frontend.Menus.MenuManager.State.VehicleSelect)]
     [InlineData(Game.Frontend.Menus.MenuManager.State.RaceConfiguration)]
+    [InlineData(Game.Frontend.Menus.MenuManager.State.Customization)]
     public void ASteadyMenuFrameAllocatesNothing(Game.Frontend.Menus.MenuManager.State screen)
     {
         using var f = new MenuFixture();

@@ -16,7 +16,7 @@ public sealed class MenuWindowTests(ITestOutputHelper output)
     // and how long a player waits after each (the garage's short loading overlay takes clicks while it fills).
     static readonly (string Button, int X, int Y, int WaitMs)[] RoadToRace =
     {
-        ("PLAY", 239, 320, 900), ("SELECT", 153, 435, 4000), ("RACE", 254, 373, 900), ("RACE mode", 265, 270, 900), ("Track 1", 310, 350, 900),
+        ("PLAY", 239, 320, 900), ("SELECT", 153, 435, 6000), ("RACE", 680, 664, 900), ("RACE mode", 265, 270, 900), ("Track 1", 310, 350, 900),
         ("CIRCUIT", 1026, 222, 900), ("START RACE", 284, 514, 900),
     };
 

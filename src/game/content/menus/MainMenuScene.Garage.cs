@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Frontend.Garage;
 using Game.Frontend.Menus;
 using Platform.Render;
 using Platform.UI;
@@ -38,13 +39,12 @@ public static partial class MainMenuScene
 
     static void BuildGaragePage(Parts p)
     {
-        // The garage proper comes later: this stand-in shows the car picked and leads on to the race modes.
         var page = Page(p.Canvas, "Customization Panel");
         p.Nav.customizationPanel = page;
-        var box = Box(page.Transform, "Garage Box", new(0, 0.5f), new(24, 0), new(460, 300), "GARAGE");
-        Text(box, "Garage Text", new(0.5f, 1), new(0, -80), new(420, 70), 22, TextAnchor.MiddleCenter, SubtleText, "Your car is ready.");
-        Btn(box, "Race Mode Button", new(0.5f, 0), new(0, 100), new(360, 74), "RACE", AccentDark, new Call(p.Nav, nameof(MenuNavigation.RaceModeSelect)));
-        Btn(box, "Garage Back", new(0.5f, 0), new(0, 24), new(220, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
+        var decal = GarageStage.DecalTool(p.VehicleParent!);
+        GarageWindows.Build(page.Transform, p.VehicleParent!, decal, p.Nav, p.Catalogue);
+        Btn(page.Transform, "Garage Back", new(0, 0), new(24, 24), new(160, 56), "BACK", null, new Call(p.Nav, nameof(MenuNavigation.Back)));
+        page.AddComponent<GaragePage>();
     }
 
     static void BuildCustomizePage(Parts p)

@@ -10,7 +10,7 @@ public static partial class MainMenuScene
 {
     public static readonly Vector3 TurntableAt = Vector3.Zero;
 
-    static void BuildShowroom(MenuManager model, GarageCatalogue catalogue)
+    static Camera BuildShowroom(MenuManager model, GarageCatalogue catalogue)
     {
         RenderSettings.SkyColor = new Color(0.08f, 0.1f, 0.15f);
         RenderSettings.AmbientLight = new Color(0.42f, 0.44f, 0.5f);
@@ -30,7 +30,13 @@ public static partial class MainMenuScene
         var table = new SceneObject("Turntable");
         table.Transform.Position = TurntableAt + new Vector3(0, 0.02f, 0);
         table.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Cylinder(3.4f, 0.04f, 48, "Turntable");
-        table.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Lit, "Turntable") { Color = new Color(0.32f, 0.34f, 0.38f) };
+        // A glossy turntable that mirrors the car on it (a planar reflection: a cube map costs too much in software rendering).
+        var tableMat = new Material(ShaderKind.Reflective, "Turntable") { Color = new Color(0.2f, 0.21f, 0.24f) };
+        tableMat.SetFloat(Material.ReflectivityProperty, 0.42f);
+        tableMat.SetFloat(Material.GlossinessProperty, 0.9f);
+        table.AddComponent<MeshRenderer>().SharedMaterial = tableMat;
+        var mirror = table.AddComponent<Game.Racing.Presentation.Reflection>();
+        mirror.m_ReflectLayers = GameLayers.AllButMinimap;
         var ring = new SceneObject("Turntable Ring");
         ring.Transform.Position = TurntableAt + new Vector3(0, 0.01f, 0);
         ring.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Cylinder(3.6f, 0.03f, 48, "Turntable ring");
@@ -64,5 +70,6 @@ public static partial class MainMenuScene
         c.ClearMode = CameraClearMode.SolidColor;
         c.BackgroundColor = RenderSettings.SkyColor;
         cam.AddComponent<Platform.Audio.AudioListener>();
+        return c;
     }
 }

@@ -14,7 +14,7 @@ namespace Game.Content.Menus;
 /// "Main Menu": the showroom with the car on show, and the whole front end on one canvas laid out at
 /// 1280×720 and anchored to its edges, so it scales with the window: the name, start, race-mode,
 /// track, race-setup, arena, team-match and tournament pages, the vehicle and customise pages, the
-/// garage stand-in, the season pass, the rewarded-ad offers with their dialogs, an empty "SettingsPanel" for the settings page, and the prompt.
+/// garage with its showroom windows, the season pass, the rewarded-ad offers with their dialogs, an empty "SettingsPanel" for the settings page, and the prompt.
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -27,6 +27,7 @@ public static partial class MainMenuScene
     {
         Data.NonRaceScenes.Register(engine, SceneName, Build);
         Pass.PassRowTemplates.Register(engine);
+        GarageIconTemplate.Register(engine);
     }
 
     sealed class Parts
@@ -37,6 +38,7 @@ public static partial class MainMenuScene
         public required Transform Canvas;
         public required GarageCatalogue Catalogue;
         public FakeLoading? Loading;
+        public SceneObject? VehicleParent;
         /// <summary>Buttons that open the garage; the short loading overlay covers its preparation.</summary>
         public readonly List<Button> GarageButtons = new();
     }
@@ -58,7 +60,10 @@ public static partial class MainMenuScene
         model.menuTracks = MenuTrackCatalogue.Load();
         model.bodyColors = MenuCustomizations.Offers(MenuCustomizations.BodyColours, model.menuVehicles);
         model.rims = MenuCustomizations.Offers(MenuCustomizations.RimFinishes, model.menuVehicles);
-        BuildShowroom(model, catalogue);
+        save.spriteImageTemplate = Engine.Require().Templates.Get(GarageIconTemplate.Name);
+        var menuCamera = BuildShowroom(model, catalogue);
+        var vehicleParent = GarageStage.VehicleParent(model);
+        GarageStage.Cameras(menuCamera);
 
         var nav = new SceneObject("Menu Navigation").AddComponent<MenuNavigation>();
         nav.manager = model;
@@ -73,7 +78,7 @@ public static partial class MainMenuScene
         var canvasObject = new SceneObject("Menu Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<RectTransform>();
-        var p = new Parts { Model = model, Nav = nav, Selector = selector, Canvas = canvasObject.Transform, Catalogue = catalogue };
+        var p = new Parts { Model = model, Nav = nav, Selector = selector, Canvas = canvasObject.Transform, Catalogue = catalogue, VehicleParent = vehicleParent };
 
         BuildTopBar(p);
         BuildNamePage(p);

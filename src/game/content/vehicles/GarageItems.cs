@@ -13,7 +13,7 @@ namespace Game.Content.Vehicles;
 /// </summary>
 public static class GarageItems
 {
-    static readonly Color[] Accents =
+    internal static readonly Color[] Accents =
     {
         new(0.9f, 0.9f, 0.9f), new(0.9f, 0.15f, 0.1f), new(1f, 0.8f, 0.1f), new(0.15f, 0.5f, 1f),
         new(0.2f, 0.85f, 0.3f), new(0.8f, 0.3f, 0.9f), new(1f, 0.5f, 0.1f), new(0.1f, 0.9f, 0.9f),
