@@ -95,7 +95,13 @@ public class CustomizationManager : Behaviour
     }
 
     /// <summary>The watch-ad buttons: a rewarded ad whose reward counts the item (or car) on show down.</summary>
-    public void watchAdForItem() => Ads.AdManager.ShowRewarded(RewardItem);
+    /// Through the menu's ad offers when the menu has them, so the garage's ad shares their cooldown and pending flag.
+    public void watchAdForItem()
+    {
+        var offers = Menus.AdsManager.instance;
+        if (offers != null) offers.ViewCarAd(0);
+        else Ads.AdManager.ShowRewarded(RewardItem);
+    }
 
     static void RewardItem()
     {

@@ -67,7 +67,12 @@ public sealed partial class AdsManager
     }
 
     // The garage's buy dialog takes the credit for the item on show; without a garage there is none to credit.
-    void GarageAdCredit() => Log.Info("An ad towards a garage item was watched with no garage item on show.");
+    static void GarageAdCredit()
+    {
+        var buy = Garage.BuyItemManager.instance;
+        if (buy != null) buy.BuyItemADs();
+        else Log.Info("An ad towards a garage item was watched with no garage item on show.");
+    }
 
     static void SetText(Label? label, string text)
     {

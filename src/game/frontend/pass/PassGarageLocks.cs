@@ -1,3 +1,5 @@
+using Game.Frontend.Garage;
+
 namespace Game.Frontend.Pass;
 
 /// <summary>
@@ -11,12 +13,24 @@ internal static class PassGarageLocks
 
     public static void Unlock(int kind, int index)
     {
-        var icons = IconParent(kind);
-        if (icons == null || (uint)index >= (uint)icons.ChildCount) return;
-        var padlock = icons.GetChild(index).Find("lock");
-        if (padlock != null) padlock.SceneObject.SetActive(false);
+        var garage = MenuCarManager.instance;
+        if (garage == null) return;
+        var carousel = CarouselOf(garage, kind);
+        if (carousel != null) carousel.HideLock(index);
+        // The option panel of the item on show may now read "Select" instead of its price.
+        garage.statusUpdate();
     }
 
-    // The carousels live on the garage showroom; without one there is nothing to redraw.
-    static Transform? IconParent(int kind) => null;
+    static SideOptionMoveUpDownTweening? CarouselOf(MenuCarManager m, int kind) => kind switch
+    {
+        PassReward.CarPaint => m.carPaintRef,
+        PassReward.Decal => m.decalOptionRef,
+        PassReward.Rim => m.rimOptionsRef,
+        PassReward.Prop => m.probsOptionRef,
+        PassReward.Nos => m.nosOptionRef,
+        PassReward.SteeringWheel => m.steeringWheelRef,
+        PassReward.EndParticle => m.endParticleOptionRef,
+        ColoredDecal => m.coloreddecalOptionRef,
+        _ => null,
+    };
 }
