@@ -75,15 +75,21 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float PlaybackTime => _time;
 
-    public override void Awake()
+    bool _toldToPlayOrStop;
+
+    public override void Awake() => _random = (uint)Engine.Random.Range(1, int.MaxValue);
+
+    // Played at the first frame, not in Awake: a system added to a live object wakes inside
+    // AddComponent, before its builder can switch PlayOnAwake off.
+    public override void Start()
     {
-        _random = (uint)Engine.Random.Range(1, int.MaxValue);
-        if (PlayOnAwake) Play(false);
+        if (PlayOnAwake && !_toldToPlayOrStop) Play(false);
     }
 
     /// <summary>Starts the cycle from its beginning (a system already playing carries on). Children's systems too when asked.</summary>
     public void Play(bool withChildren = true)
     {
+        _toldToPlayOrStop = true;
         if (!_playing)
         {
             _playing = true;
@@ -99,6 +105,7 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Stops emitting; with <see cref="ParticleStopBehavior.StopEmittingAndClear"/> also removes the live particles.</summary>
     public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
     {
+        _toldToPlayOrStop = true;
         _playing = false;
         _emitting = false;
         if (behavior == ParticleStopBehavior.StopEmittingAndClear) _count = 0;
@@ -150,6 +157,7 @@ public sealed partial class ParticleSystem : Renderer
     protected internal override void EngineCloned(Component original)
     {
         base.EngineCloned(original);
+        _toldToPlayOrStop = false; // a copy starts afresh, playing on its own first frame if it plays on awake
         _mesh = null;
         _ownMaterial = null;
     }

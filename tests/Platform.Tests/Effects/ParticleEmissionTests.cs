@@ -34,6 +34,21 @@ public class ParticleEmissionTests
         Assert.True(maxX - minX > 4f, $"particles span {minX}..{maxX}");
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASystemAddedToALiveObjectFollowsPlayOnAwakeSetRightAfterAdding(bool playOnAwake, bool playing)
+    {
+        using var f = new EffectsFixture(ps => ps.PlayOnAwake = false);
+        f.H.Step(2);
+        var added = new SceneObject("Added at run time").AddComponent<ParticleSystem>();
+        added.PlayOnAwake = playOnAwake;
+        added.RateOverTime = 50f;
+        f.H.Step(5);
+        Assert.Equal(playing, added.IsPlaying);
+        Assert.Equal(playing, added.ParticleCount > 0);
+    }
+
     [Fact]
     public void EmitBurstsWhileStoppedAndWithEmissionOffUpToTheMaximum()
     {
