@@ -18,18 +18,29 @@ public static class ArenaScreen
     /// <summary>The experience canvas template's name.</summary>
     public const string ExpCanvasTemplate = "Derby Exp Canvas";
 
-    public static void BuildHud(RaceUI ui, gameTimer clock, DerbyRanking ranking)
+    /// <summary>An arena has no laps, lap times, running order or driving direction: those read-outs give way to the match's own.</summary>
+    internal static void HideRaceReadouts(Transform panel)
     {
-        var panel = ui.racePanel!.Transform;
-        // A derby has no laps, lap times, running order or driving direction: those read-outs give way to the match's own.
         foreach (var name in new[] { "Place Box", "Times Box", "Standings", "Wrong Way Image", "Wrong Way" })
         {
             var box = panel.Find(name);
             if (box != null) box.SceneObject.SetActive(false);
         }
-        var top = Panel(panel, "Match Clock Box", new(0.5f, 1), new(0, -16), new(240, 84), PanelColor).Transform;
-        Panel(top, "Accent", new(0.5f, 0), Vector2.Zero, new(240, 5), Accent);
-        clock.counterText = Text(top, "Match Clock", new(0.5f, 0.5f), Vector2.Zero, new(230, 80), 56, TextAnchor.MiddleCenter, TextColor, "02:30");
+    }
+
+    /// <summary>The match clock's box at the top centre, <paramref name="width"/> wide, showing <paramref name="initial"/> until it runs.</summary>
+    internal static void MatchClock(Transform panel, gameTimer clock, float width, int fontSize, string initial)
+    {
+        var top = Panel(panel, "Match Clock Box", new(0.5f, 1), new(0, -16), new(width, 84), PanelColor).Transform;
+        Panel(top, "Accent", new(0.5f, 0), Vector2.Zero, new(width, 5), Accent);
+        clock.counterText = Text(top, "Match Clock", new(0.5f, 0.5f), Vector2.Zero, new(width - 10, 80), fontSize, TextAnchor.MiddleCenter, TextColor, initial);
+    }
+
+    public static void BuildHud(RaceUI ui, gameTimer clock, DerbyRanking ranking)
+    {
+        var panel = ui.racePanel!.Transform;
+        HideRaceReadouts(panel);
+        MatchClock(panel, clock, 240, 56, "02:30");
 
         var left = Panel(panel, "Cars Left Box", new(0, 1), new(20, -20), new(220, 96), PanelColor).Transform;
         Panel(left, "Accent", new(0, 1), Vector2.Zero, new(6, 96), Accent);

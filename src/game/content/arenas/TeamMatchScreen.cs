@@ -19,14 +19,8 @@ public static class TeamMatchScreen
     public static void BuildHud(RaceUI ui, gameTimer clock, GameScore score)
     {
         var panel = ui.racePanel!.Transform;
-        foreach (var name in new[] { "Place Box", "Times Box", "Standings", "Wrong Way Image", "Wrong Way" })
-        {
-            var box = panel.Find(name);
-            if (box != null) box.SceneObject.SetActive(false);
-        }
-        var top = Panel(panel, "Match Clock Box", new(0.5f, 1), new(0, -16), new(200, 84), PanelColor).Transform;
-        Panel(top, "Accent", new(0.5f, 0), Vector2.Zero, new(200, 5), Accent);
-        clock.counterText = Text(top, "Match Clock", new(0.5f, 0.5f), Vector2.Zero, new(190, 80), 52, TextAnchor.MiddleCenter, TextColor, "03:00");
+        ArenaScreen.HideRaceReadouts(panel);
+        ArenaScreen.MatchClock(panel, clock, 200, 52, "03:00");
         TeamBox(panel, "Home", new(-210, -16), TeamMatchField.HomeColour, "PlayerScore", score.playerColor);
         TeamBox(panel, "Away", new(210, -16), TeamMatchField.AwayColour, "OpponentScore", score.opponentColor);
         score.playerDiedText = Text(panel, "Destroyed Line", new(0.5f, 1), new(0, -116), new(700, 40), 28, TextAnchor.MiddleCenter, new Color(1f, 0.85f, 0.3f, 1f));
