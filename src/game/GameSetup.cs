@@ -30,8 +30,6 @@ public static class GameSetup
         Content.Arenas.MissionScenes.Register(engine);
         engine.ReportSections.Add(Arena.Combat.ArenaReport.Write);
         Content.Tutorial.TutorialScene.Register(engine);
-        // Scenes the team match, free roam, tutorial and tower defence register: none is a race track.
-        Content.Data.NonRaceScenes.Mark(engine, "TDM", "TDM 2", "TDM 3", "TDM 4", "Free Mode", "New Free Mode", "Tutorial__", "MainMenu", "MainLevel", "Level02");
         Content.TowerDefence.TowerDefenceScenes.Register(engine);
         engine.Scenes.StartScene = StartScene;
     }

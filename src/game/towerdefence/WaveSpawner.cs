@@ -38,7 +38,7 @@ public partial class WaveSpawner : Behaviour
             return;
         }
         countdown = Math.Max(0f, countdown - Time.DeltaTime);
-        if (waveCountdownText != null) waveCountdownText.Text = CountdownTexts.Format(countdown);
+        if (waveCountdownText != null) ShowCountdown(waveCountdownText, countdown);
     }
 
     IEnumerator SpawnWave()
@@ -60,5 +60,13 @@ public partial class WaveSpawner : Behaviour
         var at = spawnPoint != null ? spawnPoint : Transform;
         // Walkers come from the scene's pool and go back to it at the end of the path or when killed.
         ProjectilePool.Current.Spawn(enemy, at.Position, at.Rotation, null);
+    }
+
+    // "04.37", written into the label's own buffer: the read-out changes every frame and builds no string.
+    static void ShowCountdown(Label label, float seconds)
+    {
+        Span<char> chars = stackalloc char[16];
+        float shown = MathF.Floor(seconds * 100f) / 100f;
+        if (shown.TryFormat(chars, out int n, "00.00", System.Globalization.CultureInfo.InvariantCulture)) label.SetText(chars[..n]);
     }
 }

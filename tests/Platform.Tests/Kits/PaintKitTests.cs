@@ -87,6 +87,21 @@ public class PaintKitTests : IDisposable
     }
 
     [Fact]
+    public void RepaintPutsAnOffLayerOnAndRefillsAnActiveOneInItsOwnImage()
+    {
+        var (layer, renderer, _) = Part();
+        layer.Repaint();
+        var image = layer.Current;
+        Assert.Same(image, renderer.SharedMaterial!.MainTexture);
+
+        var blue = new Color(0, 0, 1, 1);
+        layer.BaseColor = blue;
+        layer.Repaint();
+        Assert.Same(image, layer.Current);
+        Assert.Equal(blue, layer.Current!.GetPixel(3, 3));
+    }
+
+    [Fact]
     public void SavedLayerComesBackPixelForPixelFromBase64PngText()
     {
         var (layer, _, _) = Part();

@@ -16,6 +16,8 @@ public class WeaponTrigger : Behaviour
     public const float PickUpBackSeconds = 4f;
     static readonly WaitSeconds BackWait = new(PickUpBackSeconds);
     bool _warned;
+    // Found once they exist: the arena fits the throwers after the car wakes.
+    [NotCopied] Turret? _mines, _missiles;
 
     public override void Start()
     {
@@ -50,8 +52,10 @@ public class WeaponTrigger : Behaviour
     public override void Update()
     {
         if (!CompareTag("Player")) return;
-        var mines = Thrower(MineThrowerChild);
-        var missiles = Thrower(MissileThrowerChild);
+        if (_mines == null) _mines = Thrower(MineThrowerChild);
+        if (_missiles == null) _missiles = Thrower(MissileThrowerChild);
+        var mines = _mines;
+        var missiles = _missiles;
         if (mines == null || missiles == null)
         {
             if (!_warned) { _warned = true; Log.Warning($"WeaponTrigger: '{Name}' lacks its throwers; the fire buttons stay as they are"); }

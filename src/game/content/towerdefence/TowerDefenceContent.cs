@@ -24,7 +24,7 @@ public static class TowerDefenceContent
     public static TowerDefenceLevelFile LoadLevel(string path, string scene, Logger log)
     {
         TowerDefenceLevelFile level;
-        try { level = JsonSerializer.Deserialize<TowerDefenceLevelFile>(File.ReadAllText(path), Options) ?? new(); }
+        try { level = JsonSerializer.Deserialize<TowerDefenceLevelFile>(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), Options) ?? new(); }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Tower-defence level {path} could not be read ({e.Message}); '{scene}' is a plain level.");
@@ -37,7 +37,7 @@ public static class TowerDefenceContent
     public static TowerDefenceShopFile LoadShop(Logger log)
     {
         var path = Path.Combine(Folder, "shop.json");
-        try { return JsonSerializer.Deserialize<TowerDefenceShopFile>(File.ReadAllText(path), Options) ?? new(); }
+        try { return JsonSerializer.Deserialize<TowerDefenceShopFile>(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), Options) ?? new(); }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Error($"Tower-defence shop {path} could not be read ({e.Message}); the built-in prices are used.");

@@ -15,11 +15,11 @@ public static class TowerDefenceScenes
         TowerDefenceTemplates.Register(engine);
         // Walkers pass through each other: a wave bunched on the road makes no contacts to solve.
         engine.GetSystem<Platform.Physics.PhysicsSystem>()?.IgnoreLayerCollision(TowerDefenceTemplates.WalkerLayer, TowerDefenceTemplates.WalkerLayer, true);
-        engine.Scenes.Register(TowerDefenceContent.MenuScene, MenuSceneBuilder.Build);
+        Data.NonRaceScenes.Register(engine, TowerDefenceContent.MenuScene, MenuSceneBuilder.Build);
         foreach (var level in TowerDefenceContent.Levels)
         {
             string name = level;
-            engine.Scenes.Register(name, () => BuildLevel(name));
+            Data.NonRaceScenes.Register(engine, name, () => BuildLevel(name));
         }
         engine.ReportSections.Add(TowerDefenceReport.Write);
     }

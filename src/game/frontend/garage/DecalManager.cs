@@ -88,11 +88,9 @@ public class DecalManager : Behaviour
         foreach (var layer in m.carDetail.carPaint)
         {
             if (layer == null) continue;
-            layer.Clear();
             layer.ClearSave();
             layer.BaseColor = new Color(c.R, c.G, c.B, 1f);
-            layer.Deactivate();
-            layer.Activate();
+            layer.Repaint();
             layer.Save();
         }
     }

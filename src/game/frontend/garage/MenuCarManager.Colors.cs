@@ -28,8 +28,7 @@ public partial class MenuCarManager
             {
                 if (layer == null) continue;
                 layer.BaseColor = colour;
-                layer.Deactivate();
-                layer.Activate();
+                layer.Repaint();
             }
         TintLight(colour);
         save.setCarColor(carIndex, ch, cs, cv);
@@ -42,8 +41,7 @@ public partial class MenuCarManager
         foreach (var layer in carDetail.carPaint)
         {
             if (layer == null) continue;
-            layer.Deactivate();
-            layer.Activate();
+            layer.Repaint();
             layer.Save();
         }
     }
@@ -52,10 +50,23 @@ public partial class MenuCarManager
     {
         var save = userData;
         if (save == null || (uint)nosIndex >= (uint)nosRef.Length) return;
-        nosParticles = nosRef[nosIndex].GetComponentsInChildren<ParticleSystem>(true);
+        nosParticles = NosParticlesOf(nosIndex);
         Color.RGBToHSV(colorVal, out h, out s, out v);
         save.setNosColor(nosIndex, h, s, v);
         foreach (var p in nosParticles) p.StartColor = colorVal;
+    }
+
+    [NotCopied] int _nosParticlesOf = -1;
+
+    // The colour picker calls for every drag step: the flame's systems are searched once per flame shown.
+    ParticleSystem[] NosParticlesOf(int nosIndex)
+    {
+        if (_nosParticlesOf != nosIndex)
+        {
+            nosParticles = nosRef[nosIndex].GetComponentsInChildren<ParticleSystem>(true);
+            _nosParticlesOf = nosIndex;
+        }
+        return nosParticles;
     }
 
     public void changeDecalColor(int decalIndex, Color colorVal)
@@ -114,8 +125,7 @@ public partial class MenuCarManager
             {
                 if (layer == null || layer.Load() || !garageOpen) continue;
                 layer.BaseColor = colour;
-                layer.Deactivate();
-                layer.Activate();
+                layer.Repaint();
             }
         TintLight(colour);
     }
@@ -189,8 +199,7 @@ public partial class MenuCarManager
         {
             if (layer == null) continue;
             layer.BaseColor = new Color(colour.R, colour.G, colour.B, 1f);
-            layer.Deactivate();
-            layer.Activate();
+            layer.Repaint();
             layer.Save();
         }
     }

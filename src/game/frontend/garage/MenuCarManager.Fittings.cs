@@ -116,8 +116,7 @@ public partial class MenuCarManager
     public void stopNosParticle(int nosIndex)
     {
         if ((uint)nosIndex >= (uint)nosRef.Length) return;
-        nosParticles = nosRef[nosIndex].GetComponentsInChildren<ParticleSystem>(true);
-        foreach (var p in nosParticles) p.Stop();
+        foreach (var p in NosParticlesOf(nosIndex)) p.Stop();
     }
 
     public void playNosParticle(int nosIndex, int availability)
@@ -135,7 +134,7 @@ public partial class MenuCarManager
             nos.Transform.Rotation = carDetail.nosPosition.Rotation;
         }
         nos.SetActive(true);
-        nosParticles = nos.GetComponentsInChildren<ParticleSystem>(true);
+        NosParticlesOf(nosIndex);
         var hsv = save.getNosColor(nosIndex);
         (h, s, v) = (hsv.X, hsv.Y, hsv.Z);
         if (nosPicker != null) nosPicker.SetColor(h, s, v);

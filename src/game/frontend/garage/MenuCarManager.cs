@@ -118,7 +118,7 @@ public partial class MenuCarManager : Behaviour
             nosRef[n] = Make(save.nosParticles[n].nosTemplate, "NOS " + n);
             nosRef[n].Transform.LocalRotation = Quaternion.Identity;
         }
-        if (nosRef.Length > 0) nosParticles = nosRef[0].GetComponentsInChildren<ParticleSystem>(true);
+        if (nosRef.Length > 0) NosParticlesOf(0);
         rimsRef = new SceneObject[save.rims.Length, 4];
         for (int r = 0; r < save.rims.Length; r++)
             for (int w = 0; w < 4; w++) rimsRef[r, w] = Make(save.rims[r].rimTemplate, "Rim " + r);

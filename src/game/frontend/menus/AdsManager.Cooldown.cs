@@ -9,10 +9,12 @@ public sealed partial class AdsManager
 
     [NotCopied] Animator?[] _animators = Array.Empty<Animator?>();
     [NotCopied] int _shownCount = -1;
+    [NotCopied] bool _cooling; // the gauge is filling or draining
 
     void CacheGauge()
     {
         fillbar = RewardedFillBar.Length > 0 ? RewardedFillBar[^1] : null;
+        _cooling = true; // one pass at the start settles the buttons to the gauge as built
         _animators = new Animator?[rewardedDelayButton.Length];
         for (int b = 0; b < rewardedDelayButton.Length; b++)
             if (rewardedDelayButton[b]) _animators[b] = rewardedDelayButton[b]!.GetComponent<Animator>();
@@ -22,11 +24,13 @@ public sealed partial class AdsManager
     {
         if (fillbar) fillbar!.FillAmount = 1;
         ispressing = true;
+        _cooling = true;
     }
 
     public override void Update()
     {
-        if (!fillbar) return;
+        // Once the gauge has emptied and the buttons are unlocked there is nothing to do until the next cooldown.
+        if (!fillbar || !_cooling) return;
         var bar = fillbar!;
         float step = fillAmount * Time.DeltaTime;
         if (ispressing)
@@ -48,7 +52,10 @@ public sealed partial class AdsManager
                 if (fillBarText[t]) fillBarText[t]!.Text = Counts[Math.Clamp(count, 0, 10)];
         }
         if (bar.FillAmount <= 0f)
+        {
             for (int b = 0; b < rewardedDelayButton.Length; b++) Lock(b, false);
+            _cooling = false;
+        }
     }
 
     void Lock(int b, bool locked)

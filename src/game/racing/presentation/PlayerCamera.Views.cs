@@ -57,14 +57,13 @@ public partial class PlayerCamera
     {
         _clearHeight = wanted.Y;
         _pulledIn = false;
-        if (Clear(lookAt, wanted, out _)) return wanted;
+        if (Clear(lookAt, wanted, out float free)) return wanted;
         _pulledIn = true;
         for (int step = 1; step <= 2; step++)
         {
             var raised = wanted + new Vector3(0, step * LiftStep, 0);
             if (Clear(lookAt, raised, out _)) return raised;
         }
-        Clear(lookAt, wanted, out float free);
         var toCamera = wanted - lookAt;
         float length = toCamera.Length();
         return lookAt + toCamera / length * MathF.Max(free, MathF.Min(OwnReach(), length));

@@ -70,10 +70,6 @@ public partial class Motorbike_Controller
 
     public override void OnCollisionEnter(Collision collision) => KitVehicleCommon.CrashSound(collision, crashSounds, currentSpeed);
 
-    /// <summary>Plays an impact clip at every contact point of a hit of at least 5 m/s; returns how many played.</summary>
-    public int CrashSound(float relativeSpeed, ReadOnlySpan<Vector3> points) =>
-        KitVehicleCommon.CrashSound(relativeSpeed, points, crashSounds, currentSpeed);
-
     /// <summary>Impact loudness from the bike's own speed: silent at 5, full at 100.</summary>
     public static float CrashVolume(float speed) => KitVehicleCommon.CrashVolume(speed);
 }

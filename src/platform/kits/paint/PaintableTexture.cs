@@ -83,6 +83,13 @@ public sealed class PaintableTexture : Behaviour
         _texture.Apply();
     }
 
+    /// <summary>The whole layer in <see cref="BaseColor"/>, put on first when it is off: a colour change reuses the layer's image.</summary>
+    public void Repaint()
+    {
+        if (_texture == null) Activate();
+        else Clear();
+    }
+
     /// <summary>Paints something onto the active layer (activating it first): the seam for decal stamps.</summary>
     public void Stamp(IPaintStamp stamp)
     {
