@@ -33,7 +33,11 @@ public sealed class PassWindowTests(ITestOutputHelper output)
         }
         Assert.True(badges >= 6, $"{badges} row badges along the free list");
         // Row 25 (index 24) sits in the middle with its CLAIM button under it.
-        Assert.True(IsOrange(img[640, 371]), $"no claim button at the centre of the free list: {img[640, 371]}");
+        // Read across the button, not one pixel: the centred row's grow tween moves its CLAIM caption by a few
+        // pixels with the frame timing, and a single sample could land on a letter.
+        int claimOrange = 0;
+        for (int x = 580; x <= 700; x += 2) if (IsOrange(img[x, 371])) claimOrange++;
+        Assert.True(claimOrange > 40, $"no claim button at the centre of the free list: {claimOrange}/61 orange, {img[640, 371]} at its middle");
         Assert.True(IsOrange(img[640, 233]), $"no row badge at the centre of the free list: {img[640, 233]}");
     }
 
