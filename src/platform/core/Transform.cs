@@ -16,6 +16,8 @@ public sealed class Transform : Component
     [NotCopied] Matrix4x4 _world;
     [NotCopied] bool _worldDirty = true;
     [NotCopied] uint _version;
+    // Grows when this transform's own pose relative to its parent (or its parent) changes, not an ancestor's.
+    [NotCopied] uint _localVersion;
     // Set when a component that reacts to moves (a collider, a body) arrives here or below, and never
     // cleared: a move walks only into subtrees that may hold one, so bones, wheel models and UI that
     // move every frame cost no walk over their descendants.
@@ -50,6 +52,13 @@ public sealed class Transform : Component
             return _version;
         }
     }
+
+    /// <summary>
+    /// Grows whenever this transform's pose relative to its parent is set or it changes parent (an
+    /// ancestor's move leaves it alone): the renderer keeps parts whose chain up to their root is
+    /// unchanged merged in the root's space.
+    /// </summary>
+    internal uint LocalVersion => _localVersion;
 
     public Transform? Parent
     {
@@ -109,7 +118,7 @@ public sealed class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
-        MarkDirty();
+        MarkMoved();
         if (_watchedBelow) parent?.WatcherBelow();
         bool isActive = obj.ActiveInHierarchy;
         if (wasActive != isActive && !obj.IsDestroyed) obj.Engine.OnHierarchyActiveChanged(obj, isActive);
@@ -121,19 +130,19 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); LocalPlaceChanged(); NotifyMoved(); }
+        set { _localPosition = value; MarkMoved(); LocalPlaceChanged(); NotifyMoved(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); NotifyMoved(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkMoved(); NotifyMoved(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); LocalPlaceChanged(); NotifyMoved(); }
+        set { _localScale = value; MarkMoved(); LocalPlaceChanged(); NotifyMoved(); }
     }
 
     /// <summary>Euler angles in degrees, each in [0, 360) (roll about z, then pitch about x, then yaw about y).</summary>
@@ -175,7 +184,7 @@ public sealed class Transform : Component
         set
         {
             _localPosition = ParentInternal is null ? value : ParentInternal.InverseTransformPoint(value);
-            MarkDirty(); LocalPlaceChanged(); NotifyMoved();
+            MarkMoved(); LocalPlaceChanged(); NotifyMoved();
         }
     }
 
@@ -191,7 +200,7 @@ public sealed class Transform : Component
         {
             var v = Quaternion.Normalize(value);
             _localRotation = ParentInternal is null ? v : Quaternion.Normalize(Quaternion.Concatenate(v, Quaternion.Inverse(ParentInternal.Rotation)));
-            MarkDirty(); NotifyMoved();
+            MarkMoved(); NotifyMoved();
         }
     }
 
@@ -297,6 +306,12 @@ public sealed class Transform : Component
         for (int i = ChildList.Count - 1; i >= 0; i--) ChildList[i].SetParent(null);
     }
 
+    void MarkMoved()
+    {
+        _localVersion++;
+        MarkDirty();
+    }
+
     // A transform whose world pose is out of date has every descendant out of date too (a pose is
     // only brought up to date together with its ancestors'), so marking stops there.
     void MarkDirty()
@@ -347,6 +362,6 @@ public sealed class Transform : Component
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
-        MarkDirty();
+        MarkMoved();
     }
 }

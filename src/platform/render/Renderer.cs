@@ -27,6 +27,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Set by the window host while the renderer is drawn as part of a static batch.</summary>
     [NotCopied] internal bool InStaticBatch;
 
+    /// <summary>Set by the window host while the renderer is drawn merged into its root's cached mesh.</summary>
+    [NotCopied] internal bool InRigidGroup;
+
+    /// <summary>The window host's bookkeeping for that merge (null until it first looks at the renderer).</summary>
+    [NotCopied] internal object? RigidSlot;
+
     // The rendered frame (RenderWorld.RenderedFrames) in which a camera last drew this renderer; 0: never.
     [NotCopied] int _drawnInFrame;
 

@@ -68,32 +68,7 @@ public sealed partial class RenderSystem
             if (merged.Triangles.Length < ic) merged.Triangles = new int[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)ic)];
             var pos = merged.Vertices; var nrm = merged.Normals; var uv = merged.Uv; var tri = merged.Triangles;
             int v = 0, t = 0;
-            for (int i = start; i < end; i++)
-            {
-                var mesh = items[i].Mesh;
-                var world = items[i].Model;
-                Matrix4x4.Invert(world, out var inv);
-                var normalMatrix = Matrix4x4.Transpose(inv);
-                bool mirrored = world.GetDeterminant() < 0;
-                var sv = mesh.Vertices; var sn = mesh.Normals; var suv = mesh.Uv; var st = mesh.Triangles;
-                int n = mesh.DrawVertexCount;
-                for (int k = 0; k < n; k++)
-                {
-                    pos[v + k] = Vector3.Transform(sv[k], world);
-                    nrm[v + k] = Vec3.Normalized(Vector3.TransformNormal(k < sn.Length ? sn[k] : Vector3.UnitY, normalMatrix));
-                    uv[v + k] = k < suv.Length ? suv[k] : Vector2.Zero;
-                }
-                int m = mesh.DrawIndexCount;
-                // A mirroring scale turns the winding over; turn it back so the outside stays outside.
-                int b = mirrored ? 2 : 1, c = mirrored ? 1 : 2;
-                for (int k = 0; k + 2 < m; k += 3)
-                {
-                    tri[t++] = v + st[k];
-                    tri[t++] = v + st[k + b];
-                    tri[t++] = v + st[k + c];
-                }
-                v += n;
-            }
+            for (int i = start; i < end; i++) MeshAppend.Transformed(items[i].Mesh, items[i].Model, pos, nrm, uv, tri, ref v, ref t);
             merged.SetUsedCounts(v, t);
             merged.MarkChanged();
             return merged;

@@ -62,7 +62,7 @@ public sealed partial class RenderSystem
         for (int i = 0; i < scratch.Count; i++)
         {
             var r = scratch[i];
-            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.InStaticBatch || !r.IsVisibleTo(mask)) continue;
+            if (r.IsDestroyed || !r.IsActiveAndEnabled || r.InStaticBatch || r.InRigidGroup || !r.IsVisibleTo(mask)) continue;
             r.PrepareForCamera(cam);
             var mesh = r.DrawMesh;
             if (mesh is null || mesh.DrawVertexCount == 0 || mesh.DrawIndexCount < 3) continue;
@@ -82,6 +82,7 @@ public sealed partial class RenderSystem
             else queue.Opaque.Add(item);
         }
         scratch.Clear();
+        CollectRigidGroups(world, cam, camPos, mask, frustum, sizer, queue);
         int pass = ++_passNumber;
         var regions = _static.Regions;
         for (int i = 0; i < regions.Count; i++)
@@ -109,6 +110,40 @@ public sealed partial class RenderSystem
             var batchMesh = b.Far is not null && DistanceTo(b.Bounds, camPos) > b.FarDistance ? b.Far : b.Mesh;
             queue.Opaque.Add(new DrawItem { Mesh = batchMesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
         }
+    }
+
+    // Each group's merged parts, culled by their bounds moved with the group's root.
+    void CollectRigidGroups(RenderWorld world, Camera cam, Vector3 camPos, int mask, in Frustum frustum, in PixelSizer sizer, DrawQueue queue)
+    {
+        var groups = _rigid.All;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            if (g.PartCount == 0) continue;
+            var model = g.Root.LocalToWorld;
+            for (int k = 0; k < g.PartCount; k++)
+            {
+                var part = g.Parts[k];
+                if ((mask & (1 << part.Layer)) == 0) continue;
+                var mat = part.Material;
+                var bounds = Moved(part.Mesh.Bounds, model);
+                if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
+                var members = part.Members;
+                for (int m = 0; m < members.Count; m++) members[m].MarkDrawn(world);
+                queue.Opaque.Add(new DrawItem { Mesh = part.Mesh, Material = mat, Model = model, Distance = Vector3.DistanceSquared(bounds.Center, camPos), Tint = true });
+            }
+        }
+    }
+
+    // A box through a matrix: the box around the moved box.
+    static BoundsBox Moved(in BoundsBox b, in Matrix4x4 m)
+    {
+        var c = Vector3.Transform(b.Center, m);
+        var e = b.Extents;
+        return new BoundsBox(c, new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z));
     }
 
     // From the camera to the nearest point of the box (0 inside it).

@@ -20,6 +20,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     readonly GpuMeshes _meshes = new();
     readonly GpuTextures _textures = new();
     readonly StaticBatches _static = new();
+    readonly RigidGroups _rigid = new();
     readonly List<Camera> _cameraOrder = new();
     readonly Material _fallback = new(ShaderKind.Lit, "Default");
     ShaderProgram? _program;
@@ -68,6 +69,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _cameraOrder.Sort(CameraOrder);
         _textures.ReleaseDestroyedTargets();
         _static.Refresh(world);
+        _rigid.Refresh(world);
 
         int i = 0;
         for (; i < _cameraOrder.Count && _cameraOrder[i].TargetTexture is not null; i++) RenderCamera(world, _cameraOrder[i]);

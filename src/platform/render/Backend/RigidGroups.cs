@@ -1,0 +1,310 @@
+using System.Numerics;
+using Platform.Core;
+
+namespace Platform.Render.Backend;
+
+/// <summary>
+/// Keeps the parts of a moving object that sit still relative to it (a vehicle's body panels, lights,
+/// seats, fitted props) merged per layer and material into meshes in the object's own space, so a
+/// camera draws them in one call per material with the object's matrix and nothing is transformed or
+/// uploaded while the object merely moves. The object is the top of the part's hierarchy. A part
+/// whose pose relative to that root changes (a spinning wheel, a steered wheel, a driver's limbs) leaves
+/// its group at once and rejoins only after it has kept still for <see cref="SettleFrames"/> frames,
+/// so parts that move every frame never cause a merge. The merge is redone only when a member moves
+/// relative to the root, joins, leaves (hidden, disabled, destroyed) or changes mesh, material or layer.
+/// </summary>
+internal sealed class RigidGroups
+{
+    /// <summary>Frames a part must keep its pose relative to its root before it is merged.</summary>
+    public const int SettleFrames = 30;
+
+    /// <summary>Parts up to this many vertices join a group (larger ones gain nothing from a copy).</summary>
+    public const int MemberVertexLimit = 8192;
+
+    /// <summary>A part whose bounds reach further than this from its root (metres) stays out: the group is culled as one.</summary>
+    public const float GroupRadius = 8f;
+
+    const int PartVertexLimit = 65535;
+
+    internal sealed class Member
+    {
+        public readonly MeshRenderer Renderer;
+        public Group? Group;
+        public uint Chain;
+        public Matrix4x4 Relative;
+        public int MovedAt = int.MinValue / 2;
+        public int SeenFrame;
+        // What the last merge decided and used, to notice a change.
+        public bool Settled;
+        public Mesh? Mesh;
+        public int MeshVersion;
+        public Material? Material;
+        public int MaterialVersion;
+        public int Look;
+        public int Layer;
+
+        public Member(MeshRenderer renderer) => Renderer = renderer;
+    }
+
+    /// <summary>
+    /// One merged mesh of a group: the members of one layer and look (materials that differ only in
+    /// colour), in the root's space, each member's colour baked into its vertices; drawn tinted with
+    /// <see cref="Material"/>, a white copy of the first member's material.
+    /// </summary>
+    internal sealed class Part
+    {
+        public readonly Mesh Mesh = new("Rigid group");
+        public Material Material = null!;
+        public Material? Source;
+        public int SourceVersion;
+        public int Layer;
+        public readonly List<MeshRenderer> Members = new();
+    }
+
+    internal sealed class Group
+    {
+        public readonly Transform Root;
+        public readonly List<Member> Members = new();
+        public readonly List<Part> Parts = new();
+        public int PartCount;
+        public bool Dirty;
+
+        Matrix4x4 _toRoot;
+        int _toRootFrame = -1;
+
+        public Group(Transform root) => Root = root;
+
+        /// <summary>World to the root's space, worked out once a frame when asked.</summary>
+        public Matrix4x4 ToRoot(int frame)
+        {
+            if (_toRootFrame != frame)
+            {
+                Matrix4x4.Invert(Root.LocalToWorld, out _toRoot);
+                _toRootFrame = frame;
+            }
+            return _toRoot;
+        }
+    }
+
+    readonly Dictionary<Transform, Group> _byRoot = new();
+    readonly List<Group> _groups = new();
+    readonly List<Member> _scratch = new();
+    readonly Dictionary<(ShaderKind, Texture?, Texture?, float, float, Color, int), int> _looks = new();
+    int _frame;
+
+    /// <summary>The groups with at least one merged part drawn from <see cref="Group.Parts"/> up to <see cref="Group.PartCount"/>.</summary>
+    public IReadOnlyList<Group> All => _groups;
+
+    /// <summary>Brings the groups up to date with the world's moving renderers (once per frame, before the cameras draw).</summary>
+    public void Refresh(RenderWorld world)
+    {
+        int frame = ++_frame;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r || !Candidate(r)) continue;
+            var m = r.RigidSlot as Member;
+            if (m is null) r.RigidSlot = m = new Member(r);
+            var t = r.Transform;
+            var root = t.Root;
+            bool joined = m.Group is null || !ReferenceEquals(m.Group.Root, root);
+            if (joined) Join(m, root);
+            var g = m.Group!;
+            uint chain = ChainVersion(t, root);
+            var mesh = r.SharedMesh!;
+            var mat = r.DrawMaterial;
+            int layer = r.SceneObject.Layer;
+            // Anything but a move of the whole object counts as a change: the part is drawn on its
+            // own until it has kept still (a pose set to the value it already had is no move).
+            bool changed = !ReferenceEquals(mesh, m.Mesh) || mesh.Version != m.MeshVersion || !ReferenceEquals(mat, m.Material)
+                || mat!.Version != m.MaterialVersion || layer != m.Layer;
+            if (joined || chain != m.Chain)
+            {
+                m.Chain = chain;
+                var relative = r.DrawMatrix * g.ToRoot(frame);
+                if (!Near(relative, m.Relative)) { m.Relative = relative; changed = true; }
+            }
+            if (changed)
+            {
+                m.Mesh = mesh; m.MeshVersion = mesh.Version; m.Layer = layer;
+                if (!ReferenceEquals(mat, m.Material) || mat!.Version != m.MaterialVersion) { m.Material = mat; m.MaterialVersion = mat!.Version; m.Look = LookOf(mat); }
+                m.MovedAt = frame;
+            }
+            if (frame - m.MovedAt >= SettleFrames != m.Settled) g.Dirty = true;
+            m.SeenFrame = frame;
+        }
+        for (int i = _groups.Count - 1; i >= 0; i--)
+        {
+            var g = _groups[i];
+            var members = g.Members;
+            for (int k = members.Count - 1; k >= 0; k--)
+            {
+                var m = members[k];
+                if (m.SeenFrame == frame) continue;
+                // Hidden, disabled, destroyed or no longer fit to merge: drawn on its own again.
+                m.Renderer.InRigidGroup = false;
+                m.Group = null;
+                m.Settled = false;
+                members.RemoveAt(k);
+                g.Dirty = true;
+            }
+            if (members.Count == 0)
+            {
+                _byRoot.Remove(g.Root);
+                _groups.RemoveAt(i);
+                continue;
+            }
+            if (g.Dirty) Rebuild(g, frame);
+        }
+    }
+
+    static bool Candidate(MeshRenderer r)
+    {
+        if (r.IsStatic || r.IsDestroyed || !r.IsActiveAndEnabled) return false;
+        var mesh = r.SharedMesh;
+        // Dynamic meshes may join: one that changes keeps out until it has kept still.
+        if (mesh is null || mesh.Far is not null) return false;
+        int vc = mesh.DrawVertexCount;
+        if (vc == 0 || vc > MemberVertexLimit || mesh.DrawIndexCount < 3) return false;
+        var mat = r.DrawMaterial;
+        if (mat is null || mat.IsDestroyed || mat.IsTransparent || mat.Shader == ShaderKind.Reflective) return false;
+        // A per-object pre-draw hook wants its own draw.
+        return r.HooksForDraw().Length == 0;
+    }
+
+    void Join(Member m, Transform root)
+    {
+        if (m.Group is { } old)
+        {
+            old.Members.Remove(m);
+            old.Dirty = true;
+            m.Renderer.InRigidGroup = false;
+            m.Settled = false;
+        }
+        if (!_byRoot.TryGetValue(root, out var g))
+        {
+            g = new Group(root);
+            _byRoot[root] = g;
+            _groups.Add(g);
+        }
+        g.Members.Add(m);
+        g.Dirty = true;
+        m.Group = g;
+        m.MovedAt = _frame; // a newcomer settles before it is merged
+    }
+
+    // The sum of the local versions between the part and its root: versions only grow, so the sum
+    // changes exactly when one of them does.
+    static uint ChainVersion(Transform t, Transform root)
+    {
+        uint sum = 0;
+        for (var p = t; !ReferenceEquals(p, root); p = p.ParentInternal!) sum += p.LocalVersion;
+        return sum;
+    }
+
+    // Materials that draw alike but for their colour share a look id (looked up only when a member's material changes).
+    int LookOf(Material mat)
+    {
+        bool detail = mat.IsKeywordEnabled(Material.DetailKeyword);
+        var key = (mat.Shader, mat.MainTexture, detail ? mat.GetTexture(Material.DetailAlbedoProperty) : null,
+            detail ? mat.GetFloat(Material.DetailWorldScaleProperty) : -1f, mat.GetFloat(Material.GlossinessProperty),
+            mat.HasProperty(Material.EmissionColorProperty) ? mat.GetColor(Material.EmissionColorProperty) : Color.Black, mat.RenderQueue);
+        if (!_looks.TryGetValue(key, out int id)) _looks[key] = id = _looks.Count;
+        return id;
+    }
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e
+            && MathF.Abs(a.M21 - b.M21) < e && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M23 - b.M23) < e
+            && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e && MathF.Abs(a.M33 - b.M33) < e
+            && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e && MathF.Abs(a.M43 - b.M43) < e;
+    }
+
+    void Rebuild(Group g, int frame)
+    {
+        g.Dirty = false;
+        var inGroup = _scratch;
+        inGroup.Clear();
+        var toRoot = g.ToRoot(frame);
+        foreach (var m in g.Members)
+        {
+            var r = m.Renderer;
+            m.Settled = frame - m.MovedAt >= SettleFrames;
+            r.InRigidGroup = false;
+            if (m.Settled && WithinReach(r, g.Root)) inGroup.Add(m);
+        }
+        inGroup.Sort(ByLayerAndLook);
+        g.PartCount = 0;
+        int start = 0;
+        while (start < inGroup.Count)
+        {
+            var first = inGroup[start];
+            int end = start + 1, vertices = first.Mesh!.DrawVertexCount;
+            while (end < inGroup.Count && inGroup[end].Look == first.Look && inGroup[end].Layer == first.Layer
+                && vertices + inGroup[end].Mesh!.DrawVertexCount <= PartVertexLimit)
+            {
+                vertices += inGroup[end].Mesh!.DrawVertexCount;
+                end++;
+            }
+            // A lone part gains nothing from a copy: it draws on its own (and may join other objects' in a pass merge).
+            if (end - start > 1) Merge(g, start, end, toRoot);
+            start = end;
+        }
+        inGroup.Clear();
+    }
+
+    static bool WithinReach(MeshRenderer r, Transform root)
+    {
+        var b = r.Bounds;
+        return Vector3.Distance(b.Center, root.Position) + b.Extents.Length() <= GroupRadius;
+    }
+
+    void Merge(Group g, int start, int end, Matrix4x4 toRoot)
+    {
+        var members = _scratch;
+        if (g.PartCount == g.Parts.Count) g.Parts.Add(new Part());
+        var part = g.Parts[g.PartCount++];
+        var look = members[start].Material!;
+        // Not a copy per rebuild when the look's first material stayed the same.
+        if (!ReferenceEquals(part.Source, look) || part.SourceVersion != look.Version)
+        {
+            part.Material = new Material(look) { Color = Color.White };
+            part.Source = look;
+            part.SourceVersion = look.Version;
+        }
+        part.Layer = members[start].Layer;
+        part.Members.Clear();
+        int vc = 0, ic = 0;
+        for (int i = start; i < end; i++) { vc += members[i].Mesh!.DrawVertexCount; ic += members[i].Mesh!.DrawIndexCount; }
+        var mesh = part.Mesh;
+        if (mesh.Vertices.Length != vc)
+        {
+            mesh.Vertices = new Vector3[vc]; mesh.Normals = new Vector3[vc]; mesh.Uv = new Vector2[vc]; mesh.Colors = new Color[vc];
+        }
+        if (mesh.Triangles.Length != ic) mesh.Triangles = new int[ic];
+        int v = 0, t = 0;
+        for (int i = start; i < end; i++)
+        {
+            var r = members[i].Renderer;
+            r.InRigidGroup = true;
+            part.Members.Add(r);
+            var source = members[i].Mesh!;
+            int from = v;
+            MeshAppend.Transformed(source, r.DrawMatrix * toRoot, mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, ref v, ref t);
+            var colour = members[i].Material!.Color;
+            var sc = source.Colors;
+            for (int k = from; k < v; k++) mesh.Colors[k] = k - from < sc.Length ? sc[k - from] * colour : colour;
+        }
+        mesh.SetUsedCounts(-1, -1);
+        mesh.RecalculateBounds();
+        mesh.MarkChanged();
+    }
+
+    static readonly Comparison<Member> ByLayerAndLook = static (a, b) =>
+    {
+        int q = a.Layer.CompareTo(b.Layer);
+        return q != 0 ? q : a.Look.CompareTo(b.Look);
+    };
+}
