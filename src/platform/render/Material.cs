@@ -30,6 +30,14 @@ public sealed class Material : Asset
     /// <summary>Grows on every change (the renderer caches uniform values per version).</summary>
     public int Version { get; private set; }
 
+    // The window host's look id for this material (which materials may share one merged draw), valid while these match.
+    internal object? LookOwner;
+    internal int LookId, LookVersion = -1;
+    internal ShaderKind LookShader;
+    internal int LookQueue;
+    // This material's own look (negative), for geometry whose vertex colours must not become a tint.
+    internal int OwnLook;
+
     public Material(ShaderKind shader = ShaderKind.Lit, string name = "Material")
     {
         Shader = shader;

@@ -15,7 +15,7 @@ public class RigidGroupTests
 {
     static readonly Mesh Cube = MeshFactory.Box(Vector3.One);
 
-    /// <summary>A moving object ("Car") with three parts of one look in two colours, a glossy part of another look and a part far out.</summary>
+    /// <summary>A moving object ("Car") with three parts of one look in two colours, a glossy part of another look and a part far out of the others' cell.</summary>
     sealed class Rig : IDisposable
     {
         public readonly EngineHarness H = new();
@@ -108,7 +108,7 @@ public class RigidGroupTests
         var part = rig.Merged;
         Assert.Equal(new[] { rig.Body, rig.Bumper, rig.Roof }.OrderBy(r => r.Name), part.Members.OrderBy(r => r.Name));
         foreach (var r in new[] { rig.Body, rig.Bumper, rig.Roof }) Assert.True(r.InRigidGroup, r.Name);
-        // Another look alone gains nothing; a part beyond the group's reach would make the group's cull box useless.
+        // Another look alone gains nothing; a part 40 m out lies in another cell of the car's space, merged (here: alone) apart so it is culled on its own.
         Assert.False(rig.Glossy.InRigidGroup);
         Assert.False(rig.FarOut.InRigidGroup);
         Assert.Equal(Color.White, part.Material.Color);

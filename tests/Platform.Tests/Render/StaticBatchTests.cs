@@ -151,16 +151,22 @@ public class StaticBatchTests
         batches.Refresh(RenderWorld.Of(h.Engine));
         Assert.Equal(5, batches.All.Count);
 
-        Assert.Equal(2, batches.Regions.Count);
-        var trees = Assert.Single(batches.Regions, g => g.Cells.All(c => c.Far is not null));
-        Assert.Equal(2, trees.Cells.Count);
-        // Exactly the cells' far copies: four coarse boxes, so nothing changes detail when the region takes over.
-        Assert.Equal(4 * 24, trees.Mesh.Vertices.Length);
-        Assert.Equal(4 * 36, trees.Mesh.Triangles.Length);
-        Assert.Equal(300f, trees.Distance);
-        var glossy = Assert.Single(batches.Regions, g => g != trees);
+        // Each look's two cells make a 256 m region and, inside it, a 128 m quarter (listed after it).
+        Assert.Equal(4, batches.Regions.Count);
+        var treeRegions = batches.Regions.Where(g => g.Cells.All(c => c.Far is not null)).ToList();
+        Assert.Equal(2, treeRegions.Count);
+        foreach (var trees in treeRegions)
+        {
+            Assert.Equal(2, trees.Cells.Count);
+            // Exactly the cells' far copies: four coarse boxes, so nothing changes detail when the region takes over.
+            Assert.Equal(4 * 24, trees.Mesh.Vertices.Length);
+            Assert.Equal(4 * 36, trees.Mesh.Triangles.Length);
+            Assert.Equal(300f, trees.Distance);
+        }
+        var glossyRegions = batches.Regions.Where(g => !treeRegions.Contains(g)).ToList();
+        Assert.Equal(new[] { 256f, 128f }, glossyRegions.Select(g => g.Distance));
+        var glossy = glossyRegions[1];
         Assert.Equal(2, glossy.Cells.Count);
-        Assert.True(glossy.Distance >= 256f);
         Assert.All(glossy.Cells, c => Assert.Equal(0.9f, c.Material.GetFloat(Material.GlossinessProperty)));
     }
 }

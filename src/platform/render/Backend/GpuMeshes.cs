@@ -142,9 +142,12 @@ internal sealed class GpuMeshes
         if (!partial) for (; t < idx.Length; t++) idx[t] = 0;
     }
 
-    internal static Raylib_cs.Color ToBytes(Platform.Core.Color c) => new(
-        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+    // Every merged vertex passes here each time its mesh is filled: one vector clamp, not four.
+    internal static Raylib_cs.Color ToBytes(Platform.Core.Color c)
+    {
+        var v = Vector4.Clamp(new Vector4(c.R, c.G, c.B, c.A) * 255f + new Vector4(0.5f), Vector4.Zero, new Vector4(255f));
+        return new Raylib_cs.Color((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
+    }
 
     static RMesh[] UploadStatic(PMesh mesh)
     {

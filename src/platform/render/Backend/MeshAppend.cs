@@ -34,4 +34,11 @@ internal static class MeshAppend
         }
         v += n;
     }
+
+    /// <summary>Writes the mesh's vertex colours times <paramref name="colour"/> (or the colour alone) into <paramref name="col"/>[from, to).</summary>
+    public static void Coloured(Mesh mesh, Color colour, Color[] col, int from, int to)
+    {
+        var sc = mesh.Colors;
+        for (int k = from; k < to; k++) col[k] = k - from < sc.Length ? sc[k - from] * colour : colour;
+    }
 }

@@ -108,7 +108,7 @@ public sealed partial class RenderSystem
             new Vector4(x, glY, w, h), settings.PixelLightCount > 0);
 
         var opaque = queue.Opaque;
-        queue.Batches.MergeInto(opaque);
+        queue.Batches.MergeInto(opaque, _looks, _merges);
         opaque.Sort(ByMaterialComparer);
         for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
         var transparent = queue.Transparent;

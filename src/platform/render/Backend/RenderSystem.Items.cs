@@ -14,6 +14,8 @@ public sealed partial class RenderSystem
         public Matrix4x4 Model;
         public float Distance;
         public bool Tint;
+        /// <summary>The look (see <see cref="LookIds"/>) a pass merge sorts and joins by.</summary>
+        public int Look;
     }
 
     /// <summary>What one camera draws; one per nesting level, so a camera rendered from a hook keeps the outer camera's lists intact.</summary>
@@ -88,8 +90,10 @@ public sealed partial class RenderSystem
         for (int i = 0; i < regions.Count; i++)
         {
             var g = regions[i];
-            if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) <= g.Distance) continue;
             var cells = g.Cells;
+            // A quarter of a larger region that this pass already drew whole (or culled whole).
+            if (cells[0].CoveredInPass == pass) continue;
+            if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) <= g.Distance) continue;
             for (int k = 0; k < cells.Count; k++) cells[k].CoveredInPass = pass;
             if (!frustum.Intersects(g.Bounds) || !cam.WithinCullDistance(g.Bounds, camPos)) continue;
             for (int k = 0; k < cells.Count; k++)
@@ -130,7 +134,7 @@ public sealed partial class RenderSystem
                 if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
                 var members = part.Members;
                 for (int m = 0; m < members.Count; m++) members[m].MarkDrawn(world);
-                queue.Opaque.Add(new DrawItem { Mesh = part.Mesh, Material = mat, Model = model, Distance = Vector3.DistanceSquared(bounds.Center, camPos), Tint = true });
+                queue.Opaque.Add(new DrawItem { Mesh = part.Mesh, Material = mat, Model = model, Distance = Vector3.DistanceSquared(bounds.Center, camPos), Tint = part.Tinted });
             }
         }
     }

@@ -20,7 +20,9 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     readonly GpuMeshes _meshes = new();
     readonly GpuTextures _textures = new();
     readonly StaticBatches _static = new();
-    readonly RigidGroups _rigid = new();
+    readonly LookIds _looks = new();
+    readonly FrameMerges _merges = new();
+    readonly RigidGroups _rigid;
     readonly List<Camera> _cameraOrder = new();
     readonly Material _fallback = new(ShaderKind.Lit, "Default");
     ShaderProgram? _program;
@@ -37,6 +39,8 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
 
     /// <summary>Runs first among render-phase systems.</summary>
     public override int Order => -1000;
+
+    public RenderSystem() => _rigid = new RigidGroups(_looks);
 
     /// <summary>Small opaque meshes of one material are merged per camera pass (on by default; probes turn it off to compare).</summary>
     public bool MergeSmallMeshes { get; set; } = true;
@@ -70,6 +74,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _textures.ReleaseDestroyedTargets();
         _static.Refresh(world);
         _rigid.Refresh(world);
+        _merges.BeginFrame();
 
         int i = 0;
         for (; i < _cameraOrder.Count && _cameraOrder[i].TargetTexture is not null; i++) RenderCamera(world, _cameraOrder[i]);

@@ -7,7 +7,8 @@ namespace Platform.Render.Backend;
 /// Keeps the parts of a moving object that sit still relative to it (a vehicle's body panels, lights,
 /// seats, fitted props) merged per layer and material into meshes in the object's own space, so a
 /// camera draws them in one call per material with the object's matrix and nothing is transformed or
-/// uploaded while the object merely moves. The object is the top of the part's hierarchy. A part
+/// uploaded while the object merely moves. The object is the top of the part's hierarchy; parts far
+/// apart on it (a track's props) are merged per cell of its space, so each cell is culled on its own. A part
 /// whose pose relative to that root changes (a spinning wheel, a steered wheel, a driver's limbs) leaves
 /// its group at once and rejoins only after it has kept still for <see cref="SettleFrames"/> frames,
 /// so parts that move every frame never cause a merge. The merge is redone only when a member moves
@@ -21,8 +22,8 @@ internal sealed class RigidGroups
     /// <summary>Parts up to this many vertices join a group (larger ones gain nothing from a copy).</summary>
     public const int MemberVertexLimit = 8192;
 
-    /// <summary>A part whose bounds reach further than this from its root (metres) stays out: the group is culled as one.</summary>
-    public const float GroupRadius = 8f;
+    /// <summary>Members are merged per cell of this size (metres) in the root's space, so a large still object (a track's props) is culled cell by cell.</summary>
+    public const float CellSize = 64f;
 
     const int PartVertexLimit = 65535;
 
@@ -42,6 +43,7 @@ internal sealed class RigidGroups
         public int MaterialVersion;
         public int Look;
         public int Layer;
+        public long Cell;
 
         public Member(MeshRenderer renderer) => Renderer = renderer;
     }
@@ -49,14 +51,13 @@ internal sealed class RigidGroups
     /// <summary>
     /// One merged mesh of a group: the members of one layer and look (materials that differ only in
     /// colour), in the root's space, each member's colour baked into its vertices; drawn tinted with
-    /// <see cref="Material"/>, a white copy of the first member's material.
+    /// <see cref="Material"/>, the look's white material.
     /// </summary>
     internal sealed class Part
     {
         public readonly Mesh Mesh = new("Rigid group");
         public Material Material = null!;
-        public Material? Source;
-        public int SourceVersion;
+        public bool Tinted;
         public int Layer;
         public readonly List<MeshRenderer> Members = new();
     }
@@ -89,8 +90,10 @@ internal sealed class RigidGroups
     readonly Dictionary<Transform, Group> _byRoot = new();
     readonly List<Group> _groups = new();
     readonly List<Member> _scratch = new();
-    readonly Dictionary<(ShaderKind, Texture?, Texture?, float, float, Color, int), int> _looks = new();
+    readonly LookIds _looks;
     int _frame;
+
+    public RigidGroups(LookIds? looks = null) => _looks = looks ?? new LookIds();
 
     /// <summary>The groups with at least one merged part drawn from <see cref="Group.Parts"/> up to <see cref="Group.PartCount"/>.</summary>
     public IReadOnlyList<Group> All => _groups;
@@ -127,7 +130,8 @@ internal sealed class RigidGroups
             if (changed)
             {
                 m.Mesh = mesh; m.MeshVersion = mesh.Version; m.Layer = layer;
-                if (!ReferenceEquals(mat, m.Material) || mat!.Version != m.MaterialVersion) { m.Material = mat; m.MaterialVersion = mat!.Version; m.Look = LookOf(mat); }
+                m.Material = mat; m.MaterialVersion = mat!.Version;
+                m.Look = _looks.For(mesh, mat);
                 m.MovedAt = frame;
             }
             if (frame - m.MovedAt >= SettleFrames != m.Settled) g.Dirty = true;
@@ -202,17 +206,6 @@ internal sealed class RigidGroups
         return sum;
     }
 
-    // Materials that draw alike but for their colour share a look id (looked up only when a member's material changes).
-    int LookOf(Material mat)
-    {
-        bool detail = mat.IsKeywordEnabled(Material.DetailKeyword);
-        var key = (mat.Shader, mat.MainTexture, detail ? mat.GetTexture(Material.DetailAlbedoProperty) : null,
-            detail ? mat.GetFloat(Material.DetailWorldScaleProperty) : -1f, mat.GetFloat(Material.GlossinessProperty),
-            mat.HasProperty(Material.EmissionColorProperty) ? mat.GetColor(Material.EmissionColorProperty) : Color.Black, mat.RenderQueue);
-        if (!_looks.TryGetValue(key, out int id)) _looks[key] = id = _looks.Count;
-        return id;
-    }
-
     static bool Near(in Matrix4x4 a, in Matrix4x4 b)
     {
         const float e = 1e-4f;
@@ -233,7 +226,11 @@ internal sealed class RigidGroups
             var r = m.Renderer;
             m.Settled = frame - m.MovedAt >= SettleFrames;
             r.InRigidGroup = false;
-            if (m.Settled && WithinReach(r, g.Root)) inGroup.Add(m);
+            if (!m.Settled) continue;
+            // Cells centred on the root, so a vehicle's parts around its origin share one.
+            var centre = Vector3.Transform(r.Bounds.Center, toRoot) / CellSize + new Vector3(0.5f);
+            m.Cell = ((long)(int)MathF.Floor(centre.X) & 0x1FFFFF) << 42 | ((long)(int)MathF.Floor(centre.Y) & 0x1FFFFF) << 21 | ((long)(int)MathF.Floor(centre.Z) & 0x1FFFFF);
+            inGroup.Add(m);
         }
         inGroup.Sort(ByLayerAndLook);
         g.PartCount = 0;
@@ -242,7 +239,7 @@ internal sealed class RigidGroups
         {
             var first = inGroup[start];
             int end = start + 1, vertices = first.Mesh!.DrawVertexCount;
-            while (end < inGroup.Count && inGroup[end].Look == first.Look && inGroup[end].Layer == first.Layer
+            while (end < inGroup.Count && inGroup[end].Look == first.Look && inGroup[end].Layer == first.Layer && inGroup[end].Cell == first.Cell
                 && vertices + inGroup[end].Mesh!.DrawVertexCount <= PartVertexLimit)
             {
                 vertices += inGroup[end].Mesh!.DrawVertexCount;
@@ -255,25 +252,14 @@ internal sealed class RigidGroups
         inGroup.Clear();
     }
 
-    static bool WithinReach(MeshRenderer r, Transform root)
-    {
-        var b = r.Bounds;
-        return Vector3.Distance(b.Center, root.Position) + b.Extents.Length() <= GroupRadius;
-    }
-
     void Merge(Group g, int start, int end, Matrix4x4 toRoot)
     {
         var members = _scratch;
         if (g.PartCount == g.Parts.Count) g.Parts.Add(new Part());
         var part = g.Parts[g.PartCount++];
-        var look = members[start].Material!;
-        // Not a copy per rebuild when the look's first material stayed the same.
-        if (!ReferenceEquals(part.Source, look) || part.SourceVersion != look.Version)
-        {
-            part.Material = new Material(look) { Color = Color.White };
-            part.Source = look;
-            part.SourceVersion = look.Version;
-        }
+        int look = members[start].Look;
+        part.Material = _looks.DrawMaterial(look, members[start].Material!);
+        part.Tinted = LookIds.Tinted(look);
         part.Layer = members[start].Layer;
         part.Members.Clear();
         int vc = 0, ic = 0;
@@ -293,9 +279,7 @@ internal sealed class RigidGroups
             var source = members[i].Mesh!;
             int from = v;
             MeshAppend.Transformed(source, r.DrawMatrix * toRoot, mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, ref v, ref t);
-            var colour = members[i].Material!.Color;
-            var sc = source.Colors;
-            for (int k = from; k < v; k++) mesh.Colors[k] = k - from < sc.Length ? sc[k - from] * colour : colour;
+            MeshAppend.Coloured(source, part.Tinted ? members[i].Material!.Color : Color.White, mesh.Colors, from, v);
         }
         mesh.SetUsedCounts(-1, -1);
         mesh.RecalculateBounds();
@@ -305,6 +289,7 @@ internal sealed class RigidGroups
     static readonly Comparison<Member> ByLayerAndLook = static (a, b) =>
     {
         int q = a.Layer.CompareTo(b.Layer);
-        return q != 0 ? q : a.Look.CompareTo(b.Look);
+        if (q == 0) q = a.Look.CompareTo(b.Look);
+        return q != 0 ? q : a.Cell.CompareTo(b.Cell);
     };
 }

@@ -5,16 +5,19 @@ namespace Platform.Render.Backend;
 
 internal sealed partial class StaticBatches
 {
-    /// <summary>Side of a far region in cells (4 × 64 m = 256 m).</summary>
-    const int RegionCells = 4;
-    /// <summary>A region is drawn whole only this far off (m) at least, however near its cells' far copies start.</summary>
-    const float RegionMinDistance = 256f;
+    /// <summary>
+    /// Far regions come in two sizes: 4 × 4 cells (256 m) drawn whole from 256 m off, and the 2 × 2
+    /// quarters of those drawn whole from 128 m, so the band between a cell's far distance and 256 m
+    /// costs a draw per quarter instead of one per cell. Larger regions come first in <see cref="Regions"/>:
+    /// a quarter whose cells a larger region already covered in a pass is skipped.
+    /// </summary>
+    static readonly (int Cells, float MinDistance)[] Tiers = { (4, 256f), (2, 128f) };
 
     /// <summary>
     /// Neighbouring cells of one look, merged again for the far view: scenery a few hundred metres
     /// off costs one draw per region instead of one per 64 m cell, and shows exactly what its cells
     /// would (their far copies). A region draws whole only when the camera is past every one of its
-    /// cells' far distances, so nothing changes detail on the way.
+    /// cells' far distances (and the region's size at least), so nothing changes detail on the way.
     /// </summary>
     internal sealed class FarRegion
     {
@@ -33,13 +36,17 @@ internal sealed partial class StaticBatches
     void BuildFarRegions()
     {
         _regions.Clear();
+        foreach (var b in _batches) b.CoveredInPass = -1;
+        foreach (var (cells, minDistance) in Tiers) BuildFarRegions(CellSize * cells, minDistance);
+    }
+
+    void BuildFarRegions(float side, float minDistance)
+    {
         var byRegion = new Dictionary<(int, int, int, int), FarRegion>();
         var order = new List<FarRegion>();
         foreach (var b in _batches)
         {
-            b.CoveredInPass = -1;
             var c = b.Bounds.Center;
-            float side = CellSize * RegionCells;
             var key = (b.Look, (int)MathF.Floor(c.X / side), (int)MathF.Floor(c.Y / side), (int)MathF.Floor(c.Z / side));
             if (!byRegion.TryGetValue(key, out var region))
             {
@@ -52,7 +59,7 @@ internal sealed partial class StaticBatches
         foreach (var region in order)
         {
             if (region.Cells.Count < 2) continue;
-            float distance = RegionMinDistance;
+            float distance = minDistance;
             foreach (var cell in region.Cells) if (cell.Far is not null) distance = MathF.Max(distance, cell.FarDistance);
             region.Distance = distance;
             MergeCells(region);
