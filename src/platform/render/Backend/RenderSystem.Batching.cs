@@ -63,45 +63,83 @@ public sealed partial class RenderSystem
     }
 
     /// <summary>
-    /// The world-space meshes merged in one frame, shared by its camera passes: a pass that sees the same
-    /// run of items as an earlier one (the mirror and the main view both seeing the player's wheels) draws
-    /// the earlier merge instead of transforming and uploading it again. The meshes are pooled for the
-    /// frame and keep their arrays, so a steady frame allocates nothing.
+    /// The world-space meshes merged by the camera passes, shared between passes and kept for the next
+    /// frame: a pass that sees the same run of items as an earlier pass of this frame (the mirror and the
+    /// main view both seeing the player's wheels) draws that merge, and a run exactly as it was last frame
+    /// (still props in view: the same items in the same places, meshes and materials unchanged) draws
+    /// last frame's mesh, neither transformed nor uploaded again. Only runs that changed are filled. The
+    /// meshes are pooled and keep their arrays, so a steady frame allocates nothing.
     /// </summary>
     sealed class FrameMerges
     {
-        readonly List<Mesh> _pool = new();
-        readonly List<(int Start, int Count, int Hash)> _runs = new();
-        readonly List<Renderer> _members = new();
-        readonly List<Matrix4x4> _models = new();
-
-        /// <summary>Forgets the last frame's merges (their meshes are filled again).</summary>
-        public void BeginFrame()
+        struct Member
         {
-            _runs.Clear();
-            _members.Clear();
-            _models.Clear();
+            public Renderer Renderer;
+            public Matrix4x4 Model;
+            public Mesh Mesh;
+            public Material Material;
+            public int MeshVersion, MaterialVersion;
         }
 
-        /// <summary>The merge of items [start, end): one made earlier this frame from the very same items, else a new one.</summary>
+        sealed class Run
+        {
+            public readonly Mesh Mesh = new("Merged parts") { IsDynamic = true };
+            public readonly List<Member> Members = new();
+            public int Hash;
+        }
+
+        List<Run> _current = new(), _previous = new();
+        readonly List<Run> _free = new();
+
+        /// <summary>Starts a frame: this frame's runs become the last frame's, those not seen again go back to the pool.</summary>
+        public void BeginFrame()
+        {
+            _free.AddRange(_previous);
+            _previous.Clear();
+            (_previous, _current) = (_current, _previous);
+        }
+
+        /// <summary>The merge of items [start, end): this frame's or last frame's of the very same items, else a freshly filled one.</summary>
         public Mesh Merged(List<DrawItem> items, int start, int end)
         {
             int hash = end - start;
             for (int i = start; i < end; i++) hash = hash * 31 + RuntimeHelpers.GetHashCode(items[i].Renderer);
-            for (int r = 0; r < _runs.Count; r++)
-                if (_runs[r].Hash == hash && _runs[r].Count == end - start && Same(_runs[r].Start, items, start, end)) return _pool[r];
-            _runs.Add((_members.Count, end - start, hash));
-            for (int i = start; i < end; i++) { _members.Add(items[i].Renderer); _models.Add(items[i].Model); }
-            if (_pool.Count < _runs.Count) _pool.Add(new Mesh("Merged parts") { IsDynamic = true });
-            var merged = _pool[_runs.Count - 1];
-            Fill(merged, items, start, end);
-            return merged;
+            for (int r = 0; r < _current.Count; r++)
+                if (Same(_current[r], hash, items, start, end)) return _current[r].Mesh;
+            for (int r = 0; r < _previous.Count; r++)
+            {
+                var kept = _previous[r];
+                if (!Same(kept, hash, items, start, end)) continue;
+                _previous.RemoveAt(r);
+                _current.Add(kept);
+                return kept.Mesh;
+            }
+            Run run;
+            if (_free.Count > 0) { run = _free[^1]; _free.RemoveAt(_free.Count - 1); }
+            else run = new Run();
+            run.Hash = hash;
+            run.Members.Clear();
+            for (int i = start; i < end; i++)
+            {
+                var it = items[i];
+                run.Members.Add(new Member { Renderer = it.Renderer, Model = it.Model, Mesh = it.Mesh, Material = it.Material, MeshVersion = it.Mesh.Version, MaterialVersion = it.Material.Version });
+            }
+            _current.Add(run);
+            Fill(run.Mesh, items, start, end);
+            return run.Mesh;
         }
 
-        bool Same(int at, List<DrawItem> items, int start, int end)
+        static bool Same(Run run, int hash, List<DrawItem> items, int start, int end)
         {
-            for (int i = start; i < end; i++, at++)
-                if (!ReferenceEquals(_members[at], items[i].Renderer) || _models[at] != items[i].Model) return false;
+            var members = run.Members;
+            if (run.Hash != hash || members.Count != end - start) return false;
+            for (int i = start, k = 0; i < end; i++, k++)
+            {
+                var it = items[i];
+                var m = members[k];
+                if (!ReferenceEquals(m.Renderer, it.Renderer) || m.Model != it.Model || !ReferenceEquals(m.Mesh, it.Mesh) || m.MeshVersion != it.Mesh.Version
+                    || !ReferenceEquals(m.Material, it.Material) || m.MaterialVersion != it.Material.Version) return false;
+            }
             return true;
         }
 
