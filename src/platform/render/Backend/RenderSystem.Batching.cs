@@ -70,7 +70,7 @@ public sealed partial class RenderSystem
     /// last frame's mesh, neither transformed nor uploaded again. Only runs that changed are filled. The
     /// meshes are pooled and keep their arrays, so a steady frame allocates nothing.
     /// </summary>
-    sealed class FrameMerges
+    internal sealed class FrameMerges
     {
         struct Member
         {

@@ -6,7 +6,7 @@ namespace Platform.Render.Backend;
 
 public sealed partial class RenderSystem
 {
-    struct DrawItem
+    internal struct DrawItem
     {
         public Renderer Renderer;
         public Mesh Mesh;
