@@ -32,7 +32,7 @@ public sealed class Material : Asset
 
     // The window host's look id for this material (which materials may share one merged draw), valid while these match.
     internal object? LookOwner;
-    internal int LookId, LookVersion = -1;
+    internal int LookId, LookVersion = -1, LookGeneration;
     internal ShaderKind LookShader;
     internal int LookQueue;
     // This material's own look (negative), for geometry whose vertex colours must not become a tint.

@@ -46,6 +46,13 @@ public class PassMergeTests
         // A material changed into another look is numbered again.
         blue.SetFloat(Material.GlossinessProperty, 0.9f);
         Assert.Equal(looks.For(plain, glossy), looks.For(plain, blue));
+
+        // A new scene forgets the looks: ids cached on the materials are not trusted afterwards.
+        looks.Forget();
+        var green = Lit("green", Color.Green);
+        int fresh = looks.For(plain, green);
+        Assert.Equal(fresh, looks.For(plain, red));
+        Assert.Equal(0.5f, looks.DrawMaterial(fresh, green).GetFloat(Material.GlossinessProperty));
     }
 
     sealed class Scene : IDisposable

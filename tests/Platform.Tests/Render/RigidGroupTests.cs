@@ -130,6 +130,13 @@ public class RigidGroupTests
         }
         Assert.Equal(version, part.Mesh.Version);
         foreach (var r in new[] { rig.Body, rig.Bumper, rig.Roof }) rig.AssertDrawnWhereItIs(r);
+
+        // A scene load forgets the groups: the parts are drawn on their own until they have settled again.
+        rig.Groups.Forget();
+        Assert.False(rig.Body.InRigidGroup);
+        rig.Settle();
+        Assert.True(rig.Body.InRigidGroup);
+        rig.AssertDrawnWhereItIs(rig.Body);
     }
 
     [Fact]

@@ -15,6 +15,18 @@ internal sealed class LookIds
     readonly Dictionary<(ShaderKind, Texture?, Texture?, float, float, Color, int), int> _ids = new();
     readonly List<Material> _white = new();
     static int _ownLooks;
+    int _generation;
+
+    /// <summary>
+    /// Forgets every look (a new scene: the old scene's textures are no longer held here). Ids handed
+    /// out before are void: materials are numbered again when next asked.
+    /// </summary>
+    public void Forget()
+    {
+        _ids.Clear();
+        _white.Clear();
+        _generation++;
+    }
 
     /// <summary>The look the mesh drawn with the material belongs to.</summary>
     public int For(Mesh mesh, Material mat)
@@ -33,7 +45,7 @@ internal sealed class LookIds
     /// <summary>The material's look id.</summary>
     public int Of(Material mat)
     {
-        if (ReferenceEquals(mat.LookOwner, this) && mat.LookVersion == mat.Version && mat.LookShader == mat.Shader && mat.LookQueue == mat.RenderQueue)
+        if (ReferenceEquals(mat.LookOwner, this) && mat.LookGeneration == _generation && mat.LookVersion == mat.Version && mat.LookShader == mat.Shader && mat.LookQueue == mat.RenderQueue)
             return mat.LookId;
         bool detail = mat.IsKeywordEnabled(Material.DetailKeyword);
         var key = (mat.Shader, mat.MainTexture, detail ? mat.GetTexture(Material.DetailAlbedoProperty) : null,
@@ -45,6 +57,7 @@ internal sealed class LookIds
             _white.Add(new Material(mat) { Color = Color.White });
         }
         mat.LookOwner = this;
+        mat.LookGeneration = _generation;
         mat.LookId = id;
         mat.LookVersion = mat.Version;
         mat.LookShader = mat.Shader;

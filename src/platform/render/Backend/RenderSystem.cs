@@ -100,6 +100,13 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         FinishedAt = Stopwatch.GetTimestamp();
     }
 
+    public override void SceneLoaded(string sceneName)
+    {
+        // The looks hold materials (and their textures) of the scene that went.
+        _rigid.Forget();
+        _looks.Forget();
+    }
+
     /// <summary>When the last <see cref="Render"/> returned (a <see cref="Stopwatch"/> timestamp): the overlays' time starts there.</summary>
     internal long FinishedAt { get; private set; }
 

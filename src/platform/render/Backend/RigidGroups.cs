@@ -98,6 +98,21 @@ internal sealed class RigidGroups
     /// <summary>The groups with at least one merged part drawn from <see cref="Group.Parts"/> up to <see cref="Group.PartCount"/>.</summary>
     public IReadOnlyList<Group> All => _groups;
 
+    /// <summary>Drops every group (a new scene, whose looks are numbered afresh): kept objects' parts settle and merge again.</summary>
+    public void Forget()
+    {
+        foreach (var g in _groups)
+            foreach (var m in g.Members)
+            {
+                m.Renderer.InRigidGroup = false;
+                m.Group = null;
+                m.Material = null;
+                m.Settled = false;
+            }
+        _groups.Clear();
+        _byRoot.Clear();
+    }
+
     /// <summary>Brings the groups up to date with the world's moving renderers (once per frame, before the cameras draw).</summary>
     public void Refresh(RenderWorld world)
     {
