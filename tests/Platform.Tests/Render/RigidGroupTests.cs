@@ -140,6 +140,28 @@ public class RigidGroupTests
     }
 
     [Fact]
+    public void MembersFarCopiesAreMergedForFarViews()
+    {
+        using var rig = new Rig();
+        var detailed = MeshFactory.Sphere(0.5f, 16, 12, "Detailed");
+        detailed.Far = MeshFactory.Box(Vector3.One, "Coarse");
+        detailed.FarDistance = 40f;
+        rig.Roof.SharedMesh = detailed;
+        rig.Settle();
+
+        var part = rig.Merged;
+        Assert.True(part.HasFar);
+        Assert.Equal(40f, part.FarDistance);
+        // The roof's coarse box and the other two members as they are: three boxes.
+        Assert.Equal(3 * 24, part.Far.Vertices.Length);
+        Assert.Equal(2 * 24 + detailed.Vertices.Length, part.Mesh.Vertices.Length);
+
+        rig.Roof.SharedMesh = Cube;
+        rig.Settle();
+        Assert.False(rig.Merged.HasFar);
+    }
+
+    [Fact]
     public void APartMovedOnTheObjectLeavesAtOnceAndRejoinsWhereItNowIsOnceStill()
     {
         using var rig = new Rig();

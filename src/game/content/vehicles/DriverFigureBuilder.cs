@@ -108,8 +108,23 @@ public static partial class DriverFigureBuilder
         return t;
     }
 
+    /// <summary>Metres from the camera beyond which a driver's rounded parts are drawn as six-sided prisms.</summary>
+    public const float FarDistance = 30f;
+
     static void Segment(Transform bone, Mesh mesh, Material material, Vector3 local)
     {
+        // A whole driver is some 1,400 triangles, most of them in the rounded limbs and helmet; past
+        // 30 m a helmet is a few pixels across and a prism of its size reads the same.
+        if (mesh.Vertices.Length > 24 && mesh.Far is null)
+        {
+            var b = mesh.Bounds;
+            var far = MeshFactory.Cylinder(MathF.Max(b.Extents.X, b.Extents.Z), b.Size.Y, 6, mesh.Name + " (far)");
+            for (int i = 0; i < far.Vertices.Length; i++) far.Vertices[i] += b.Center;
+            far.RecalculateBounds();
+            far.MarkChanged();
+            mesh.Far = far;
+            mesh.FarDistance = FarDistance;
+        }
         var o = new SceneObject(bone.SceneObject.Name + "Mesh");
         o.Transform.SetParent(bone, false);
         o.Transform.LocalPosition = local;

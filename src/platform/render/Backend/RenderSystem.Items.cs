@@ -134,7 +134,8 @@ public sealed partial class RenderSystem
                 if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
                 var members = part.Members;
                 for (int m = 0; m < members.Count; m++) members[m].MarkDrawn(world);
-                queue.Opaque.Add(new DrawItem { Mesh = part.Mesh, Material = mat, Model = model, Distance = Vector3.DistanceSquared(bounds.Center, camPos), Tint = part.Tinted });
+                var drawn = part.HasFar && DistanceTo(bounds, camPos) > part.FarDistance ? part.Far : part.Mesh;
+                queue.Opaque.Add(new DrawItem { Mesh = drawn, Material = mat, Model = model, Distance = Vector3.DistanceSquared(bounds.Center, camPos), Tint = part.Tinted });
             }
         }
     }

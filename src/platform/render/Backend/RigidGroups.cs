@@ -56,6 +56,11 @@ internal sealed class RigidGroups
     internal sealed class Part
     {
         public readonly Mesh Mesh = new("Rigid group");
+        /// <summary>The members' far copies merged (members without one as they are), drawn past <see cref="FarDistance"/> when <see cref="HasFar"/>.</summary>
+        public readonly Mesh Far = new("Rigid group (far)");
+        public bool HasFar;
+        /// <summary>The nearest of the members' far distances, metres.</summary>
+        public float FarDistance;
         public Material Material = null!;
         public bool Tinted;
         public int Layer;
@@ -182,7 +187,7 @@ internal sealed class RigidGroups
         if (r.IsStatic || r.IsDestroyed || !r.IsActiveAndEnabled) return false;
         var mesh = r.SharedMesh;
         // Dynamic meshes may join: one that changes keeps out until it has kept still.
-        if (mesh is null || mesh.Far is not null) return false;
+        if (mesh is null) return false;
         int vc = mesh.DrawVertexCount;
         if (vc == 0 || vc > MemberVertexLimit || mesh.DrawIndexCount < 3) return false;
         var mat = r.DrawMaterial;
@@ -277,9 +282,27 @@ internal sealed class RigidGroups
         part.Tinted = LookIds.Tinted(look);
         part.Layer = members[start].Layer;
         part.Members.Clear();
+        part.FarDistance = float.MaxValue;
+        for (int i = start; i < end; i++)
+        {
+            var r = members[i].Renderer;
+            r.InRigidGroup = true;
+            part.Members.Add(r);
+            if (!ReferenceEquals(Source(members[i], far: true), members[i].Mesh)) part.FarDistance = MathF.Min(part.FarDistance, members[i].Mesh!.FarDistance);
+        }
+        Fill(part, part.Mesh, start, end, toRoot, far: false);
+        part.HasFar = part.FarDistance < float.MaxValue;
+        if (part.HasFar) Fill(part, part.Far, start, end, toRoot, far: true);
+    }
+
+    // A member's mesh, or its far copy when filling the part's far mesh.
+    static Mesh Source(Member m, bool far) => far && m.Mesh!.Far is { } f && f.DrawIndexCount >= 3 ? f : m.Mesh!;
+
+    void Fill(Part part, Mesh mesh, int start, int end, Matrix4x4 toRoot, bool far)
+    {
+        var members = _scratch;
         int vc = 0, ic = 0;
-        for (int i = start; i < end; i++) { vc += members[i].Mesh!.DrawVertexCount; ic += members[i].Mesh!.DrawIndexCount; }
-        var mesh = part.Mesh;
+        for (int i = start; i < end; i++) { var m = Source(members[i], far); vc += m.DrawVertexCount; ic += m.DrawIndexCount; }
         if (mesh.Vertices.Length != vc)
         {
             mesh.Vertices = new Vector3[vc]; mesh.Normals = new Vector3[vc]; mesh.Uv = new Vector2[vc]; mesh.Colors = new Color[vc];
@@ -288,12 +311,9 @@ internal sealed class RigidGroups
         int v = 0, t = 0;
         for (int i = start; i < end; i++)
         {
-            var r = members[i].Renderer;
-            r.InRigidGroup = true;
-            part.Members.Add(r);
-            var source = members[i].Mesh!;
+            var source = Source(members[i], far);
             int from = v;
-            MeshAppend.Transformed(source, r.DrawMatrix * toRoot, mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, ref v, ref t);
+            MeshAppend.Transformed(source, members[i].Renderer.DrawMatrix * toRoot, mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, ref v, ref t);
             MeshAppend.Coloured(source, part.Tinted ? members[i].Material!.Color : Color.White, mesh.Colors, from, v);
         }
         mesh.SetUsedCounts(-1, -1);
