@@ -5,7 +5,8 @@ using Platform.Render;
 namespace WindowProbe;
 
 /// <summary>
-/// Small parts of two materials that the renderer merges per material in each pass: a row of yellow
+/// Small parts of two materials alike but for their colour, which the renderer merges into one mesh
+/// (colours in its vertices) in each pass: a row of yellow
 /// boxes (one of them scaled and turned) and, behind them, cyan quads standing up to face the camera,
 /// one of them mirrored, whose single face only shows while its winding is kept outward.
 /// </summary>

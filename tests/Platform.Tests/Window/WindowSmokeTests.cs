@@ -104,7 +104,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void SmallPartsOfOneMaterialDrawAsOneCallEachAndKeepTheirShapes()
+    public void SmallPartsOfOneLookDrawAsOneCallAndKeepTheirShapesAndColours()
     {
         string report = Path.Combine(WindowRun.NewFolder("merged-parts"), "report.json");
         var img = WindowRun.Screenshot(output, "MergedParts", 5, "--report", report);
@@ -119,7 +119,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             AssertColourNear(img, main.WorldToScreenPoint(new Vector3(0, 0.5f, 0)), new Color(0.1f, 0.1f, 0.1f), "gap between boxes");
         }
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
-        // Four boxes and three quads, one call per material instead of seven.
-        Assert.Equal(2.0, json.RootElement.GetProperty("drawCalls").GetDouble());
+        // Four boxes and three quads in two materials of one look (alike but for their colour): one call instead of seven.
+        Assert.Equal(1.0, json.RootElement.GetProperty("drawCalls").GetDouble());
     }
 }

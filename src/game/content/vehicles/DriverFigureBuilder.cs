@@ -115,7 +115,7 @@ public static partial class DriverFigureBuilder
     {
         // A whole driver is some 1,400 triangles, most of them in the rounded limbs and helmet; past
         // 30 m a helmet is a few pixels across and a prism of its size reads the same.
-        if (mesh.Vertices.Length > 24 && mesh.Far is null)
+        if (mesh.Vertices.Length > 24 && mesh.Far == null)
         {
             var b = mesh.Bounds;
             var far = MeshFactory.Cylinder(MathF.Max(b.Extents.X, b.Extents.Z), b.Size.Y, 6, mesh.Name + " (far)");
