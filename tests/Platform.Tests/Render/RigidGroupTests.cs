@@ -131,11 +131,14 @@ public class RigidGroupTests
         Assert.Equal(version, part.Mesh.Version);
         foreach (var r in new[] { rig.Body, rig.Bumper, rig.Roof }) rig.AssertDrawnWhereItIs(r);
 
-        // A scene load forgets the groups: the parts are drawn on their own until they have settled again.
+        // A scene load forgets the groups: the parts are drawn on their own until they have settled again,
+        // into the same merged mesh (its GPU copy is replaced, not left behind with each scene).
+        var mesh = part.Mesh;
         rig.Groups.Forget();
         Assert.False(rig.Body.InRigidGroup);
         rig.Settle();
         Assert.True(rig.Body.InRigidGroup);
+        Assert.Same(mesh, rig.Merged.Mesh);
         rig.AssertDrawnWhereItIs(rig.Body);
     }
 

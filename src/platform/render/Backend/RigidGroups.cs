@@ -5,8 +5,8 @@ namespace Platform.Render.Backend;
 
 /// <summary>
 /// Keeps the parts of a moving object that sit still relative to it (a vehicle's body panels, lights,
-/// seats, fitted props) merged per layer and material into meshes in the object's own space, so a
-/// camera draws them in one call per material with the object's matrix and nothing is transformed or
+/// seats, fitted props) merged per layer and look into meshes in the object's own space, so a
+/// camera draws them in one call per look with the object's matrix and nothing is transformed or
 /// uploaded while the object merely moves. The object is the top of the part's hierarchy; parts far
 /// apart on it (a track's props) are merged per cell of its space, so each cell is culled on its own. A part
 /// whose pose relative to that root changes (a spinning wheel, a steered wheel, a driver's limbs) leaves
@@ -95,6 +95,9 @@ internal sealed class RigidGroups
     readonly Dictionary<Transform, Group> _byRoot = new();
     readonly List<Group> _groups = new();
     readonly List<Member> _scratch = new();
+    // Parts of groups that went, kept with their meshes: a new group refills them, so the GPU copies are
+    // replaced rather than left behind with every scene's cars and props.
+    readonly List<Part> _spareParts = new();
     readonly LookIds _looks;
     int _frame;
 
@@ -107,6 +110,7 @@ internal sealed class RigidGroups
     public void Forget()
     {
         foreach (var g in _groups)
+        {
             foreach (var m in g.Members)
             {
                 m.Renderer.InRigidGroup = false;
@@ -114,6 +118,8 @@ internal sealed class RigidGroups
                 m.Material = null;
                 m.Settled = false;
             }
+            _spareParts.AddRange(g.Parts);
+        }
         _groups.Clear();
         _byRoot.Clear();
     }
@@ -174,6 +180,7 @@ internal sealed class RigidGroups
             }
             if (members.Count == 0)
             {
+                _spareParts.AddRange(g.Parts);
                 _byRoot.Remove(g.Root);
                 _groups.RemoveAt(i);
                 continue;
@@ -275,7 +282,11 @@ internal sealed class RigidGroups
     void Merge(Group g, int start, int end, Matrix4x4 toRoot)
     {
         var members = _scratch;
-        if (g.PartCount == g.Parts.Count) g.Parts.Add(new Part());
+        if (g.PartCount == g.Parts.Count)
+        {
+            if (_spareParts.Count > 0) { g.Parts.Add(_spareParts[^1]); _spareParts.RemoveAt(_spareParts.Count - 1); }
+            else g.Parts.Add(new Part());
+        }
         var part = g.Parts[g.PartCount++];
         int look = members[start].Look;
         part.Material = _looks.DrawMaterial(look, members[start].Material!);
