@@ -23,6 +23,13 @@ public sealed class Mesh : Asset
     public bool IsDynamic { get; set; }
 
     /// <summary>
+    /// Set by the window host on the meshes it merges itself (static batches, still parts): once a
+    /// static upload has been made, the arrays are let go (the GPU copy is all that draws) and the
+    /// mesh keeps only its bounds until it is filled again.
+    /// </summary>
+    internal bool DropArraysAfterUpload;
+
+    /// <summary>
     /// A coarser copy drawn instead once the camera is farther than <see cref="FarDistance"/> metres
     /// from a renderer's bounds (or from a static batch's cell): scenery far off costs a fraction of
     /// its triangles. Null draws this mesh at every distance.

@@ -106,6 +106,7 @@ public sealed partial class RenderSystem
             for (int i = start; i < end; i++) hash = hash * 31 + RuntimeHelpers.GetHashCode(items[i].Renderer);
             for (int r = 0; r < _current.Count; r++)
                 if (Same(_current[r], hash, items, start, end)) return _current[r].Mesh;
+            Run? run = null;
             for (int r = 0; r < _previous.Count; r++)
             {
                 var kept = _previous[r];
@@ -114,9 +115,16 @@ public sealed partial class RenderSystem
                 _current.Add(kept);
                 return kept.Mesh;
             }
-            Run run;
-            if (_free.Count > 0) { run = _free[^1]; _free.RemoveAt(_free.Count - 1); }
-            else run = new Run();
+            // The same items moved (wheels turning): filled again in last frame's mesh, so moving runs
+            // keep one mesh each instead of taking a new one every frame.
+            for (int r = 0; r < _previous.Count && run is null; r++)
+            {
+                if (!SameItems(_previous[r], hash, items, start, end)) continue;
+                run = _previous[r];
+                _previous.RemoveAt(r);
+            }
+            if (run is null && _free.Count > 0) { run = _free[^1]; _free.RemoveAt(_free.Count - 1); }
+            run ??= new Run();
             run.Hash = hash;
             run.Members.Clear();
             for (int i = start; i < end; i++)
@@ -127,6 +135,15 @@ public sealed partial class RenderSystem
             _current.Add(run);
             Fill(run.Mesh, items, start, end);
             return run.Mesh;
+        }
+
+        static bool SameItems(Run run, int hash, List<DrawItem> items, int start, int end)
+        {
+            var members = run.Members;
+            if (run.Hash != hash || members.Count != end - start) return false;
+            for (int i = start, k = 0; i < end; i++, k++)
+                if (!ReferenceEquals(members[k].Renderer, items[i].Renderer)) return false;
+            return true;
         }
 
         static bool Same(Run run, int hash, List<DrawItem> items, int start, int end)
