@@ -132,7 +132,10 @@ internal sealed class StaticRayIndex
             int size = Math.Max(n, _wanted.Length * 2);
             _wanted = new bool[size]; _nearest = new float[size]; _normals = new Vector3[size];
         }
-        var a = new List<Vector3>(); var b = new List<Vector3>(); var c = new List<Vector3>(); var owner = new List<int>();
+        int total = 0;
+        for (int m = 0; m < n; m++) if (_meshes[m].StaticBody is not null) total += _meshes[m].RayTriangles!.Length / 3;
+        var a = new Vector3[total]; var b = new Vector3[total]; var c = new Vector3[total]; var owner = new int[total];
+        int k = 0;
         for (int m = 0; m < n; m++)
         {
             var mesh = _meshes[m];
@@ -142,12 +145,12 @@ internal sealed class StaticRayIndex
             Vector3 pos = body.Position;
             var v = mesh.RayVertices!;
             var t = mesh.RayTriangles!;
-            for (int i = 0; i + 2 < t.Length; i += 3)
+            for (int i = 0; i + 2 < t.Length; i += 3, k++)
             {
-                a.Add(Vector3.Transform(v[t[i]], rot) + pos);
-                b.Add(Vector3.Transform(v[t[i + 1]], rot) + pos);
-                c.Add(Vector3.Transform(v[t[i + 2]], rot) + pos);
-                owner.Add(m);
+                a[k] = Vector3.Transform(v[t[i]], rot) + pos;
+                b[k] = Vector3.Transform(v[t[i + 1]], rot) + pos;
+                c[k] = Vector3.Transform(v[t[i + 2]], rot) + pos;
+                owner[k] = m;
             }
         }
         _tree = TriangleBvh.Build(a, b, c, owner);
