@@ -44,8 +44,8 @@ public sealed partial class PhysicsSystem
         statics.RaycastMeshes(origin, direction, maxDistance, layerMask, includeTriggers, out float bestDistance, out var bestNormal, out var best);
         for (int i = 0; i < statics.OtherCount; i++)
         {
+            if (!statics.OtherWanted(i, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
             var c = statics.Other(i);
-            if (!Wanted(c, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
             if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
         }
         var bodies = Bodies;
@@ -80,8 +80,8 @@ public sealed partial class PhysicsSystem
         int count = statics.RaycastEachMesh(origin, direction, maxDistance, layerMask, includeTriggers, results, 0);
         for (int i = 0; i < statics.OtherCount && count < results.Length; i++)
         {
+            if (!statics.OtherWanted(i, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
             var c = statics.Other(i);
-            if (!Wanted(c, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
             if (RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
                 results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
         }
