@@ -10,10 +10,11 @@ namespace Benchmarks.Racing;
 /// and 1, 3 or 5 opponents, the whole scene (replay recording, HUD, minimap markers, sounds) as it
 /// runs. The memory column is the whole process's allocation per frame; the time per frame over
 /// the field sizes gives the cost of each added car. Fixed invocations, so the race is still on
-/// (the leader finishes after about 200 s) when the last measured frame runs.
+/// (the leader finishes after about 200 s) when the last measured frame runs; the long warm-up lets
+/// tiered compilation finish first.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 500)]
+[SimpleJob(launchCount: 1, warmupCount: 12, iterationCount: 8, invocationCount: 300)]
 public class TrackRaceFrameBenchmarks
 {
     EngineHarness _h = null!;
