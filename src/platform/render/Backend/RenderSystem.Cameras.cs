@@ -110,7 +110,15 @@ public sealed partial class RenderSystem
         var opaque = queue.Opaque;
         queue.Batches.MergeInto(opaque);
         OrderOpaque(opaque);
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
+        // Opaque surfaces replace what lies behind them: blending would only make the rasterizer read
+        // the target back for every pixel it shades.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        try
+        {
+            for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
+        }
+        finally { Rlgl.EnableColorBlend(); }
         var transparent = queue.Transparent;
         if (transparent.Count > 0)
         {
