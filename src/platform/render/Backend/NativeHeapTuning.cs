@@ -18,6 +18,9 @@ internal static partial class NativeHeapTuning
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int MallOpt(int param, int value);
 
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     /// <summary>Applies the heap settings once (Linux with glibc; elsewhere it does nothing).</summary>
     public static void Apply()
     {
@@ -27,6 +30,18 @@ internal static partial class NativeHeapTuning
             MallOpt(MMmapThreshold, MmapThresholdBytes);
             MallOpt(MTrimThreshold, TrimThresholdBytes);
         }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    /// <summary>
+    /// Returns the C heap's free pages to the system, those between live blocks included (the trim
+    /// threshold above only ever releases the heap's top). Costs a walk of the heap: call it at a
+    /// quiet moment, not per frame.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }
