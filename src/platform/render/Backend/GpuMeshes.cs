@@ -74,6 +74,7 @@ internal sealed class GpuMeshes
         Release(e);
         e.Dynamic = false;
         e.Parts = UploadStatic(mesh);
+        mesh.ReleaseUploadedArrays();
     }
 
     static long BitOperations_RoundUp(int n) => n <= 1 ? 1 : (long)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);

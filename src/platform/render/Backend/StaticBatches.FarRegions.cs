@@ -18,7 +18,7 @@ internal sealed partial class StaticBatches
     /// </summary>
     internal sealed class FarRegion
     {
-        public readonly Mesh Mesh = new("Static far region");
+        public readonly Mesh Mesh = new("Static far region") { GpuOnly = true };
         public Material Material = null!;
         public int Layer;
         public BoundsBox Bounds;
