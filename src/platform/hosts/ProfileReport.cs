@@ -62,6 +62,7 @@ public static class ProfileReport
         json.WriteNumber("heapMB", Math.Round(info.HeapSizeBytes / 1048576.0, 1));
         json.WriteNumber("fragmentedMB", Math.Round(info.FragmentedBytes / 1048576.0, 1));
         json.WriteNumber("committedMB", Math.Round(info.TotalCommittedBytes / 1048576.0, 1));
+        json.WriteNumber("pauseMs", Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1));
         json.WriteStartArray("generationMB");
         var gens = info.GenerationInfo;
         for (int i = 0; i < gens.Length; i++) json.WriteNumberValue(Math.Round(gens[i].SizeAfterBytes / 1048576.0, 1));
