@@ -7,12 +7,15 @@ namespace Platform.Render.Backend;
 /// allocates and frees buffers of a few hundred kilobytes per draw call; with glibc's default
 /// threshold each of those is a fresh mmap and munmap, and the page faults that follow cost as much as
 /// the draw itself. Serving them from the heap, and not trimming it back every frame, took the
-/// benchmark scene's draw loop from about 47 µs to about 21 µs per draw call.
+/// benchmark scene's draw loop from about 47 µs to about 21 µs per draw call. Blocks of a megabyte and
+/// more (textures, render targets, large vertex buffers, the driver's bigger scratch) still get their
+/// own mappings: served from the heap they left holes that a race kept growing around, tens of
+/// megabytes in twenty seconds, and the draw loop is as fast either way.
 /// </summary>
 internal static partial class NativeHeapTuning
 {
     const int MTrimThreshold = -1, MMmapThreshold = -3;
-    const int MmapThresholdBytes = 32 * 1024 * 1024; // glibc's largest allowed value on 64-bit
+    const int MmapThresholdBytes = 1024 * 1024; // above one draw's buffers
     const int TrimThresholdBytes = 16 * 1024 * 1024; // far above one draw's buffers, so freeing them never trims
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
