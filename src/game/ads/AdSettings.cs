@@ -32,8 +32,6 @@ public sealed class AdSettings
     /// <summary>Hashed ids of the developers' test devices for the consent debug settings (the local desktop by default).</summary>
     public List<string> ConsentTestDeviceIds { get; set; } = new() { "", "LOCAL-DESKTOP-TEST-DEVICE" };
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
-
     /// <summary>Reads the data directory's settings, writing the local ones on first start. Never throws.</summary>
     public static AdSettings Load(string dataDirectory, Logger log)
     {
@@ -44,10 +42,10 @@ public sealed class AdSettings
             {
                 var fresh = new AdSettings();
                 Directory.CreateDirectory(dataDirectory);
-                File.WriteAllText(path, JsonSerializer.Serialize(fresh, Json));
+                File.WriteAllText(path, JsonSerializer.Serialize(fresh, AdSettingsJson.Default.AdSettings));
                 return fresh;
             }
-            var read = JsonSerializer.Deserialize<AdSettings>(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), Json);
+            var read = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), AdSettingsJson.Default.AdSettings);
             if (read is null) throw new JsonException("the file holds no settings object");
             read.ConsentTestDeviceIds ??= new List<string>();
             return read;

@@ -6,15 +6,38 @@ namespace Platform.Core;
 /// </summary>
 public sealed class Template : Asset
 {
-    internal Template(string name, SceneObject root) { Name = name; Root = root; }
+    readonly Engine? _engine;
+    Func<SceneObject>? _build;
+    SceneObject? _root;
+    bool _building;
 
-    /// <summary>The template's root object (do not change it at run time).</summary>
-    public SceneObject Root { get; }
+    internal Template(string name, SceneObject root) { Name = name; _root = root; }
+
+    // Built when its objects are first read: a scene names many templates (every garage car in the
+    // catalogue) and uses few, and each is a hierarchy of procedural meshes.
+    internal Template(string name, Engine engine, Func<SceneObject> build) { Name = name; _engine = engine; _build = build; }
+
+    /// <summary>The template's root object (do not change it at run time); built on first read.</summary>
+    public SceneObject Root => _root ?? BuildRoot();
+
+    SceneObject BuildRoot()
+    {
+        if (_building || _build is null)
+            throw new InvalidOperationException($"Template '{Name}' reads its own root while it is being built: build it from objects, not from the template.");
+        _building = true;
+        try
+        {
+            using (_engine!.BeginBuild(_engine.TemplateContainer)) _root = _build();
+        }
+        finally { _building = false; }
+        _build = null;
+        return _root;
+    }
 
     public T? GetComponent<T>() where T : class => Root.GetComponent<T>();
 }
 
-/// <summary>Templates by name, built on first use by builders the game's setup registers.</summary>
+/// <summary>Templates by name, built on first use (of their objects) by builders the game's setup registers.</summary>
 public sealed class TemplateStore
 {
     readonly Engine _engine;
@@ -37,9 +60,7 @@ public sealed class TemplateStore
             _engine.Logger.Warning($"No template named '{name}'.");
             return null;
         }
-        SceneObject root;
-        using (_engine.BeginBuild(_engine.TemplateContainer)) root = build();
-        t = new Template(name, root);
+        t = new Template(name, _engine, build);
         _built[name] = t;
         return t;
     }
@@ -48,6 +69,8 @@ public sealed class TemplateStore
     public Template Create(string name, Func<SceneObject> build)
     {
         Register(name, build);
-        return Get(name)!;
+        var t = Get(name)!;
+        _ = t.Root;
+        return t;
     }
 }

@@ -44,8 +44,8 @@ public sealed partial class PhysicsSystem
         statics.RaycastMeshes(origin, direction, maxDistance, layerMask, includeTriggers, out float bestDistance, out var bestNormal, out var best);
         for (int i = 0; i < statics.OtherCount; i++)
         {
+            if (!statics.OtherWanted(i, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
             var c = statics.Other(i);
-            if (!Wanted(c, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
             if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
         }
         var bodies = Bodies;
@@ -53,6 +53,7 @@ public sealed partial class PhysicsSystem
         {
             var body = bodies[b];
             if (ignore is not null && ReferenceEquals(body.Native, ignore)) continue;
+            if (!NearBody(body, origin, direction, bestDistance)) continue;
             var colliders = body.Colliders;
             for (int k = 0; k < colliders.Count; k++)
             {
@@ -79,14 +80,15 @@ public sealed partial class PhysicsSystem
         int count = statics.RaycastEachMesh(origin, direction, maxDistance, layerMask, includeTriggers, results, 0);
         for (int i = 0; i < statics.OtherCount && count < results.Length; i++)
         {
+            if (!statics.OtherWanted(i, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
             var c = statics.Other(i);
-            if (!Wanted(c, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
             if (RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
                 results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
         }
         var bodies = Bodies;
         for (int b = 0; b < bodies.Count; b++)
         {
+            if (!NearBody(bodies[b], origin, direction, maxDistance)) continue;
             var colliders = bodies[b].Colliders;
             for (int k = 0; k < colliders.Count && count < results.Length; k++)
             {
@@ -96,6 +98,22 @@ public sealed partial class PhysicsSystem
             }
         }
         return count;
+    }
+
+    /// <summary>
+    /// Whether the ray (unit direction, up to <paramref name="maxDistance"/>) passes within the
+    /// sphere that holds all of a body's shapes in any pose: most rays (a wheel's, a driver's sensors)
+    /// pass far from most cars, and this spares walking their colliders' shapes.
+    /// </summary>
+    static bool NearBody(RigidBody body, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var n = body.Native;
+        if (n is null) return true;
+        Vector3 centre = n.Position;
+        var toCentre = centre - origin;
+        float along = Math.Clamp(Vector3.Dot(toCentre, direction), 0f, maxDistance);
+        float radius = body.Reach + 1e-3f + body.Reach * 1e-5f;
+        return Vector3.DistanceSquared(origin + direction * along, centre) <= radius * radius;
     }
 
     /// <summary>The nearest hit on a collider's shapes (the library's own shape tests), each box checked first.</summary>
@@ -156,6 +174,8 @@ public sealed partial class PhysicsSystem
         hit = default;
         if (!Valid(origin, ref direction, ref maxDistance) || !(radius > 0) || !float.IsFinite(radius)) return false;
         Begin(layerMask, includeTriggers);
+        var end = origin + direction * maxDistance;
+        _heldTriangles.JoinBox(Vector3.Min(origin, end) - new Vector3(radius), Vector3.Max(origin, end) + new Vector3(radius));
         JVector o = origin, d = direction;
         bool found = World.DynamicTree.SweepCastSphere(radius, o, d, maxDistance, _sweepPre, null, out var proxy, out var pointA, out var pointB, out var normal, out float lambda);
         if (!found || proxy is not RigidBodyShape s || !ShapeOwners.TryGetValue(s.ShapeId, out var c)) return false;
@@ -170,6 +190,7 @@ public sealed partial class PhysicsSystem
         if (results.Length == 0 || !(radius >= 0) || !float.IsFinite(radius) || !float.IsFinite(center.X + center.Y + center.Z)) return 0;
         Begin(layerMask, includeTriggers);
         _overlapHits.Clear();
+        _heldTriangles.JoinBox(center - new Vector3(radius), center + new Vector3(radius));
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
         World.DynamicTree.Query(_overlapHits, box);
         int count = 0;

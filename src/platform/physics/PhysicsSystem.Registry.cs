@@ -11,6 +11,16 @@ public sealed partial class PhysicsSystem
 {
     readonly List<RigidBodyShape> _scratchShapes = new();
     readonly List<Collider> _scratchColliders = new();
+    readonly List<RigidBodyShape> _joinNow = new();
+    readonly StaticTrianglePool _heldTriangles = new();
+    // A static mesh this small joins the world whole at once: holding it back saves nothing.
+    const int HeldMeshTriangles = 32;
+
+    /// <summary>Brings every held-back static triangle into the physics world (tests that read every shape).</summary>
+    internal void JoinAllStaticTriangles() => _heldTriangles.JoinEverything();
+
+    /// <summary>Static triangles not yet in the physics world.</summary>
+    internal int HeldStaticTriangles => _heldTriangles.HeldCount;
 
     static RigidBody? FindOwner(Collider c, RigidBody? except = null)
     {
@@ -63,6 +73,7 @@ public sealed partial class PhysicsSystem
 
     void DropStatic(Collider c)
     {
+        if (c is MeshCollider { Held: { } held } mesh) { _heldTriangles.Drop(held); mesh.Held = null; }
         if (c.StaticBody is null) return;
         _statics.Remove(c);
         World.Remove(c.StaticBody);
@@ -96,7 +107,12 @@ public sealed partial class PhysicsSystem
     {
         if (WritingBack) return;
         if (c.Owner is not null) { if (!ReferenceEquals(c.Owner.SceneObject, c.SceneObject) && MovedWithinBody(c, c.Owner)) c.Owner.ShapesDirty = true; return; }
-        if (c.StaticBody is not null) { PlaceStatic(c); ResetContacts(c.StaticBody); _statics.Moved(c); }
+        if (c.StaticBody is not null)
+        {
+            // Held triangles were sorted into cells where the mesh stood: a mesh that moves brings them all in.
+            if (c is MeshCollider { Held: { } held }) _heldTriangles.JoinAll(held);
+            PlaceStatic(c); ResetContacts(c.StaticBody); _statics.Moved(c);
+        }
     }
 
     // A child collider only needs its body rebuilt when it moved relative to the body (not when the body as a whole moved).
@@ -141,8 +157,14 @@ public sealed partial class PhysicsSystem
         c.CreateShapes(c.Transform.LossyScale, _scratchShapes);
         if (_scratchShapes.Count == 0) return;
         RegisterShapes(c, _scratchShapes);
-        c.StaticBody!.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
-        ApplyMaterial(c.StaticBody, c);
+        if (c is MeshCollider mesh && _scratchShapes.Count >= HeldMeshTriangles)
+        {
+            _joinNow.Clear();
+            mesh.Held = _heldTriangles.Hold(mesh, c.StaticBody!, _scratchShapes, _joinNow);
+            if (_joinNow.Count > 0) c.StaticBody!.AddShapes(_joinNow, MassInertiaUpdateMode.Preserve);
+        }
+        else c.StaticBody!.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
+        ApplyMaterial(c.StaticBody!, c);
         _statics.Add(c);
     }
 

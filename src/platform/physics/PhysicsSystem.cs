@@ -94,6 +94,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         RebuildDirty();
         PrepareBodies(dt);
         SimulateWheels(dt);
+        _heldTriangles.JoinNear(Bodies, dt);
         World.Step(dt, false);
         _pairSet.Trim();
         WriteBack();

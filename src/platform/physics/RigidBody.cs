@@ -33,6 +33,8 @@ public sealed partial class RigidBody : Component
     [NotCopied] internal Vector3 PreStepVelocity, PreStepAngularVelocity;
     /// <summary>This step's wheels on the ground (counted by the wheel pass).</summary>
     [NotCopied] internal int GroundedWheels;
+    /// <summary>The ground cells whose static triangles were last brought in around this body, and the pool's version then.</summary>
+    [NotCopied] internal int PoolX0, PoolX1, PoolZ0, PoolZ1, PoolVersion = -1;
     [NotCopied] internal bool HasMoveTarget;
     [NotCopied] internal Vector3 MoveTarget;
     [NotCopied] internal bool HasRotateTarget;

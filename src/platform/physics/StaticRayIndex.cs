@@ -17,6 +17,10 @@ internal sealed class StaticRayIndex
     TriangleBvh? _tree;
     bool _treeDirty, _boxesDirty;
     Vector3[] _min = new Vector3[16], _max = new Vector3[16];
+    // Per other static collider, kept with its box: its layer's bit and whether it is a trigger, so a
+    // ray passes over the many trigger volumes (checkpoints, brake zones) without reading the colliders.
+    int[] _layerBit = new int[16];
+    bool[] _trigger = new bool[16];
     // Per query, by mesh: whether its layer and trigger flag pass, and its nearest hit for the every-hit query.
     bool[] _wanted = new bool[16];
     float[] _nearest = new float[16];
@@ -66,6 +70,9 @@ internal sealed class StaticRayIndex
         c.StaticSlot = -1;
     }
 
+    /// <summary>Whether a query on <paramref name="layerMask"/> (with or without triggers) looks at other static collider <paramref name="i"/>.</summary>
+    public bool OtherWanted(int i, int layerMask, bool triggers) => (triggers || !_trigger[i]) && (layerMask & _layerBit[i]) != 0;
+
     /// <summary>Whether the ray crosses other static collider <paramref name="i"/>'s box before <paramref name="maxDistance"/>.</summary>
     public bool CrossesOther(int i, Vector3 origin, Vector3 inverse, float maxDistance) =>
         Geometry.RayBox(_min[i], _max[i], origin, inverse, maxDistance, out _);
@@ -114,7 +121,7 @@ internal sealed class StaticRayIndex
     }
 
     /// <summary>A static collider moved to another layer: the next query marks the meshes again.</summary>
-    public void LayerChanged() => _filterKept = false;
+    public void LayerChanged() { _filterKept = false; _boxesDirty = true; }
 
     /// <summary>Brings the shared tree and the boxes up to date after changes since the last query.</summary>
     public void Refresh()
@@ -132,7 +139,10 @@ internal sealed class StaticRayIndex
             int size = Math.Max(n, _wanted.Length * 2);
             _wanted = new bool[size]; _nearest = new float[size]; _normals = new Vector3[size];
         }
-        var a = new List<Vector3>(); var b = new List<Vector3>(); var c = new List<Vector3>(); var owner = new List<int>();
+        int total = 0;
+        for (int m = 0; m < n; m++) if (_meshes[m].StaticBody is not null) total += _meshes[m].RayTriangles!.Length / 3;
+        var a = new Vector3[total]; var b = new Vector3[total]; var c = new Vector3[total]; var owner = new int[total];
+        int k = 0;
         for (int m = 0; m < n; m++)
         {
             var mesh = _meshes[m];
@@ -142,12 +152,12 @@ internal sealed class StaticRayIndex
             Vector3 pos = body.Position;
             var v = mesh.RayVertices!;
             var t = mesh.RayTriangles!;
-            for (int i = 0; i + 2 < t.Length; i += 3)
+            for (int i = 0; i + 2 < t.Length; i += 3, k++)
             {
-                a.Add(Vector3.Transform(v[t[i]], rot) + pos);
-                b.Add(Vector3.Transform(v[t[i + 1]], rot) + pos);
-                c.Add(Vector3.Transform(v[t[i + 2]], rot) + pos);
-                owner.Add(m);
+                a[k] = Vector3.Transform(v[t[i]], rot) + pos;
+                b[k] = Vector3.Transform(v[t[i + 1]], rot) + pos;
+                c[k] = Vector3.Transform(v[t[i + 2]], rot) + pos;
+                owner[k] = m;
             }
         }
         _tree = TriangleBvh.Build(a, b, c, owner);
@@ -161,9 +171,14 @@ internal sealed class StaticRayIndex
         {
             _min = new Vector3[Math.Max(n, _min.Length * 2)];
             _max = new Vector3[_min.Length];
+            _layerBit = new int[_min.Length];
+            _trigger = new bool[_min.Length];
         }
         for (int i = 0; i < n; i++)
         {
+            var other = _others[i];
+            _layerBit[i] = 1 << other.SceneObject.Layer;
+            _trigger[i] = other.IsTrigger;
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var s in _others[i].Shapes)
             {

@@ -11,10 +11,10 @@ internal sealed partial class TriangleBvh
     /// Null when none is left. Top-down with binned surface-area splits along the longest axis of the
     /// triangles' centres.
     /// </summary>
-    public static TriangleBvh? Build(IReadOnlyList<Vector3> a, IReadOnlyList<Vector3> b, IReadOnlyList<Vector3> c, IReadOnlyList<int> owner)
+    public static TriangleBvh? Build(Vector3[] a, Vector3[] b, Vector3[] c, int[] owner)
     {
-        var keep = new List<int>(a.Count);
-        for (int i = 0; i < a.Count; i++)
+        var keep = new List<int>(a.Length);
+        for (int i = 0; i < a.Length; i++)
             if (Vector3.Cross(b[i] - a[i], c[i] - a[i]).LengthSquared() > 0) keep.Add(i);
         if (keep.Count == 0) return null;
 
@@ -31,8 +31,9 @@ internal sealed partial class TriangleBvh
         }
 
         var tree = new TriangleBvh(count);
-        tree._nodeCount = 1;
-        new Builder(order, min, max, centre, tree).Split(0, 0, count, 0);
+        new Builder(order, min, max, centre, tree, 1, tree._nodes.Length).Split(0, 0, count, 0);
+        // Subtrees built side by side each had a range of nodes; what a range left over stays unused.
+        tree._nodeCount = tree._nodes.Length;
 
         // Triangles in leaf order, so a leaf reads neighbouring memory.
         for (int k = 0; k < count; k++)
@@ -56,8 +57,19 @@ internal sealed partial class TriangleBvh
 
     static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, Vector3[] centre, TriangleBvh tree)
+    // Subtrees of at least this many triangles, down to this depth, are built on worker threads at
+    // the same time: a track's tens of thousands of triangles are then ready in a fraction of the time.
+    const int ParallelTriangles = 4096;
+    const int ParallelDepth = 3;
+
+    /// <summary>
+    /// Builds the nodes below one node. Its new nodes come from <paramref name="next"/> up to
+    /// <paramref name="end"/>: a subtree of n triangles needs at most 2n − 2 below its own root, so
+    /// two subtrees built at once get ranges of their own.
+    /// </summary>
+    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, Vector3[] centre, TriangleBvh tree, int next, int end)
     {
+        int _next = next;
         readonly int[] _binCount = new int[Bins];
         readonly Vector3[] _binMin = new Vector3[Bins], _binMax = new Vector3[Bins];
         readonly float[] _rightArea = new float[Bins];
@@ -89,12 +101,23 @@ internal sealed partial class TriangleBvh
                 mid = Partition(start, count, axis, lo, span, split);
                 if (mid == start || mid == start + count) mid = start + count / 2;
             }
-            int left = tree._nodeCount;
-            tree._nodeCount += 2;
+            int left = _next;
+            _next += 2;
+            if (_next > end) throw new InvalidOperationException("The triangle tree ran out of nodes.");
             tree._nodes[node].Index = left;
             tree._nodes[node].Count = 0;
-            Split(left, start, mid - start, depth + 1);
-            Split(left + 1, mid, start + count - mid, depth + 1);
+            int leftCount = mid - start, rightCount = start + count - mid;
+            if (depth < ParallelDepth && count >= ParallelTriangles)
+            {
+                int split = _next + 2 * leftCount - 2;
+                var l = new Builder(order, min, max, centre, tree, _next, split);
+                var r = new Builder(order, min, max, centre, tree, split, split + 2 * rightCount - 2);
+                _next = split + 2 * rightCount - 2;
+                Parallel.Invoke(() => l.Split(left, start, leftCount, depth + 1), () => r.Split(left + 1, mid, rightCount, depth + 1));
+                return;
+            }
+            Split(left, start, leftCount, depth + 1);
+            Split(left + 1, mid, rightCount, depth + 1);
         }
 
         void MakeLeaf(int node, int start, int count)

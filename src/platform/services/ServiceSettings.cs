@@ -27,8 +27,6 @@ public sealed class ServiceSettings
     /// <summary>Region of the player when no debug geography applies: "eea" or "other".</summary>
     public string ConsentRegion { get; set; } = "other";
 
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNameCaseInsensitive = true };
-
     /// <summary>Reads the file, writing it with defaults when it does not exist. Never throws.</summary>
     public static ServiceSettings Load(string dataDirectory, Logger log)
     {
@@ -39,10 +37,10 @@ public sealed class ServiceSettings
             {
                 var fresh = new ServiceSettings();
                 Directory.CreateDirectory(dataDirectory);
-                File.WriteAllText(path, JsonSerializer.Serialize(fresh, Json));
+                File.WriteAllText(path, JsonSerializer.Serialize(fresh, ServiceSettingsJson.Default.ServiceSettings));
                 return fresh;
             }
-            return JsonSerializer.Deserialize<ServiceSettings>(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), Json) ?? new ServiceSettings();
+            return JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes), ServiceSettingsJson.Default.ServiceSettings) ?? new ServiceSettings();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -108,4 +108,28 @@ public class InstantiateTests : IDisposable
         Assert.True(copy.GetComponent<Part>()!.IsActiveAndEnabled);
         Assert.Null(_h.Engine.Templates.Get("missing"));
     }
+
+    [Fact]
+    public void ATemplateIsBuiltOnceWhenItsObjectsAreFirstRead()
+    {
+        int builds = 0;
+        _h.Engine.Templates.Register("part", () => { builds++; var o = new SceneObject("part"); o.AddComponent<Part>(); return o; });
+        var template = _h.Engine.Templates.Get("part")!;
+        Assert.Equal(0, builds);
+        _h.Engine.Instantiate(template);
+        _h.Engine.Instantiate(_h.Engine.Templates.Get("part")!);
+        Assert.Equal(1, builds);
+        Assert.Equal(2, Scenes.FindObjectsOfType<Part>().Length);
+    }
+
+    [Fact]
+    public void ATemplateWhoseBuilderFailsOrReadsItselfThrowsAtEachRead()
+    {
+        _h.Engine.Templates.Register("broken", () => throw new FormatException("bad layout"));
+        _h.Engine.Templates.Register("loop", () => _h.Engine.Templates.Get("loop")!.Root);
+        var broken = _h.Engine.Templates.Get("broken")!;
+        Assert.Throws<FormatException>(() => broken.Root);
+        Assert.Throws<FormatException>(() => broken.Root);
+        Assert.Throws<InvalidOperationException>(() => _h.Engine.Templates.Get("loop")!.Root);
+    }
 }

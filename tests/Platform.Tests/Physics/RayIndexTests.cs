@@ -78,7 +78,12 @@ public class RayIndexTests : IDisposable
         _h.Step();
     }
 
-    List<Collider> Live() => Scenes.FindObjectsOfType<Collider>().Where(c => c.System is not null).ToList();
+    // The brute force reads every triangle where the physics world holds it, so all are brought in first.
+    List<Collider> Live()
+    {
+        PhysicsSystem.For(_h.Engine)!.JoinAllStaticTriangles();
+        return Scenes.FindObjectsOfType<Collider>().Where(c => c.System is not null).ToList();
+    }
 
     /// <summary>Every collider's nearest hit by testing every triangle (world space) and every other shape.</summary>
     static Dictionary<Collider, float> BruteForce(List<Collider> colliders, Vector3 o, Vector3 d, float max, int mask, bool triggers)

@@ -81,6 +81,7 @@ public sealed class TrackPalette
         Puddle = new Material(ShaderKind.Reflective, "Puddle") { Color = new Color(0.16f, 0.17f, 0.2f) };
         Puddle.SetFloat(Material.GlossinessProperty, 0.9f);
         Puddle.SetFloat(Material.ReflectivityProperty, 0.6f);
+        DrawAsGround(Road, Kerb, Grass, Gravel, Field, Hill);
         MapRoad = new Material(ShaderKind.Unlit, "Map Road") { Color = new Color(0.36f, 0.37f, 0.4f) };
         MapLine = new Material(ShaderKind.Unlit, "Map Start Line") { Color = new Color(0.95f, 0.95f, 0.95f) };
 
@@ -134,6 +135,7 @@ public sealed class TrackPalette
         }
         var hill = Lit("Hill " + theme.Name, null, 0.02f);
         hill.Color = theme.Hill;
+        DrawAsGround(hill);
         Material Paint(string name, Color c) => new(ShaderKind.Lit, name + " " + theme.Name) { Color = c };
         m = new ThemeMaterials(Ground(Grass, theme.Grass), Ground(Field, theme.Field), hill,
             Paint("Gantry", theme.GantryFrame), Paint("Banner", theme.GantryBanner));
@@ -149,6 +151,17 @@ public sealed class TrackPalette
 
     /// <summary>A theme's materials.</summary>
     public sealed record ThemeMaterials(Material Grass, Material Field, Material Hill, Material GantryFrame, Material GantryBanner);
+
+    /// <summary>
+    /// The opaque queue the wide ground surfaces draw in: after the cars, barriers and scenery that
+    /// stand on them, so the pixels those cover fail the depth test before they are shaded.
+    /// </summary>
+    public const int GroundRenderQueue = 10;
+
+    static void DrawAsGround(params Material[] materials)
+    {
+        foreach (var m in materials) m.RenderQueue = GroundRenderQueue;
+    }
 
     static Material Lit(string name, Texture? texture, float gloss)
     {

@@ -23,13 +23,27 @@ internal sealed class HudText
         return _text;
     }
 
+    // A bare small number (a gear, a speed) comes from this table: it changes often in a race, and a
+    // new string at every change is garbage the steady frames would make.
+    const int SmallFirst = -1;
+    static readonly string[] SmallNumbers = MakeSmallNumbers(SmallFirst, 400);
+
+    static string[] MakeSmallNumbers(int first, int count)
+    {
+        var table = new string[count];
+        for (int i = 0; i < count; i++) table[i] = (first + i).ToString(CultureInfo.InvariantCulture);
+        return table;
+    }
+
     /// <summary>prefix + a.</summary>
     public string Number(string prefix, int a)
     {
         if (a != _a || _b != int.MaxValue || !ReferenceEquals(prefix, _prefix))
         {
             _a = a; _b = int.MaxValue; _prefix = prefix; _source = null;
-            _text = string.Create(CultureInfo.InvariantCulture, $"{prefix}{a}");
+            _text = prefix.Length == 0 && (uint)(a - SmallFirst) < (uint)SmallNumbers.Length
+                ? SmallNumbers[a - SmallFirst]
+                : string.Create(CultureInfo.InvariantCulture, $"{prefix}{a}");
         }
         return _text;
     }

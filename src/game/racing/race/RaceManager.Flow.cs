@@ -86,10 +86,23 @@ public partial class RaceManager
             if (_raceType == RaceType.Elimination && !eliminationList.Contains(racer)) eliminationList.Add(racer);
         }
         var replay = GetComponent<ReplayManager>();
-        if (enableReplay && replay != null) replay.GetRacersAndStartRecording(racers);
+        if (enableReplay && replay != null) replay.GetRacersAndStartRecording(racers, ExpectedRaceSteps());
         var sound = SoundManager.instance;
         if (sound != null && sound.musicStart == SoundManager.MusicStart.AfterCountdown) sound.StartMusic();
         raceStarted = true;
+    }
+
+    // A slow field's pace with its respawns, plus the run-in after the last car finishes: the
+    // recording's room is made at the start signal, so a growing recording never allocates mid-race.
+    const float SlowPaceMetresPerSecond = 14f;
+    const float FinishRunInSeconds = 30f;
+
+    /// <summary>The physics steps the replay should have room for: the whole race at a slow pace.</summary>
+    int ExpectedRaceSteps()
+    {
+        float seconds = Math.Max(1, totalLaps) * Math.Max(0f, raceDistance) / SlowPaceMetresPerSecond + FinishRunInSeconds;
+        float steps = seconds / Platform.Core.Clock.FixedStepSeconds;
+        return steps >= ReplayManager.MaxReservedSteps ? ReplayManager.MaxReservedSteps : (int)steps;
     }
 
     /// <summary>The pause toggle: refused on the grid and after the player finished.</summary>

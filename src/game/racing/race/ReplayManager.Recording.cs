@@ -6,13 +6,19 @@ namespace Game.Racing.Race;
 
 public partial class ReplayManager
 {
+    /// <summary>The most steps a recording reserves at its start (30 minutes); a longer one grows by blocks.</summary>
+    public const int MaxReservedSteps = 30 * 60 * 50;
+
     /// <summary>
     /// At the start signal (race controller, with replay enabled): one record per racer of
     /// <paramref name="allRacers"/>, with the controllers each car carries, then recording starts.
-    /// A field larger than the records made at creation gets records of its own.
+    /// A field larger than the records made at creation gets records of its own. Room for
+    /// <paramref name="expectedSteps"/> steps is made now (at most <see cref="MaxReservedSteps"/>),
+    /// so the race itself records into space that already exists.
     /// </summary>
-    public void GetRacersAndStartRecording(Statistics[] allRacers)
+    public void GetRacersAndStartRecording(Statistics[] allRacers, int expectedSteps = StateTrack<VehicleState>.BlockSize)
     {
+        int reserve = Math.Clamp(expectedSteps, 1, MaxReservedSteps);
         int n = allRacers == null ? 0 : allRacers.Length;
         if (racers.Count > n) racers.RemoveRange(n, racers.Count - n);
         while (racers.Count < n) racers.Add(new Racer());
@@ -31,8 +37,8 @@ public partial class ReplayManager
             r.body = car.GetComponent<RigidBody>();
             r.motorbikeChassis = r.motorbikeController != null ? r.motorbikeController!.chassis : null;
             r.hasChassis = r.motorbikeChassis != null;
-            r.vehicleState.Reserve(StateTrack<VehicleState>.BlockSize);
-            if (r.hasChassis) r.motorbikeChassisState.Reserve(StateTrack<MotorbikeChassisState>.BlockSize);
+            r.vehicleState.Reserve(reserve);
+            if (r.hasChassis) r.motorbikeChassisState.Reserve(reserve);
         }
         CurrentFrame = 0;
         replayState = ReplayState.Recording;

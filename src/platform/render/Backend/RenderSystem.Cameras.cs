@@ -109,8 +109,16 @@ public sealed partial class RenderSystem
 
         var opaque = queue.Opaque;
         queue.Batches.MergeInto(opaque);
-        opaque.Sort(ByMaterialComparer);
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
+        OrderOpaque(opaque);
+        // Opaque surfaces replace what lies behind them: blending would only make the rasterizer read
+        // the target back for every pixel it shades.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        try
+        {
+            for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
+        }
+        finally { Rlgl.EnableColorBlend(); }
         var transparent = queue.Transparent;
         if (transparent.Count > 0)
         {
@@ -122,6 +130,38 @@ public sealed partial class RenderSystem
         Rlgl.DrawRenderBatchActive();
         if (inverted) Rlgl.SetCullFace(CullBack);
     }
+
+    /// <summary>
+    /// Material runs near to far, and near to far inside each run. The rasterizer tests depth before it
+    /// shades (the surface shader neither discards nor writes depth), so what is drawn first hides the
+    /// pixels behind it from the shader: cars and scenery before the wide ground they stand on. Runs keep
+    /// their material together, so a run still sets its surface once.
+    /// </summary>
+    static void OrderOpaque(List<DrawItem> opaque)
+    {
+        opaque.Sort(ByMaterialComparer);
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(opaque);
+        int start = 0;
+        while (start < items.Length)
+        {
+            var mat = items[start].Material;
+            float nearest = items[start].Distance; // the first of its run: runs come near to far
+            int end = start;
+            while (end < items.Length && ReferenceEquals(items[end].Material, mat)) items[end++].RunDistance = nearest;
+            start = end;
+        }
+        opaque.Sort(NearRunsFirstComparer);
+    }
+
+    static readonly Comparison<DrawItem> NearRunsFirstComparer = static (a, b) =>
+    {
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        q = a.RunDistance.CompareTo(b.RunDistance);
+        if (q != 0) return q;
+        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
+        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
+    };
 
     static void Clear(Platform.Core.Color c)
     {

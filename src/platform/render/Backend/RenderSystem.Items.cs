@@ -13,6 +13,8 @@ public sealed partial class RenderSystem
         public Material Material;
         public Matrix4x4 Model;
         public float Distance;
+        /// <summary>The nearest <see cref="Distance"/> among the pass's items of this material (set when the pass orders its opaque items).</summary>
+        public float RunDistance;
         public bool Tint;
     }
 

@@ -46,7 +46,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     public override void Attached()
     {
         NativeHeapTuning.Apply();
-        _program = new ShaderProgram();
+        _program = new ShaderProgram(message => Engine.Logger.Error(message));
         if (!_program.IsValid) Engine.Logger.Error("The surface shader did not compile; objects draw untextured and unlit.");
         _painter = new RaylibPainter2D(_textures);
         Engine.Draw.Painter = _painter;

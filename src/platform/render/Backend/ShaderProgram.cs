@@ -3,61 +3,115 @@ using Raylib_cs;
 
 namespace Platform.Render.Backend;
 
-/// <summary>The loaded GLSL program, its uniform locations and the Raylib material used to draw with it.</summary>
-internal sealed unsafe class ShaderProgram
+/// <summary>
+/// The surface program as the renderer sees it: each draw picks the compiled feature set its material
+/// and the camera's pass need (compiled at its first use, then kept in a table indexed by the set, so
+/// picking allocates nothing). The camera's frame uniforms are held here and copied into a program the
+/// first time it draws in a pass.
+/// </summary>
+internal sealed class ShaderProgram
 {
-    public readonly Shader Shader;
-    public Raylib_cs.Material Material;
-    readonly int _color, _emission, _gloss, _mode, _detail, _detailWorld, _tint, _flip, _lightDir, _lightColor, _ambient, _camPos, _fog, _viewport, _specular, _reflect, _textured;
-
-    public ShaderProgram()
+    internal struct FrameValues
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
-        _color = Loc("uColor"); _emission = Loc("uEmission"); _gloss = Loc("uGloss"); _mode = Loc("uMode");
-        _detail = Loc("uDetail"); _detailWorld = Loc("uDetailWorld"); _tint = Loc("uTint"); _flip = Loc("uFlipMain"); _lightDir = Loc("uLightDir"); _lightColor = Loc("uLightColor");
-        _ambient = Loc("uAmbient"); _camPos = Loc("uCamPos"); _fog = Loc("uFog");
-        _viewport = Loc("uViewport"); _specular = Loc("uSpecular"); _reflect = Loc("uReflect"); _textured = Loc("uTextured");
-        // Bind the reflection's sampler to the normal-map slot explicitly (the third map DrawMesh binds).
-        if (Shader.Id != 0) Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Loc("texture2");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        public Vector3 LightDir, LightColor, Ambient, CamPos;
+        public Vector4 Fog, Viewport;
     }
 
-    int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+    const int SetCount = (int)ShaderFeatures.Fog << 1;
 
-    public bool IsValid => Shader.Id != 0 && _color >= 0;
+    readonly ShaderVariant?[] _variants = new ShaderVariant?[SetCount];
+    readonly ShaderVariant _full;
+    readonly Action<string> _logError;
+    ShaderVariant _current;
+    FrameValues _frame;
+    bool _specular, _fog;
+    int _frameStamp;
+
+    /// <param name="logError">Told once per feature set that fails to compile (that set then draws with the full program).</param>
+    public ShaderProgram(Action<string> logError)
+    {
+        _logError = logError;
+        // Every feature at once: it shows whether the shader compiles here at all, and stands in for a set that fails.
+        _full = new ShaderVariant((ShaderFeatures)(SetCount - 1));
+        _variants[SetCount - 1] = _full;
+        _current = _full;
+    }
+
+    public bool IsValid => _full.IsValid;
+
+    /// <summary>The material of the program picked by the last <see cref="SetSurface"/>.</summary>
+    public Raylib_cs.Material Material => _current.Material;
+
+    /// <summary>Programs compiled so far.</summary>
+    public int CompiledCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _variants.Length; i++) if (_variants[i] is not null) n++;
+            return n;
+        }
+    }
 
     /// <summary>Uniforms shared by every draw of one camera; <paramref name="viewport"/> is in target pixels, GL rows (x, y from the bottom, width, height).</summary>
     public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, Vector4 fog, Vector4 viewport, bool specular)
     {
-        Raylib.SetShaderValue(Shader, _viewport, viewport, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _specular, specular ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _camPos, camPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
+        _frame = new FrameValues { LightDir = lightDir, LightColor = lightColor, Ambient = ambient, CamPos = camPos, Fog = fog, Viewport = viewport };
+        _specular = specular;
+        _fog = fog.W > 0f;
+        _frameStamp++;
     }
 
-    /// <summary>Uniforms and textures of one draw (DrawMesh draws at once, so no batch flush is needed between draws).</summary>
+    /// <summary>Picks the program for one draw and sets its uniforms and textures (DrawMesh draws at once, so no batch flush is needed between draws).</summary>
     public void SetSurface(Vector4 color, Vector3 emission, float gloss, int mode, bool detail, float detailWorld, bool tint, bool flipMain, bool textured, Texture2D main, Texture2D detailTex,
         Texture2D reflection, float reflectivity)
     {
-        Raylib.SetShaderValue(Shader, _reflect, reflectivity, ShaderUniformDataType.Float);
-        Material.Maps[(int)MaterialMapIndex.Normal].Texture = reflection;
-        Raylib.SetShaderValue(Shader, _color, color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _mode, mode, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _detail, detail ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _detailWorld, detail ? MathF.Max(0f, detailWorld) : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _tint, tint ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _flip, flipMain ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _textured, textured ? 1 : 0, ShaderUniformDataType.Int);
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
-        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = detailTex;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        var set = Features(mode, detail, detailWorld, tint, textured, gloss, reflectivity, _specular, _fog);
+        var v = _variants[(int)set] ??= Compile(set);
+        if (v.FrameStamp != _frameStamp)
+        {
+            v.SetFrame(_frame);
+            v.FrameStamp = _frameStamp;
+        }
+        v.SetSurface(color, emission, gloss, detail ? MathF.Max(0f, detailWorld) : 0f, flipMain, reflectivity);
+        v.SetTextures(main, detailTex, reflection);
+        _current = v;
     }
 
-    public void Unload() => Raylib.UnloadShader(Shader);
+    /// <summary>The feature set a draw needs; <paramref name="mode"/> is 0 lit, 1 unlit, 2 vertex colour (unlit).</summary>
+    internal static ShaderFeatures Features(int mode, bool detail, float detailWorld, bool tint, bool textured, float gloss, float reflectivity, bool specularPass, bool fog)
+    {
+        var set = ShaderFeatures.None;
+        if (textured) set |= ShaderFeatures.Textured;
+        if (detail) set |= detailWorld > 0f ? ShaderFeatures.DetailWorld : ShaderFeatures.DetailUv;
+        if (mode == 2 || tint) set |= ShaderFeatures.VertexColor;
+        if (mode == 0)
+        {
+            set |= ShaderFeatures.Lit;
+            if (specularPass && gloss > 0f) set |= ShaderFeatures.Specular;
+        }
+        if (reflectivity > 0f) set |= ShaderFeatures.Reflection;
+        if (fog) set |= ShaderFeatures.Fog;
+        return set;
+    }
+
+    ShaderVariant Compile(ShaderFeatures set)
+    {
+        var v = new ShaderVariant(set);
+        if (v.IsValid) return v;
+        _logError($"The surface shader for {set} did not compile; those surfaces draw with the full shader.");
+        v.Unload();
+        return _full;
+    }
+
+    public void Unload()
+    {
+        for (int i = 0; i < _variants.Length; i++)
+        {
+            var v = _variants[i];
+            if (v is null) continue;
+            if (v == _full && i != SetCount - 1) continue;
+            v.Unload();
+        }
+    }
 }
