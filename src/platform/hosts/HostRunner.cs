@@ -50,6 +50,7 @@ public static class HostRunner
         engine.Autopilot = launch.Autopilot;
 
         StandardSystems.Add(engine);
+        engine.AddSystem(new SceneMemoryTrim());
         using IHost host = options.Headless ? new HeadlessHost(launch.FrameDelta) : WindowHostFactory!(launch);
         host.Attach(engine);
         registerGame(engine);

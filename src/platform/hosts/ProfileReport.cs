@@ -32,6 +32,7 @@ public static class ProfileReport
         json.WriteNumber("gen1", g1);
         json.WriteNumber("gen2", g2);
         json.WriteNumber("allocatedMB", Math.Round(GC.GetTotalAllocatedBytes() / 1048576.0, 1));
+        WriteHeap(json);
         json.WriteEndObject();
         WriteSlowest(json, p, RenderWorld.Of(engine).Stats);
     }
@@ -51,6 +52,21 @@ public static class ProfileReport
             json.WriteNumber(RenderStats.NameOf((RenderStats.Figure)f), Math.Round(s.Mean((RenderStats.Figure)f, skip), 3));
         json.WriteNumber("uploadsPerFrame", Math.Round(s.Mean(RenderStats.Figure.Uploads, skip), 3));
         json.WriteEndObject();
+    }
+
+    // The managed heap as the last collection left it: what is live per generation, and what the
+    // collector keeps committed (what the process holds resident for it).
+    static void WriteHeap(Utf8JsonWriter json)
+    {
+        var info = GC.GetGCMemoryInfo();
+        json.WriteNumber("heapMB", Math.Round(info.HeapSizeBytes / 1048576.0, 1));
+        json.WriteNumber("fragmentedMB", Math.Round(info.FragmentedBytes / 1048576.0, 1));
+        json.WriteNumber("committedMB", Math.Round(info.TotalCommittedBytes / 1048576.0, 1));
+        json.WriteNumber("pauseMs", Math.Round(GC.GetTotalPauseDuration().TotalMilliseconds, 1));
+        json.WriteStartArray("generationMB");
+        var gens = info.GenerationInfo;
+        for (int i = 0; i < gens.Length; i++) json.WriteNumberValue(Math.Round(gens[i].SizeAfterBytes / 1048576.0, 1));
+        json.WriteEndArray();
     }
 
     // The slowest frames by the engine's own measure, each with its phases and render stages.

@@ -23,13 +23,6 @@ public sealed class Mesh : Asset
     public bool IsDynamic { get; set; }
 
     /// <summary>
-    /// Set by the window host on the meshes it merges itself (static batches, still parts): once a
-    /// static upload has been made, the arrays are let go (the GPU copy is all that draws) and the
-    /// mesh keeps only its bounds until it is filled again.
-    /// </summary>
-    internal bool DropArraysAfterUpload;
-
-    /// <summary>
     /// A coarser copy drawn instead once the camera is farther than <see cref="FarDistance"/> metres
     /// from a renderer's bounds (or from a static batch's cell): scenery far off costs a fraction of
     /// its triangles. Null draws this mesh at every distance.
@@ -42,19 +35,43 @@ public sealed class Mesh : Asset
     public BoundsBox Bounds { get; private set; }
 
     int _usedVertices = -1, _usedIndices = -1;
+    // The counts of a GPU-only mesh whose arrays were let go after the upload (-1 while it has them).
+    int _uploadedVertices = -1, _uploadedIndices = -1;
 
     /// <summary>Vertices drawn, from the start of the arrays (all of them unless <see cref="SetUsedCounts"/> narrowed it).</summary>
-    public int DrawVertexCount => _usedVertices < 0 ? Vertices.Length : Math.Min(_usedVertices, Vertices.Length);
+    public int DrawVertexCount => _uploadedVertices >= 0 ? _uploadedVertices
+        : _usedVertices < 0 ? Vertices.Length : Math.Min(_usedVertices, Vertices.Length);
 
     /// <summary>Triangle indices drawn, from the start of <see cref="Triangles"/> (a multiple of 3).</summary>
-    public int DrawIndexCount => (_usedIndices < 0 ? Triangles.Length : Math.Min(_usedIndices, Triangles.Length)) / 3 * 3;
+    public int DrawIndexCount => _uploadedIndices >= 0 ? _uploadedIndices
+        : (_usedIndices < 0 ? Triangles.Length : Math.Min(_usedIndices, Triangles.Length)) / 3 * 3;
+
+    /// <summary>
+    /// Drawn only from its GPU copy and never read back (the renderer's own merged batches): the window
+    /// host lets go of the arrays once they are uploaded, keeping the counts and bounds. Assigning
+    /// arrays and calling <see cref="MarkChanged"/> makes it whole again.
+    /// </summary>
+    internal bool GpuOnly { get; init; }
+
+    /// <summary>True while a GPU-only mesh has let go of its arrays.</summary>
+    internal bool ArraysReleased => _uploadedVertices >= 0;
+
+    /// <summary>Drops a GPU-only mesh's arrays after its upload (see <see cref="GpuOnly"/>).</summary>
+    internal void ReleaseUploadedArrays()
+    {
+        if (!GpuOnly || ArraysReleased) return;
+        _uploadedVertices = DrawVertexCount;
+        _uploadedIndices = DrawIndexCount;
+        Vertices = Array.Empty<Vector3>(); Normals = Array.Empty<Vector3>(); Uv = Array.Empty<Vector2>();
+        Colors = Array.Empty<Color>(); Triangles = Array.Empty<int>();
+    }
 
     /// <summary>
     /// Draws only the first <paramref name="vertices"/> vertices and <paramref name="indices"/> triangle
     /// indices, so a pooled dynamic mesh (particles, trails) keeps arrays at full capacity and never
     /// reallocates; negative values draw everything again. Call <see cref="MarkChanged"/> after.
     /// </summary>
-    public void SetUsedCounts(int vertices, int indices) { _usedVertices = vertices; _usedIndices = indices; }
+    public void SetUsedCounts(int vertices, int indices) { _usedVertices = vertices; _usedIndices = indices; _uploadedVertices = _uploadedIndices = -1; }
 
     /// <summary>Sets the bounds directly (builders that know them without a pass over every vertex).</summary>
     public void SetBounds(BoundsBox bounds) => Bounds = bounds;
@@ -62,7 +79,11 @@ public sealed class Mesh : Asset
     public Mesh(string name = "Mesh") { Name = name; }
 
     /// <summary>Tells the renderer and colliders the arrays changed.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        _uploadedVertices = _uploadedIndices = -1;
+    }
 
     /// <summary>A deep copy (a renderer's or filter's own mesh); not dynamic unless the source was.</summary>
     public Mesh Copy()

@@ -4,7 +4,8 @@ namespace Platform.Render;
 /// What the window host's renderer did, frame by frame: draw calls, triangles, camera renders (all,
 /// and those into textures), uploads, and the milliseconds of its stages (cameras into textures,
 /// the screen's cameras, the overlays drawn after them, the present). Filled in the render phase by
-/// the renderer (headless everything stays 0); read for the run report. Allocates nothing per frame.
+/// the renderer (headless everything stays 0); read for the run report. Allocates nothing per frame
+/// (its histories once, at the first drawn frame).
 /// </summary>
 public sealed class RenderStats
 {
@@ -24,10 +25,6 @@ public sealed class RenderStats
     int _count, _next;
     bool _open;
 
-    public RenderStats()
-    {
-        for (int i = 0; i < FigureCount; i++) _history[i] = new float[Capacity];
-    }
 
     /// <summary>Frames recorded (at most <see cref="Capacity"/>).</summary>
     public int Count => _count;
@@ -54,6 +51,8 @@ public sealed class RenderStats
     {
         if (!_open) return;
         _open = false;
+        // The histories are made by the first drawn frame: headless nothing draws, and they would be 1.4 MB of zeros.
+        if (_count == 0) for (int i = 0; i < FigureCount; i++) _history[i] ??= new float[Capacity];
         for (int i = 0; i < FigureCount; i++) _history[i][_next] = _current[i];
         _next = (_next + 1) % Capacity;
         if (_count < Capacity) _count++;

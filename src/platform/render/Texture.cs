@@ -21,6 +21,8 @@ public class Texture : Asset
     }
     byte[]? _pixels;
     Action<Texture>? _paint;
+    // The painter of a painted texture, kept after painting so pixels dropped after upload can be made again.
+    Action<Texture>? _painter;
     public int Version { get; private set; }
     /// <summary>Bilinear (true) or nearest filtering.</summary>
     public bool Smooth { get; set; } = true;
@@ -52,8 +54,21 @@ public class Texture : Asset
     {
         var paint = _paint!;
         _paint = null;
+        _painter = paint;
         _pixels = new byte[Width * Height * 4];
         paint(this);
+    }
+
+    /// <summary>
+    /// Lets go of a painted texture's pixels once the GPU holds them (the window host calls it after
+    /// the upload), so the image is not kept twice; a later read paints them again. Pixels changed
+    /// and applied since painting are kept: the painter could not make them again.
+    /// </summary>
+    internal void ReleasePaintedPixels()
+    {
+        if (_painter is null || _pixels is null || Version != 1) return;
+        _pixels = null;
+        _paint = _painter;
     }
 
     public void SetPixel(int x, int y, Color c)

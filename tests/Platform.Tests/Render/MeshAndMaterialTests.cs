@@ -28,6 +28,30 @@ public class MeshAndMaterialTests
     }
 
     [Fact]
+    public void AGpuOnlyMeshKeepsItsCountsAndBoundsWhenItsArraysGoAndNewArraysMakeItWhole()
+    {
+        var source = MeshFactory.Box(new Vector3(2, 1, 3));
+        var merged = new Mesh("Merged") { GpuOnly = true, Vertices = source.Vertices, Normals = source.Normals, Uv = source.Uv, Triangles = source.Triangles };
+        merged.RecalculateBounds();
+        var (vertices, indices, bounds, version) = (merged.DrawVertexCount, merged.DrawIndexCount, merged.Bounds, merged.Version);
+
+        merged.ReleaseUploadedArrays();
+        Assert.True(merged.ArraysReleased);
+        Assert.Empty(merged.Vertices);
+        Assert.Empty(merged.Triangles);
+        Assert.Equal((vertices, indices, bounds, version), (merged.DrawVertexCount, merged.DrawIndexCount, merged.Bounds, merged.Version));
+
+        var plane = MeshFactory.Plane(1, 1, 1, 1);
+        merged.Vertices = plane.Vertices; merged.Triangles = plane.Triangles;
+        merged.MarkChanged(); // rebuilt: counts follow the new arrays and the next draw uploads them
+        Assert.False(merged.ArraysReleased);
+        Assert.Equal((plane.Vertices.Length, plane.Triangles.Length), (merged.DrawVertexCount, merged.DrawIndexCount));
+
+        source.ReleaseUploadedArrays(); // an ordinary mesh may be read back (colliders, deformation): it keeps them
+        Assert.Equal(vertices, source.Vertices.Length);
+    }
+
+    [Fact]
     public void PlaneAndRibbonFaceUpWithUvsAlongTheLength()
     {
         var plane = MeshFactory.Plane(4, 4, 3, 2);

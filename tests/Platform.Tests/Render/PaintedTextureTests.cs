@@ -49,5 +49,26 @@ public class PaintedTextureTests
     }
 
     [Fact]
+    public void PixelsLetGoAfterUploadArePaintedAgainUnlessChangesWereApplied()
+    {
+        int painted = 0;
+        var tex = Striped(() => painted++);
+        Assert.Equal(Red, tex.GetPixel(2, 1));
+        tex.ReleasePaintedPixels();
+        Assert.True(tex.PixelsPending);
+        Assert.Equal(Red, tex.GetPixel(2, 1)); // the same image, made again
+        Assert.Equal(Color.Clear, tex.GetPixel(1, 1));
+        Assert.Equal(2, painted);
+        Assert.Equal(1, tex.Version); // nothing to upload again
+
+        tex.SetPixel(1, 1, Red);
+        tex.Apply();
+        tex.ReleasePaintedPixels(); // an applied change cannot be painted again: it stays
+        Assert.False(tex.PixelsPending);
+        Assert.Equal(Red, tex.GetPixel(1, 1));
+        Assert.Equal(2, painted);
+    }
+
+    [Fact]
     public void APlainTextureHasItsPixelsAtOnce() => Assert.False(new Texture(2, 2).PixelsPending);
 }

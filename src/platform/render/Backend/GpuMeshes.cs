@@ -74,11 +74,7 @@ internal sealed class GpuMeshes
         Release(e);
         e.Dynamic = false;
         e.Parts = UploadStatic(mesh);
-        if (mesh.DropArraysAfterUpload && e.Parts.Length > 0)
-        {
-            mesh.Vertices = Array.Empty<Vector3>(); mesh.Normals = Array.Empty<Vector3>(); mesh.Uv = Array.Empty<Vector2>();
-            mesh.Colors = Array.Empty<Platform.Core.Color>(); mesh.Triangles = Array.Empty<int>();
-        }
+        if (e.Parts.Length > 0) mesh.ReleaseUploadedArrays();
     }
 
     static long BitOperations_RoundUp(int n) => n <= 1 ? 1 : (long)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);

@@ -38,6 +38,8 @@ internal sealed class GpuTextures
         rowsTopDown = true;
         if (texture is null || texture.IsDestroyed) return White;
         if (texture is RenderTexture rt) { rowsTopDown = false; return Target(rt).Texture; }
+        // An uploaded texture that has not changed is drawn without reading its pixels (a painted one may have let them go).
+        if (texture.BackendData is Entry known && known.Version == texture.Version) return known.Texture;
         if (texture.Pixels is null) return White;
         if (texture.BackendData is not Entry e)
         {
@@ -101,6 +103,7 @@ internal sealed class GpuTextures
         Raylib.SetTextureFilter(e.Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(e.Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         e.Version = t.Version;
+        t.ReleasePaintedPixels();
     }
 
     public void ReleaseAll()

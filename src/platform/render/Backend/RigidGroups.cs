@@ -55,9 +55,9 @@ internal sealed class RigidGroups
     /// </summary>
     internal sealed class Part
     {
-        public readonly Mesh Mesh = new("Rigid group") { DropArraysAfterUpload = true };
+        public readonly Mesh Mesh = new("Rigid group") { GpuOnly = true };
         /// <summary>The members' far copies merged (members without one as they are), drawn past <see cref="FarDistance"/> when <see cref="HasFar"/>.</summary>
-        public readonly Mesh Far = new("Rigid group (far)") { DropArraysAfterUpload = true };
+        public readonly Mesh Far = new("Rigid group (far)") { GpuOnly = true };
         public bool HasFar;
         /// <summary>The nearest of the members' far distances, metres.</summary>
         public float FarDistance;

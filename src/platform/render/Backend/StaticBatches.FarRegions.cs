@@ -21,7 +21,7 @@ internal sealed partial class StaticBatches
     /// </summary>
     internal sealed class FarRegion
     {
-        public readonly Mesh Mesh = new("Static far region") { DropArraysAfterUpload = true };
+        public readonly Mesh Mesh = new("Static far region") { GpuOnly = true };
         public Material Material = null!;
         public int Layer;
         public BoundsBox Bounds;

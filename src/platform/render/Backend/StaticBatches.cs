@@ -17,7 +17,7 @@ internal sealed partial class StaticBatches
 
     internal sealed class Batch
     {
-        public readonly Mesh Mesh = new("Static batch") { DropArraysAfterUpload = true };
+        public readonly Mesh Mesh = new("Static batch") { GpuOnly = true };
         public Material Material = null!;
         public int Layer;
         public BoundsBox Bounds;
@@ -131,7 +131,7 @@ internal sealed partial class StaticBatches
         foreach (var r in b.Members)
             if (r.SharedMesh!.Far is { } f && f.DrawIndexCount >= 3) b.FarDistance = MathF.Min(b.FarDistance, r.SharedMesh.FarDistance);
         if (b.FarDistance == float.MaxValue) return;
-        b.Far = new Mesh("Static batch (far)") { DropArraysAfterUpload = true };
+        b.Far = new Mesh("Static batch (far)") { GpuOnly = true };
         Merge(b, b.Far, far: true);
     }
 

@@ -1,0 +1,48 @@
+using System.Runtime;
+using Platform.Core;
+using Platform.Render.Backend;
+
+namespace Platform.Hosts;
+
+/// <summary>
+/// Hands back what loading a scene left behind. A scene's build allocates tens of megabytes of
+/// scratch (catalogue text, mesh lists, collider trees) that outlives a few young collections and
+/// settles in the old generation, and the window's first frames merge static scenery into batches
+/// whose arrays go once they are on the GPU; a race allocates almost nothing a frame, so the
+/// collector would keep all of that committed for the whole run. An aggressive collection right
+/// after the build, another after the first frame's uploads and a last one when the first second's
+/// one-off work is done free and decommit it, and the last also trims the C heap (the GL driver's
+/// shader compiles and first uploads leave freed pages inside it that glibc only returns when asked).
+/// </summary>
+internal sealed class SceneMemoryTrim : EngineSystem
+{
+    /// <summary>Frames after a load when the collection runs again: after the first uploads, after the first second's work.</summary>
+    const int AfterFirstFrame = 1, AfterFirstSecond = 60;
+
+    int _framesSinceLoad = -1;
+
+    public override void SceneLoaded(string sceneName)
+    {
+        Collect();
+        _framesSinceLoad = 0;
+    }
+
+    public override void EndFrame()
+    {
+        if (_framesSinceLoad < 0) return;
+        _framesSinceLoad++;
+        if (_framesSinceLoad == AfterFirstFrame) Collect();
+        else if (_framesSinceLoad == AfterFirstSecond)
+        {
+            Collect();
+            NativeHeapTuning.Trim();
+            _framesSinceLoad = -1;
+        }
+    }
+
+    static void Collect()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+}
