@@ -55,9 +55,11 @@ internal sealed class RigidGroups
     /// </summary>
     internal sealed class Part
     {
-        public readonly Mesh Mesh = new("Rigid group") { GpuOnly = true };
+        // Unlike static batches these keep their arrays: a group is refilled whenever a member leaves
+        // or rejoins (a brake light lit, a part settling), and arrays let go would be made anew each time.
+        public readonly Mesh Mesh = new("Rigid group");
         /// <summary>The members' far copies merged (members without one as they are), drawn past <see cref="FarDistance"/> when <see cref="HasFar"/>.</summary>
-        public readonly Mesh Far = new("Rigid group (far)") { GpuOnly = true };
+        public readonly Mesh Far = new("Rigid group (far)");
         public bool HasFar;
         /// <summary>The nearest of the members' far distances, metres.</summary>
         public float FarDistance;
