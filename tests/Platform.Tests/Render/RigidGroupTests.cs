@@ -156,8 +156,8 @@ public class RigidGroupTests
         Assert.True(part.HasFar);
         Assert.Equal(40f, part.FarDistance);
         // The roof's coarse box and the other two members as they are: three boxes.
-        Assert.Equal(3 * 24, part.Far.Vertices.Length);
-        Assert.Equal(2 * 24 + detailed.Vertices.Length, part.Mesh.Vertices.Length);
+        Assert.Equal(3 * 24, part.Far.DrawVertexCount);
+        Assert.Equal(2 * 24 + detailed.Vertices.Length, part.Mesh.DrawVertexCount);
 
         rig.Roof.SharedMesh = Cube;
         rig.Settle();

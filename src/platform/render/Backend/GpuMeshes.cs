@@ -152,14 +152,16 @@ internal sealed class GpuMeshes
 
     static RMesh[] UploadStatic(PMesh mesh)
     {
-        int vc = mesh.Vertices.Length;
+        // Only the used part of the arrays: a mesh refilled in place (a still-part merge) keeps its
+        // arrays at capacity and narrows the counts.
+        int vc = mesh.DrawVertexCount, ic = mesh.DrawIndexCount;
         var tris = mesh.Triangles;
-        if (vc == 0 || tris.Length < 3) return Array.Empty<RMesh>();
+        if (vc == 0 || ic < 3) return Array.Empty<RMesh>();
         bool colors = mesh.Colors.Length > 0;
         if (vc <= MaxVertices)
         {
-            var part = Allocate(vc, tris.Length / 3, colors);
-            Fill(ref part, mesh, null, 0, tris.Length);
+            var part = Allocate(vc, ic / 3, colors);
+            Fill(ref part, mesh, null, 0, ic, vc);
             Raylib.UploadMesh(ref part, false);
             DropCpuCopy(ref part);
             return new[] { part };
@@ -169,9 +171,9 @@ internal sealed class GpuMeshes
         var local = new Dictionary<int, int>();
         var order = new List<int>();
         int start = 0;
-        for (int i = 0; i <= tris.Length; i += 3)
+        for (int i = 0; i <= ic; i += 3)
         {
-            bool flush = i == tris.Length;
+            bool flush = i == ic;
             if (!flush)
             {
                 int fresh = 0;
@@ -191,7 +193,7 @@ internal sealed class GpuMeshes
                 parts.Add(part);
                 local.Clear(); order.Clear(); start = i;
             }
-            if (i == tris.Length) break;
+            if (i == ic) break;
             for (int k = 0; k < 3; k++)
                 if (!local.ContainsKey(tris[i + k])) { local[tris[i + k]] = order.Count; order.Add(tris[i + k]); }
         }

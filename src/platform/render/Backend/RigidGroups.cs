@@ -316,11 +316,13 @@ internal sealed class RigidGroups
         var members = _scratch;
         int vc = 0, ic = 0;
         for (int i = start; i < end; i++) { var m = Source(members[i], far); vc += m.DrawVertexCount; ic += m.DrawIndexCount; }
-        if (mesh.Vertices.Length != vc)
+        // The arrays only grow: members leave and rejoin all race long, and the counts say what is used.
+        if (mesh.Vertices.Length < vc)
         {
-            mesh.Vertices = new Vector3[vc]; mesh.Normals = new Vector3[vc]; mesh.Uv = new Vector2[vc]; mesh.Colors = new Color[vc];
+            int n = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vc);
+            mesh.Vertices = new Vector3[n]; mesh.Normals = new Vector3[n]; mesh.Uv = new Vector2[n]; mesh.Colors = new Color[n];
         }
-        if (mesh.Triangles.Length != ic) mesh.Triangles = new int[ic];
+        if (mesh.Triangles.Length < ic) mesh.Triangles = new int[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)ic)];
         int v = 0, t = 0;
         for (int i = start; i < end; i++)
         {
@@ -329,9 +331,17 @@ internal sealed class RigidGroups
             MeshAppend.Transformed(source, members[i].Renderer.DrawMatrix * toRoot, mesh.Vertices, mesh.Normals, mesh.Uv, mesh.Triangles, ref v, ref t);
             MeshAppend.Coloured(source, part.Tinted ? members[i].Material!.Color : Color.White, mesh.Colors, from, v);
         }
-        mesh.SetUsedCounts(-1, -1);
-        mesh.RecalculateBounds();
+        mesh.SetUsedCounts(v, t);
+        mesh.SetBounds(UsedBounds(mesh.Vertices, v));
         mesh.MarkChanged();
+    }
+
+    static BoundsBox UsedBounds(Vector3[] vertices, int count)
+    {
+        if (count == 0) return default;
+        var min = vertices[0]; var max = vertices[0];
+        for (int i = 1; i < count; i++) { min = Vector3.Min(min, vertices[i]); max = Vector3.Max(max, vertices[i]); }
+        return BoundsBox.FromMinMax(min, max);
     }
 
     static readonly Comparison<Member> ByLayerAndLook = static (a, b) =>
