@@ -42,17 +42,6 @@ internal sealed class ShaderProgram
     /// <summary>The material of the program picked by the last <see cref="SetSurface"/>.</summary>
     public Raylib_cs.Material Material => _current.Material;
 
-    /// <summary>Programs compiled so far.</summary>
-    public int CompiledCount
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _variants.Length; i++) if (_variants[i] is not null) n++;
-            return n;
-        }
-    }
-
     /// <summary>Uniforms shared by every draw of one camera; <paramref name="viewport"/> is in target pixels, GL rows (x, y from the bottom, width, height).</summary>
     public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, Vector3 camPos, Vector4 fog, Vector4 viewport, bool specular)
     {

@@ -147,28 +147,9 @@ internal sealed partial class StaticBatches
         foreach (var r in b.Members)
         {
             var mesh = Source(r, far);
-            var world = r.Transform.LocalToWorld;
-            Matrix4x4.Invert(world, out var inv);
-            var normalMatrix = Matrix4x4.Transpose(inv);
-            bool mirrored = world.GetDeterminant() < 0;
-            var colour = r.DrawMaterial!.Color;
-            int n = mesh.DrawVertexCount;
-            for (int k = 0; k < n; k++)
-            {
-                pos[v + k] = Vector3.Transform(mesh.Vertices[k], world);
-                nrm[v + k] = Vec3.Normalized(Vector3.TransformNormal(k < mesh.Normals.Length ? mesh.Normals[k] : Vector3.UnitY, normalMatrix));
-                uv[v + k] = k < mesh.Uv.Length ? mesh.Uv[k] : Vector2.Zero;
-                col[v + k] = k < mesh.Colors.Length ? mesh.Colors[k] * colour : colour;
-            }
-            int m = mesh.DrawIndexCount;
-            for (int k = 0; k + 2 < m; k += 3)
-            {
-                // A mirroring scale turns the winding over; turn it back so the outside stays outside.
-                tri[t++] = v + mesh.Triangles[k];
-                tri[t++] = v + mesh.Triangles[k + (mirrored ? 2 : 1)];
-                tri[t++] = v + mesh.Triangles[k + (mirrored ? 1 : 2)];
-            }
-            v += n;
+            int from = v;
+            MeshAppend.Transformed(mesh, r.Transform.LocalToWorld, pos, nrm, uv, tri, ref v, ref t);
+            MeshAppend.Coloured(mesh, r.DrawMaterial!.Color, col, from, v);
         }
         merged.Vertices = pos; merged.Normals = nrm; merged.Uv = uv; merged.Colors = col; merged.Triangles = tri;
         merged.SetUsedCounts(-1, -1);
