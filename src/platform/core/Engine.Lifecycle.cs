@@ -9,6 +9,8 @@ public sealed partial class Engine
     readonly List<Behaviour> _startBatch = new();
     readonly List<Component> _activationScratch = new();
     internal readonly BehaviourPass UpdatePass = new(), FixedPass = new(), LatePass = new(), IKPass = new();
+    /// <summary>Live behaviours that handle the pointer: with none, nothing needs to know what is under it.</summary>
+    internal int LiveMouseBehaviours;
 
     static readonly Comparison<Component> ByOrderThenCreation = (a, b) =>
     {
@@ -104,6 +106,7 @@ public sealed partial class Engine
         if (info.FixedUpdate) FixedPass.Add(beh);
         if (info.LateUpdate) LatePass.Add(beh);
         if (info.AnimatorIK) IKPass.Add(beh);
+        if (info.Mouse) LiveMouseBehaviours++;
         if (!beh.Started && !beh.StartQueued) { beh.StartQueued = true; _pendingStarts.Add(beh); }
     }
 
@@ -119,6 +122,7 @@ public sealed partial class Engine
             if (info.FixedUpdate) FixedPass.Remove(b);
             if (info.LateUpdate) LatePass.Remove(b);
             if (info.AnimatorIK) IKPass.Remove(b);
+            if (info.Mouse) LiveMouseBehaviours--;
             if (b.StartQueued) { b.StartQueued = false; _pendingStarts.Remove(b); }
             Call(b, static x => x.OnDisable(), "OnDisable");
         }

@@ -38,8 +38,20 @@ internal static class Geometry
     public static bool RayTriangle(Vector3 origin, Vector3 direction, float maxDistance, Vector3 a, Vector3 b, Vector3 c,
                                    out float distance, out Vector3 normal)
     {
+        var cb = c - b;
+        return RayTriangle(origin, direction, maxDistance, a, b - a, c - a, in cb, out distance, out normal);
+    }
+
+    /// <summary>
+    /// The same test on a triangle given as corner <paramref name="a"/> and its edges to b and c (as
+    /// b − a and c − a, so the result is bit for bit the same); <paramref name="cb"/> (c − b) is read
+    /// only near an edge.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayTriangle(Vector3 origin, Vector3 direction, float maxDistance, Vector3 a, Vector3 e1, Vector3 e2, in Vector3 cb,
+                                   out float distance, out Vector3 normal)
+    {
         distance = 0; normal = default;
-        var e1 = b - a; var e2 = c - a;
         var p = Vector3.Cross(direction, e2);
         float det = Vector3.Dot(e1, p); // = −direction·((b−a)×(c−a)): positive when the ray meets the front
         if (!(det > 1e-12f)) return false;
@@ -60,7 +72,7 @@ internal static class Geometry
             float tol2 = tol * tol, area2Sq = n.LengthSquared();
             if (u < 0 && u * u * area2Sq > tol2 * e2.LengthSquared()) return false;
             if (v < 0 && v * v * area2Sq > tol2 * e1.LengthSquared()) return false;
-            if (w < 0 && w * w * area2Sq > tol2 * (c - b).LengthSquared()) return false;
+            if (w < 0 && w * w * area2Sq > tol2 * cb.LengthSquared()) return false;
         }
         distance = t;
         normal = Vector3.Normalize(n);
@@ -103,6 +115,7 @@ internal static class Geometry
     /// <summary>1/d per axis, with a huge finite value for a zero component, so a box face through the origin gives 0, not NaN.</summary>
     public static Vector3 InverseDirection(Vector3 d) => new(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Inverse(float v) => MathF.Abs(v) > 1e-20f ? 1f / v : MathF.CopySign(1e30f, v);
 
     static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

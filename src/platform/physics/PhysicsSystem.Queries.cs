@@ -42,9 +42,9 @@ public sealed partial class PhysicsSystem
         var statics = _statics;
         statics.Refresh();
         statics.RaycastMeshes(origin, direction, maxDistance, layerMask, includeTriggers, out float bestDistance, out var bestNormal, out var best);
-        for (int i = 0; i < statics.OtherCount; i++)
+        foreach (int i in statics.WantedOthers(layerMask, includeTriggers))
         {
-            if (!statics.OtherWanted(i, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
+            if (!statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
             var c = statics.Other(i);
             if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
         }
@@ -78,9 +78,10 @@ public sealed partial class PhysicsSystem
         var statics = _statics;
         statics.Refresh();
         int count = statics.RaycastEachMesh(origin, direction, maxDistance, layerMask, includeTriggers, results, 0);
-        for (int i = 0; i < statics.OtherCount && count < results.Length; i++)
+        foreach (int i in statics.WantedOthers(layerMask, includeTriggers))
         {
-            if (!statics.OtherWanted(i, layerMask, includeTriggers) || !statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
+            if (count >= results.Length) break;
+            if (!statics.CrossesOther(i, origin, inverse, maxDistance)) continue;
             var c = statics.Other(i);
             if (RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
                 results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };

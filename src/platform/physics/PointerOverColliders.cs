@@ -19,6 +19,13 @@ public sealed class PointerOverColliders : EngineSystem
 
     public override void BeginFrame()
     {
+        // No live behaviour takes pointer calls (a race): the ray from the camera, as long as its far
+        // plane, would find a collider that nobody is told about.
+        if (Engine.LiveMouseBehaviours == 0)
+        {
+            _hovered = _pressed = null;
+            return;
+        }
         var cam = Camera.Main;
         Collider? hit = null;
         if (cam && !EventSystem.IsPointerOverUI)

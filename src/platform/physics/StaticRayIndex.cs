@@ -27,6 +27,10 @@ internal sealed class StaticRayIndex
     Vector3[] _normals = new Vector3[16];
     bool _filterKept, _filterTriggers, _filterAny;
     int _filterMask;
+    // The others a query looks at, for the last mask and trigger flag asked (WantedOthers).
+    int[] _otherIndex = new int[16];
+    int _otherCount, _othersMask;
+    bool _othersKept, _othersTriggers;
 
     public int OtherCount => _others.Count;
 
@@ -68,6 +72,23 @@ internal sealed class StaticRayIndex
         moved.StaticSlot = slot;
         list.RemoveAt(last);
         c.StaticSlot = -1;
+    }
+
+    /// <summary>
+    /// The other static colliders a query on <paramref name="layerMask"/> (with or without triggers)
+    /// looks at, by index: kept while queries ask the same, so a ray steps only over the few solid
+    /// boxes, not over every trigger volume of the track.
+    /// </summary>
+    public ReadOnlySpan<int> WantedOthers(int layerMask, bool triggers)
+    {
+        if (!_othersKept || layerMask != _othersMask || triggers != _othersTriggers)
+        {
+            int n = _others.Count, k = 0;
+            if (_otherIndex.Length < n) _otherIndex = new int[Math.Max(n, _otherIndex.Length * 2)];
+            for (int i = 0; i < n; i++) if (OtherWanted(i, layerMask, triggers)) _otherIndex[k++] = i;
+            _othersKept = true; _othersMask = layerMask; _othersTriggers = triggers; _otherCount = k;
+        }
+        return _otherIndex.AsSpan(0, _otherCount);
     }
 
     /// <summary>Whether a query on <paramref name="layerMask"/> (with or without triggers) looks at other static collider <paramref name="i"/>.</summary>
@@ -166,6 +187,7 @@ internal sealed class StaticRayIndex
     void RefreshBoxes()
     {
         _boxesDirty = false;
+        _othersKept = false;
         int n = _others.Count;
         if (_min.Length < n)
         {

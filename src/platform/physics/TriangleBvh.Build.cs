@@ -39,7 +39,8 @@ internal sealed partial class TriangleBvh
         for (int k = 0; k < count; k++)
         {
             int i = keep[order[k]];
-            tree._a[k] = a[i]; tree._b[k] = b[i]; tree._c[k] = c[i]; tree._owner[k] = owner[i];
+            tree._tris[k] = new Tri { A = a[i], E1 = b[i] - a[i], E2 = c[i] - a[i], Owner = owner[i] };
+            tree._cb[k] = c[i] - b[i];
         }
 
         // Pad every box a little beyond the triangles' own edge tolerance, so a ray along a box face

@@ -30,17 +30,26 @@ internal sealed partial class TriangleBvh
 
     static readonly Vector128<float> BoxLanes = Vector128.Create(-1, -1, -1, 0).AsSingle();
 
+    // A triangle as the ray test reads it: a corner, the two edges from it and the owner, in one
+    // record, so a leaf's triangles are a few neighbouring cache lines and no edge is worked out per ray.
+    internal struct Tri
+    {
+        public Vector3 A, E1, E2;
+        public int Owner;
+    }
+
     readonly Node[] _nodes;
     int _nodeCount;
-    readonly Vector3[] _a, _b, _c;
-    readonly int[] _owner;
+    readonly Tri[] _tris;
+    // The third edge (c − b), read only by the edge-tolerance path of a near miss.
+    readonly Vector3[] _cb;
 
-    public int TriangleCount => _a.Length;
+    public int TriangleCount => _tris.Length;
 
     TriangleBvh(int count)
     {
-        _a = new Vector3[count]; _b = new Vector3[count]; _c = new Vector3[count];
-        _owner = new int[count];
+        _tris = new Tri[count];
+        _cb = new Vector3[count];
         _nodes = new Node[Math.Max(1, 2 * count)];
     }
 
@@ -85,9 +94,10 @@ internal sealed partial class TriangleBvh
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Test(TriangleBvh tree, int i, Vector3 origin, Vector3 direction)
         {
-            int owner = tree._owner[i];
+            ref readonly var tri = ref tree._tris[i];
+            int owner = tri.Owner;
             if (!Wanted[owner]) return;
-            if (Geometry.RayTriangle(origin, direction, Distance, tree._a[i], tree._b[i], tree._c[i], out float t, out var n))
+            if (Geometry.RayTriangle(origin, direction, Distance, tri.A, tri.E1, tri.E2, tree._cb[i], out float t, out var n))
             {
                 Distance = t; Normal = n; Owner = owner;
             }
@@ -104,9 +114,10 @@ internal sealed partial class TriangleBvh
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Test(TriangleBvh tree, int i, Vector3 origin, Vector3 direction)
         {
-            int owner = tree._owner[i];
+            ref readonly var tri = ref tree._tris[i];
+            int owner = tri.Owner;
             if (!Wanted[owner]) return;
-            if (Geometry.RayTriangle(origin, direction, Nearest[owner], tree._a[i], tree._b[i], tree._c[i], out float t, out var n))
+            if (Geometry.RayTriangle(origin, direction, Nearest[owner], tri.A, tri.E1, tri.E2, tree._cb[i], out float t, out var n))
             {
                 Nearest[owner] = t; Normals[owner] = n;
             }
