@@ -53,6 +53,7 @@ internal sealed partial class TriangleBvh
             tree._nodes[i].Min -= pad;
             tree._nodes[i].Max += pad;
         }
+        tree.BuildWide();
         return tree;
     }
 

@@ -13,7 +13,9 @@ namespace Platform.Physics;
 internal sealed partial class TriangleBvh
 {
     const int LeafSize = 4;
-    const int MaxDepth = 60; // the walk's stack holds 64 nodes
+    const int MaxDepth = 60;
+    // Each wide level leaves at most three children waiting, over at most MaxDepth levels.
+    const int StackSize = 3 * MaxDepth + 4;
 
     // Inner nodes have Count == 0 and their children at Index and Index + 1; leaves hold the
     // triangles Index .. Index + Count − 1. Index and Count sit in the boxes' spare fourth lanes, so a
@@ -127,47 +129,66 @@ internal sealed partial class TriangleBvh
     [SkipLocalsInit]
     void Walk<TSink>(Vector3 origin, Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
     {
-        var inv = Geometry.Lanes(Geometry.InverseDirection(direction));
-        var from = Geometry.Lanes(origin);
-        var nodes = _nodes;
-        if (!Crosses(nodes[0], from, inv, sink.Limit, out _)) return;
+        var inverse = Geometry.InverseDirection(direction);
+        if (!Crosses(_nodes[0], Geometry.Lanes(origin), Geometry.Lanes(inverse), sink.Limit, out _)) return;
 
-        Span<int> stack = stackalloc int[64];
-        Span<float> stackEnter = stackalloc float[64];
+        // The slab test of Geometry.RayBox, four boxes at once: the same operations in the same
+        // order, so a box is crossed here exactly when the one-box test says so.
+        var ox = Vector128.Create(origin.X); var oy = Vector128.Create(origin.Y); var oz = Vector128.Create(origin.Z);
+        var ix = Vector128.Create(inverse.X); var iy = Vector128.Create(inverse.Y); var iz = Vector128.Create(inverse.Z);
+        var wide = _wide;
+        var nodes = _nodes;
+        Span<int> stack = stackalloc int[StackSize];
+        Span<float> stackEnter = stackalloc float[StackSize];
+        Span<int> hitChild = stackalloc int[4];
+        Span<float> hitEnter = stackalloc float[4];
         int depth = 0;
-        int node = 0;
+        int child = 0;
         while (true)
         {
-            ref readonly var n = ref nodes[node];
-            int index = n.Index, count = n.Count;
-            if (count > 0)
+            if (child < 0)
             {
-                for (int i = index; i < index + count; i++) sink.Test(this, i, origin, direction);
+                ref readonly var leaf = ref nodes[~child];
+                int first = leaf.Index, end = first + leaf.Count;
+                for (int i = first; i < end; i++) sink.Test(this, i, origin, direction);
             }
             else
             {
-                float limit = sink.Limit;
-                bool hitLeft = Crosses(nodes[index], from, inv, limit, out float enterLeft);
-                bool hitRight = Crosses(nodes[index + 1], from, inv, limit, out float enterRight);
-                if (hitLeft && hitRight)
+                ref readonly var w = ref wide[child];
+                var x1 = (w.MinX - ox) * ix; var x2 = (w.MaxX - ox) * ix;
+                var y1 = (w.MinY - oy) * iy; var y2 = (w.MaxY - oy) * iy;
+                var z1 = (w.MinZ - oz) * iz; var z2 = (w.MaxZ - oz) * iz;
+                var enter = Vector128.MaxNative(Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(z1, z2)),
+                                                Vector128.MaxNative(Vector128.MinNative(y1, y2), Vector128<float>.Zero));
+                var exit = Vector128.MinNative(Vector128.MinNative(Vector128.MaxNative(x1, x2), Vector128.MaxNative(z1, z2)),
+                                               Vector128.MinNative(Vector128.MaxNative(y1, y2), Vector128.Create(sink.Limit)));
+                uint crossed = (Vector128.LessThanOrEqual(enter, exit).AsInt32() & w.Used).ExtractMostSignificantBits();
+                if (crossed != 0)
                 {
-                    // Nearer child first; the other waits with its entry distance.
-                    bool leftFirst = enterLeft <= enterRight;
-                    stack[depth] = leftFirst ? index + 1 : index;
-                    stackEnter[depth] = leftFirst ? enterRight : enterLeft;
-                    depth++;
-                    node = leftFirst ? index : index + 1;
+                    // The crossed children nearest first: the nearest is visited now, the others wait
+                    // on the stack with their entry distances, the farthest deepest.
+                    int hits = 0;
+                    while (crossed != 0)
+                    {
+                        int lane = BitOperations.TrailingZeroCount(crossed);
+                        crossed &= crossed - 1;
+                        float e = enter.GetElement(lane);
+                        int c = w.Child.GetElement(lane);
+                        int k = hits++;
+                        while (k > 0 && hitEnter[k - 1] > e) { hitEnter[k] = hitEnter[k - 1]; hitChild[k] = hitChild[k - 1]; k--; }
+                        hitEnter[k] = e; hitChild[k] = c;
+                    }
+                    for (int k = hits - 1; k > 0; k--) { stack[depth] = hitChild[k]; stackEnter[depth] = hitEnter[k]; depth++; }
+                    child = hitChild[0];
                     continue;
                 }
-                if (hitLeft) { node = index; continue; }
-                if (hitRight) { node = index + 1; continue; }
             }
             // The next waiting box that still starts within what the sink looks for.
             float reach = sink.Limit;
             while (depth > 0)
             {
                 depth--;
-                if (stackEnter[depth] <= reach) { node = stack[depth]; goto next; }
+                if (stackEnter[depth] <= reach) { child = stack[depth]; goto next; }
             }
             return;
         next:;
