@@ -15,6 +15,8 @@ public sealed class Transform : Component
     Vector3 _localScale = Vector3.One;
     [NotCopied] Matrix4x4 _world;
     [NotCopied] bool _worldDirty = true;
+    [NotCopied] Matrix4x4 _inverse;
+    [NotCopied] bool _inverseKept;
     [NotCopied] uint _version;
     // Grows when this transform's own pose relative to its parent (or its parent) changes, not an ancestor's.
     [NotCopied] uint _localVersion;
@@ -168,6 +170,7 @@ public sealed class Transform : Component
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = ParentInternal is null ? local : local * ParentInternal.LocalToWorld;
                 _worldDirty = false;
+                _inverseKept = false;
             }
             return _world;
         }
@@ -175,7 +178,13 @@ public sealed class Transform : Component
 
     public Matrix4x4 WorldToLocal
     {
-        get { Matrix4x4.Invert(LocalToWorld, out var inv); return inv; }
+        get
+        {
+            // Kept until the world matrix is worked out again: a car's wheels read it several times a step.
+            var world = LocalToWorld;
+            if (!_inverseKept) { Matrix4x4.Invert(world, out _inverse); _inverseKept = true; }
+            return _inverse;
+        }
     }
 
     public Vector3 Position

@@ -13,7 +13,22 @@ public static class Physics
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << 2);
 
-    static PhysicsSystem Sys => PhysicsSystem.For(Engine.Require()) ?? throw new InvalidOperationException("This engine runs without a PhysicsSystem: add one (StandardSystems.Add does).");
+    // The last engine's system: drivers' sensors cast rays through here dozens of times a frame, and
+    // each lookup by type was a dictionary search. Checked against the running engine on every use.
+    static PhysicsSystem? _last;
+
+    static PhysicsSystem Sys
+    {
+        get
+        {
+            var engine = Engine.Require();
+            var last = _last;
+            if (last is not null && ReferenceEquals(last.Engine, engine)) return last;
+            last = PhysicsSystem.For(engine) ?? throw new InvalidOperationException("This engine runs without a PhysicsSystem: add one (StandardSystems.Add does).");
+            _last = last;
+            return last;
+        }
+    }
 
     public static Vector3 Gravity { get => Sys.Gravity; set => Sys.Gravity = value; }
 
