@@ -48,6 +48,13 @@ public static class Physics
     public static bool RaycastIgnoring(RigidBody? ignore, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         Sys.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignore is null ? null : ignore.Native);
 
+    /// <summary>
+    /// <see cref="RaycastIgnoring(RigidBody?, Vector3, Vector3, out RaycastHit, float, int, bool)"/> for a caster
+    /// that keeps a <see cref="RayNeighbourhood"/>: the same hit, found among the kept static triangles when the ray lies in them.
+    /// </summary>
+    public static bool RaycastIgnoring(RigidBody? ignore, RayNeighbourhood near, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+        Sys.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignore is null ? null : ignore.Native, near);
+
     /// <summary>Every hit along the ray into the caller's buffer; returns the count (unsorted).</summary>
     public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         Sys.RaycastAll(origin, direction, results, maxDistance, layerMask, includeTriggers);

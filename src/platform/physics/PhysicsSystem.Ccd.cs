@@ -33,7 +33,11 @@ public sealed partial class PhysicsSystem
             var statics = _statics;
             statics.Refresh();
             int mask = GetLayerCollisionMask(b.SceneObject.Layer);
-            sighted = statics.RaycastMeshes(n.Position, dir, reach, mask, false, out _, out var normal, out _)
+            // The ray moves on with the body step by step: its triangles are kept around it.
+            Vector3 from = n.Position, to = from + dir * reach;
+            var near = b.SightNear ??= new RayNeighbourhood();
+            near.Cover(Vector3.Min(from, to), Vector3.Max(from, to), RayNeighbourhood.RoomFor(v, dt * CcdLookAheadSteps));
+            sighted = statics.RaycastMeshes(from, dir, reach, mask, false, near, out _, out var normal, out _)
                 && Vector3.Dot(normal, dir) < -CcdFacing;
         }
         if (sighted) b.SweepSteps = CcdHoldSteps;

@@ -28,6 +28,8 @@ public sealed partial class RigidBody : Component
     [NotCopied] internal bool ShapesDirty;
     /// <summary>How far the body's shapes reach from its centre of mass (m), set when its compound is built.</summary>
     [NotCopied] internal float Reach;
+    /// <summary>The static triangles around the continuous-collision gate's ray.</summary>
+    [NotCopied] internal RayNeighbourhood? SightNear;
     /// <summary>Physics steps the swept contacts stay on (see <see cref="ContinuousCollision"/>).</summary>
     [NotCopied] internal int SweepSteps;
     [NotCopied] internal Vector3 PreStepVelocity, PreStepAngularVelocity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Platform.Physics;
@@ -9,7 +10,7 @@ internal sealed partial class TriangleBvh
     // children's boxes lane by lane, so a ray tests four boxes in one go and goes about half as deep,
     // with far fewer branches it cannot predict. A child is a wide node (index ≥ 0) or a two-way leaf
     // (~index into _nodes, whose Index and Count give its triangles).
-    struct Wide
+    internal struct Wide
     {
         public Vector128<float> MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
         public Vector128<int> Child;
@@ -72,13 +73,124 @@ internal sealed partial class TriangleBvh
 
     void SetLane(ref Wide w, int lane, int binary) => SetLane(ref w, lane, binary, ~binary);
 
+    // Written lane by lane in place: a gather fills many lanes a frame.
     void SetLane(ref Wide w, int lane, int binary, int child)
     {
-        var min = _nodes[binary].Min;
-        var max = _nodes[binary].Max;
-        w.MinX = w.MinX.WithElement(lane, min.X); w.MinY = w.MinY.WithElement(lane, min.Y); w.MinZ = w.MinZ.WithElement(lane, min.Z);
-        w.MaxX = w.MaxX.WithElement(lane, max.X); w.MaxY = w.MaxY.WithElement(lane, max.Y); w.MaxZ = w.MaxZ.WithElement(lane, max.Z);
-        w.Child = w.Child.WithElement(lane, child);
-        w.Used = w.Used.WithElement(lane, -1);
+        ref readonly var n = ref _nodes[binary];
+        var min = n.Lo;
+        var max = n.Hi;
+        Lane(ref w.MinX, lane) = min.GetElement(0); Lane(ref w.MinY, lane) = min.GetElement(1); Lane(ref w.MinZ, lane) = min.GetElement(2);
+        Lane(ref w.MaxX, lane) = max.GetElement(0); Lane(ref w.MaxY, lane) = max.GetElement(1); Lane(ref w.MaxZ, lane) = max.GetElement(2);
+        Unsafe.Add(ref Unsafe.As<Vector128<int>, int>(ref w.Child), lane) = child;
+        Unsafe.Add(ref Unsafe.As<Vector128<int>, int>(ref w.Used), lane) = -1;
+    }
+
+    static ref float Lane(ref Vector128<float> v, int lane) => ref Unsafe.Add(ref Unsafe.As<Vector128<float>, float>(ref v), lane);
+
+    /// <summary>Leaves kept for a <see cref="RayNeighbourhood"/>: four to a group, laid out as the wide nodes are.</summary>
+    internal struct LeafGroups
+    {
+        public Wide[]? Groups;
+        public int Count;
+    }
+
+    /// <summary>Gathers the leaves whose boxes touch the neighbourhood's wanted box.</summary>
+    [SkipLocalsInit]
+    void Gather(RayNeighbourhood near)
+    {
+        var lo = near.WantMin;
+        var hi = near.WantMax;
+        ref var groups = ref near.Leaves;
+        groups.Groups ??= new Wide[4];
+        groups.Count = 0;
+        int lane = 4;
+        var minX = Vector128.Create(lo.X); var minY = Vector128.Create(lo.Y); var minZ = Vector128.Create(lo.Z);
+        var maxX = Vector128.Create(hi.X); var maxY = Vector128.Create(hi.Y); var maxZ = Vector128.Create(hi.Z);
+        Span<int> stack = stackalloc int[StackSize];
+        int depth = 0;
+        stack[depth++] = 0;
+        while (depth > 0)
+        {
+            ref readonly var w = ref _wide[stack[--depth]];
+            var touch = Vector128.LessThanOrEqual(w.MinX, maxX) & Vector128.GreaterThanOrEqual(w.MaxX, minX)
+                      & Vector128.LessThanOrEqual(w.MinY, maxY) & Vector128.GreaterThanOrEqual(w.MaxY, minY)
+                      & Vector128.LessThanOrEqual(w.MinZ, maxZ) & Vector128.GreaterThanOrEqual(w.MaxZ, minZ);
+            uint bits = (touch.AsInt32() & w.Used).ExtractMostSignificantBits();
+            while (bits != 0)
+            {
+                int k = BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                int child = w.Child.GetElement(k);
+                if (child >= 0) { stack[depth++] = child; continue; }
+                if (lane == 4)
+                {
+                    if (groups.Count == groups.Groups.Length) Array.Resize(ref groups.Groups, groups.Count * 2);
+                    groups.Groups[groups.Count++] = default;
+                    lane = 0;
+                }
+                SetLane(ref groups.Groups[groups.Count - 1], lane++, ~child);
+            }
+        }
+        near.Min = lo;
+        near.Max = hi;
+        near.Tree = this;
+        near.Gathered = true;
+    }
+
+    /// <summary>
+    /// Runs a ray against a neighbourhood's leaves when it lies inside them (gathering first if asked);
+    /// false when the whole tree has to be walked instead.
+    /// </summary>
+    bool WalkNear<TSink>(RayNeighbourhood near, Vector3 origin, Vector3 direction, float maxDistance, ref TSink sink) where TSink : ISink, allows ref struct
+    {
+        if (!near.Gathered || !ReferenceEquals(near.Tree, this))
+        {
+            if (!near.Wanted) return false;
+            Gather(near);
+        }
+        // A little room, so rounding in the box tests never needs a leaf just outside.
+        var end = origin + direction * maxDistance;
+        var pad = new Vector3(0.05f);
+        var segMin = Vector3.Min(origin, end) - pad;
+        var segMax = Vector3.Max(origin, end) + pad;
+        if (Vector3.Min(segMin, near.Min) != near.Min || Vector3.Max(segMax, near.Max) != near.Max) return false;
+
+        var inverse = Geometry.InverseDirection(direction);
+        var ox = Vector128.Create(origin.X); var oy = Vector128.Create(origin.Y); var oz = Vector128.Create(origin.Z);
+        var ix = Vector128.Create(inverse.X); var iy = Vector128.Create(inverse.Y); var iz = Vector128.Create(inverse.Z);
+        var groups = near.Leaves.Groups!;
+        var nodes = _nodes;
+        for (int g = 0; g < near.Leaves.Count; g++)
+        {
+            ref readonly var w = ref groups[g];
+            uint crossed = CrossedLanes(in w, ox, oy, oz, ix, iy, iz, sink.Limit, out _);
+            while (crossed != 0)
+            {
+                int lane = BitOperations.TrailingZeroCount(crossed);
+                crossed &= crossed - 1;
+                ref readonly var leaf = ref nodes[~w.Child.GetElement(lane)];
+                int first = leaf.Index, last = first + leaf.Count;
+                for (int i = first; i < last; i++) sink.Test(this, i, origin, direction);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The slab test of Geometry.RayBox on a node's four boxes: the same operations in the same order,
+    /// so a box is crossed here exactly when the one-box test says so. Bit k is set for lane k crossed.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint CrossedLanes(in Wide w, Vector128<float> ox, Vector128<float> oy, Vector128<float> oz,
+                             Vector128<float> ix, Vector128<float> iy, Vector128<float> iz, float limit, out Vector128<float> enter)
+    {
+        var x1 = (w.MinX - ox) * ix; var x2 = (w.MaxX - ox) * ix;
+        var y1 = (w.MinY - oy) * iy; var y2 = (w.MaxY - oy) * iy;
+        var z1 = (w.MinZ - oz) * iz; var z2 = (w.MaxZ - oz) * iz;
+        enter = Vector128.MaxNative(Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(z1, z2)),
+                                    Vector128.MaxNative(Vector128.MinNative(y1, y2), Vector128<float>.Zero));
+        var exit = Vector128.MinNative(Vector128.MinNative(Vector128.MaxNative(x1, x2), Vector128.MaxNative(z1, z2)),
+                                       Vector128.MinNative(Vector128.MaxNative(y1, y2), Vector128.Create(limit)));
+        return (Vector128.LessThanOrEqual(enter, exit).AsInt32() & w.Used).ExtractMostSignificantBits();
     }
 }

@@ -59,10 +59,11 @@ internal sealed partial class TriangleBvh
     /// Where a ray first meets a triangle of a wanted owner, closer than <paramref name="maxDistance"/>.
     /// <paramref name="direction"/> is a unit vector; the normal is the triangle's front side.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, out float distance, out Vector3 normal, out int owner)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, RayNeighbourhood? near,
+                        out float distance, out Vector3 normal, out int owner)
     {
         var sink = new Nearest { Wanted = wanted, Distance = maxDistance, Owner = -1 };
-        Walk(origin, direction, ref sink);
+        if (near is null || !WalkNear(near, origin, direction, maxDistance, ref sink)) Walk(origin, direction, ref sink);
         distance = sink.Distance; normal = sink.Normal; owner = sink.Owner;
         return owner >= 0;
     }
@@ -132,8 +133,6 @@ internal sealed partial class TriangleBvh
         var inverse = Geometry.InverseDirection(direction);
         if (!Crosses(_nodes[0], Geometry.Lanes(origin), Geometry.Lanes(inverse), sink.Limit, out _)) return;
 
-        // The slab test of Geometry.RayBox, four boxes at once: the same operations in the same
-        // order, so a box is crossed here exactly when the one-box test says so.
         var ox = Vector128.Create(origin.X); var oy = Vector128.Create(origin.Y); var oz = Vector128.Create(origin.Z);
         var ix = Vector128.Create(inverse.X); var iy = Vector128.Create(inverse.Y); var iz = Vector128.Create(inverse.Z);
         var wide = _wide;
@@ -155,14 +154,7 @@ internal sealed partial class TriangleBvh
             else
             {
                 ref readonly var w = ref wide[child];
-                var x1 = (w.MinX - ox) * ix; var x2 = (w.MaxX - ox) * ix;
-                var y1 = (w.MinY - oy) * iy; var y2 = (w.MaxY - oy) * iy;
-                var z1 = (w.MinZ - oz) * iz; var z2 = (w.MaxZ - oz) * iz;
-                var enter = Vector128.MaxNative(Vector128.MaxNative(Vector128.MinNative(x1, x2), Vector128.MinNative(z1, z2)),
-                                                Vector128.MaxNative(Vector128.MinNative(y1, y2), Vector128<float>.Zero));
-                var exit = Vector128.MinNative(Vector128.MinNative(Vector128.MaxNative(x1, x2), Vector128.MaxNative(z1, z2)),
-                                               Vector128.MinNative(Vector128.MaxNative(y1, y2), Vector128.Create(sink.Limit)));
-                uint crossed = (Vector128.LessThanOrEqual(enter, exit).AsInt32() & w.Used).ExtractMostSignificantBits();
+                uint crossed = CrossedLanes(in w, ox, oy, oz, ix, iy, iz, sink.Limit, out var enter);
                 if (crossed != 0)
                 {
                     // The crossed children nearest first: the nearest is visited now, the others wait

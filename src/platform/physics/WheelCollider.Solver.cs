@@ -8,6 +8,7 @@ public sealed partial class WheelCollider
 {
     [NotCopied] Vector3 _anchor;
     [NotCopied] bool _anchored;
+    [NotCopied] readonly RayNeighbourhood _near = new();
     const float MaxTorque = 1e7f, MaxBrake = 1e9f, MaxOmega = 1000f;
 
     static RigidBody? FindBody(Transform t)
@@ -35,7 +36,12 @@ public sealed partial class WheelCollider
         _up = Vector3.Transform(Vector3.UnitY, t.Rotation);
         var origin = t.TransformPoint(Center);
         int mask = sys.GetLayerCollisionMask(body.SceneObject.Layer);
-        if (!sys.Raycast(origin, -_up, out var hit, _suspensionDistance + _radius, mask, false, body.Native)) { _lastCompression = float.NaN; _omega *= Clock.PerStep(AirSpinKeptPerStep, sys.LastDt); _spin += _omega * sys.LastDt; return false; }
+        // The wheel's ray moves a little each step: the static triangles around it are kept, with
+        // room for a few steps of the body's motion.
+        float length = _suspensionDistance + _radius;
+        var end = origin - _up * length;
+        _near.Cover(Vector3.Min(origin, end), Vector3.Max(origin, end), RayNeighbourhood.RoomFor(body.Native.Velocity, sys.LastDt * 4f));
+        if (!sys.Raycast(origin, -_up, out var hit, length, mask, false, body.Native, _near)) { _lastCompression = float.NaN; _omega *= Clock.PerStep(AirSpinKeptPerStep, sys.LastDt); _spin += _omega * sys.LastDt; return false; }
         _grounded = true;
         _compression = Math.Clamp(_suspensionDistance + _radius - hit.Distance, 0f, _suspensionDistance);
         _hit.Point = hit.Point;

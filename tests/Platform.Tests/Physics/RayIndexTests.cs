@@ -150,6 +150,46 @@ public class RayIndexTests : IDisposable
         Assert.True(hits > 20, $"{filter}: only {hits} of 600 rays hit anything; the scene does not test much");
     }
 
+    [Fact]
+    public void RaysThroughAKeptNeighbourhoodFindWhatTheWholeTreeFinds()
+    {
+        MixedScene();
+        var near = new RayNeighbourhood();
+        var rng = new Random(11);
+        var centre = new Vector3(-16, 5, -14);
+        int hits = 0;
+        for (int step = 0; step < 240; step++)
+        {
+            // A caster drifting across the scene with a fan of rays about it, like a driver's sensors;
+            // every fifth ray reaches well out of the box it said it would stay in.
+            centre += new Vector3(0.13f, 0, 0.11f);
+            near.Cover(centre - new Vector3(4, 6, 4), centre + new Vector3(4, 1, 4), new Vector3(1.5f, 0.3f, 1.5f));
+            if (step == 120)
+            {
+                // The tree is built anew: what was kept belongs to the old one.
+                var flat = Scenes.FindObjectsOfType<MeshCollider>().First(m => m.SceneObject.Name == "flat bumps");
+                flat.Transform.Position += new Vector3(1.3f, 0.4f, -0.7f);
+            }
+            for (int r = 0; r < 5; r++)
+            {
+                var o = centre + new Vector3(R(rng, 2), R(rng, 0.5f) - 1, R(rng, 2));
+                var d = Vector3.Normalize(r == 4 ? new Vector3(R(rng, 1), -0.3f, R(rng, 1))
+                    : r % 2 == 0 ? new Vector3(R(rng, 0.3f), -1, R(rng, 0.3f)) : new Vector3(R(rng, 1), R(rng, 0.4f) - 0.2f, R(rng, 1)));
+                float length = r == 4 ? 30f : 2f;
+                bool plain = P.Raycast(o, d, out var expected, length, P.DefaultRaycastLayers);
+                bool kept = P.RaycastIgnoring(null, near, o, d, out var got, length);
+                Assert.True(plain == kept, $"step {step}, ray {r}: the whole tree says {plain}, the neighbourhood {kept}");
+                if (!plain) continue;
+                hits++;
+                Assert.Same(expected.Collider, got.Collider);
+                Assert.Equal(expected.Distance, got.Distance, 5);
+                Assert.True(Vector3.Distance(expected.Normal, got.Normal) < 1e-4f, $"step {step}, ray {r}: normal {got.Normal}, expected {expected.Normal}");
+            }
+            Assert.True(near.Gathered, $"step {step}: the covered box was never gathered");
+        }
+        Assert.True(hits > 200, $"only {hits} rays hit anything; the scene does not test much");
+    }
+
     static RigidBodyShape Innermost(RigidBodyShape s) => s is TransformedShape t ? Innermost(t.OriginalShape) : s;
 
     static class RayIndexProbe

@@ -7,6 +7,9 @@ namespace Game.Racing.Vehicles;
 public partial class OpponentControl
 {
     [NotCopied] readonly RaycastHit[] sensorHits = new RaycastHit[16];
+    // The sensors' rays fan out from the car the same way every frame: the track's triangles around
+    // the fan are kept, with room for a few frames of driving.
+    [NotCopied] readonly RayNeighbourhood sensorNear = new();
 
     public void Sensors()
     {
@@ -17,6 +20,9 @@ public partial class OpponentControl
         var fwd = t.Forward;
         var right = t.Right;
         var up = t.Up;
+        var angledRight = Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, 30 * Mathx.Deg2Rad));
+        var angledLeft = Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, -30 * Mathx.Deg2Rad));
+        CoverSensors(origin, fwd, right, angledRight, angledLeft);
 
         if (CastSensor(origin, fwd, forwardDistance, out var hit))
         {
@@ -30,11 +36,26 @@ public partial class OpponentControl
         if (CastSensor(origin + right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
         if (CastSensor(origin - right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
 
-        SideSensor(origin, Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, 30 * Mathx.Deg2Rad)), angleDistance, true);
-        SideSensor(origin, Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, -30 * Mathx.Deg2Rad)), angleDistance, false);
+        SideSensor(origin, angledRight, angleDistance, true);
+        SideSensor(origin, angledLeft, angleDistance, false);
         SideSensor(origin, right, sidewayDistance, true);
         SideSensor(origin, -right, sidewayDistance, false);
     }
+
+    /// <summary>The box the seven sensor rays of this frame stay in.</summary>
+    void CoverSensors(Vector3 origin, Vector3 fwd, Vector3 right, Vector3 angledRight, Vector3 angledLeft)
+    {
+        var lateral = right * forwardLateralDistance;
+        var ahead = fwd * MathF.Max(0, forwardDistance);
+        Vector3 min = origin, max = origin;
+        Grow(ref min, ref max, origin + lateral); Grow(ref min, ref max, origin - lateral);
+        Grow(ref min, ref max, origin + ahead); Grow(ref min, ref max, origin + lateral + ahead); Grow(ref min, ref max, origin - lateral + ahead);
+        Grow(ref min, ref max, origin + angledRight * MathF.Max(0, angleDistance)); Grow(ref min, ref max, origin + angledLeft * MathF.Max(0, angleDistance));
+        Grow(ref min, ref max, origin + right * MathF.Max(0, sidewayDistance)); Grow(ref min, ref max, origin - right * MathF.Max(0, sidewayDistance));
+        sensorNear.Cover(min, max, RayNeighbourhood.RoomFor(body ? body!.Velocity : Vector3.Zero, 0.08f));
+    }
+
+    static void Grow(ref Vector3 min, ref Vector3 max, Vector3 p) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
 
     void SideSensor(Vector3 origin, Vector3 dir, float length, bool rightSide)
     {
@@ -54,7 +75,7 @@ public partial class OpponentControl
         var root = Transform.Root;
         // The car's own body is skipped by the query itself; only when something else of this racer
         // (a part with a body of its own) comes first is every hit along the ray needed.
-        if (!Physics.RaycastIgnoring(body, origin, dir, out var first, length)) return false;
+        if (!Physics.RaycastIgnoring(body, sensorNear, origin, dir, out var first, length)) return false;
         if (first.Collider.Transform.Root != root)
         {
             nearest = first;
