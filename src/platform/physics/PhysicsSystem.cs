@@ -53,6 +53,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         World.BroadPhaseFilter = filter;
         World.NarrowPhaseFilter = filter;
         World.DynamicTree.Filter = TreePairFilter;
+        // The library re-inserts a leaf from the root every step to keep its tree balanced; ours is
+        // nearly all still track triangles, put in cell by cell, and the re-insertions were a tenth
+        // of the world's step while the ray and pair queries found no better tree for them.
+        World.DynamicTree.EnableAutomaticOptimization = false;
         _pairSet = new PairSetTrimmer(World.DynamicTree);
     }
 

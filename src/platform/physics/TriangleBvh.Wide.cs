@@ -141,6 +141,7 @@ internal sealed partial class TriangleBvh
     /// Runs a ray against a neighbourhood's leaves when it lies inside them (gathering first if asked);
     /// false when the whole tree has to be walked instead.
     /// </summary>
+    [SkipLocalsInit]
     bool WalkNear<TSink>(RayNeighbourhood near, Vector3 origin, Vector3 direction, float maxDistance, ref TSink sink) where TSink : ISink, allows ref struct
     {
         if (!near.Gathered || !ReferenceEquals(near.Tree, this))
@@ -159,22 +160,41 @@ internal sealed partial class TriangleBvh
         var ox = Vector128.Create(origin.X); var oy = Vector128.Create(origin.Y); var oz = Vector128.Create(origin.Z);
         var ix = Vector128.Create(inverse.X); var iy = Vector128.Create(inverse.Y); var iz = Vector128.Create(inverse.Z);
         var groups = near.Leaves.Groups!;
-        var nodes = _nodes;
-        for (int g = 0; g < near.Leaves.Count; g++)
+        int count = near.Leaves.Count;
+        if (count > MaxNearGroups) return false;
+        // The crossed leaves nearest first, as the walk takes them: a near hit then spares the
+        // triangles of the leaves behind it (a wheel's ray crosses the road's leaves and the ground's).
+        Span<int> leafAt = stackalloc int[MaxNearGroups * 4];
+        Span<float> enterAt = stackalloc float[MaxNearGroups * 4];
+        int crossedCount = 0;
+        for (int g = 0; g < count; g++)
         {
             ref readonly var w = ref groups[g];
-            uint crossed = CrossedLanes(in w, ox, oy, oz, ix, iy, iz, sink.Limit, out _);
+            uint crossed = CrossedLanes(in w, ox, oy, oz, ix, iy, iz, maxDistance, out var enter);
             while (crossed != 0)
             {
                 int lane = BitOperations.TrailingZeroCount(crossed);
                 crossed &= crossed - 1;
-                ref readonly var leaf = ref nodes[~w.Child.GetElement(lane)];
-                int first = leaf.Index, last = first + leaf.Count;
-                for (int i = first; i < last; i++) sink.Test(this, i, origin, direction);
+                float e = enter.GetElement(lane);
+                int leaf = ~w.Child.GetElement(lane);
+                int k = crossedCount++;
+                while (k > 0 && enterAt[k - 1] > e) { enterAt[k] = enterAt[k - 1]; leafAt[k] = leafAt[k - 1]; k--; }
+                enterAt[k] = e; leafAt[k] = leaf;
             }
+        }
+        var nodes = _nodes;
+        for (int k = 0; k < crossedCount; k++)
+        {
+            if (enterAt[k] > sink.Limit) break;
+            ref readonly var leaf = ref nodes[leafAt[k]];
+            int first = leaf.Index, last = first + leaf.Count;
+            for (int i = first; i < last; i++) sink.Test(this, i, origin, direction);
         }
         return true;
     }
+
+    // More kept groups than this (a caster that covered a huge box) walk the tree instead.
+    const int MaxNearGroups = 64;
 
     /// <summary>
     /// The slab test of Geometry.RayBox on a node's four boxes: the same operations in the same order,
