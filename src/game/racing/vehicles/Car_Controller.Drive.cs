@@ -91,7 +91,9 @@ public partial class Car_Controller
     }
 
     public void Slipstream() =>
-        KitVehicleSteps.Slipstream(Transform, rigid!, currentSpeed, motorInput, slipstreamRayHeight, slipstreamRayLength, slipstreamStrength, ignoreCollisionLayer);
+        KitVehicleSteps.Slipstream(Transform, rigid!, currentSpeed, motorInput, slipstreamRayHeight, slipstreamRayLength, slipstreamStrength, ignoreCollisionLayer, slipstreamNear);
+
+    [NotCopied] readonly RayNeighbourhood slipstreamNear = new();
 
     /// <summary>A collider of another racer: not on the pass-through layer, its root marked by Statistics, and not this car.</summary>
     internal bool IsOtherRacer(Collider c) => KitVehicleCommon.IsOtherRacer(c, Transform, ignoreCollisionLayer);

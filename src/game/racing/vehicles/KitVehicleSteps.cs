@@ -32,13 +32,17 @@ internal static class KitVehicleSteps
     }
 
     /// <summary>A pull forward while another racer is close ahead of a fast vehicle under throttle.</summary>
+    /// <remarks><paramref name="near"/> keeps the track's triangles around the ray from step to step.</remarks>
     public static void Slipstream(Transform t, RigidBody rigid, float currentSpeed, float motorInput,
-        float rayHeight, float rayLength, float strength, int ignoreCollisionLayer)
+        float rayHeight, float rayLength, float strength, int ignoreCollisionLayer, RayNeighbourhood near)
     {
         // Only a fast vehicle under throttle is pulled: for the others the ray is not worth casting.
         if (!(currentSpeed > 40 && motorInput > 0)) return;
         var origin = t.Position + Vector3.UnitY * rayHeight;
-        if (!Physics.Raycast(origin, t.Forward, out var hit, rayLength)) return;
+        var forward = t.Forward;
+        var end = origin + forward * rayLength;
+        near.Cover(Vector3.Min(origin, end), Vector3.Max(origin, end), RayNeighbourhood.RoomFor(rigid.Velocity, 0.08f));
+        if (!Physics.RaycastIgnoring(null, near, origin, forward, out var hit, rayLength)) return;
         if (!KitVehicleCommon.IsOtherRacer(hit.Collider, t, ignoreCollisionLayer)) return;
         rigid.AddForce(t.Forward * strength, ForceMode.Acceleration);
     }
