@@ -50,11 +50,12 @@ public sealed partial class PhysicsSystem
             if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
         }
         var bodies = Bodies;
+        var spheres = BodySpheres();
         for (int b = 0; b < bodies.Count; b++)
         {
             var body = bodies[b];
             if (ignore is not null && ReferenceEquals(body.Native, ignore)) continue;
-            if (!NearBody(body, origin, direction, bestDistance)) continue;
+            if (!NearBody(spheres[b], origin, direction, bestDistance)) continue;
             var colliders = body.Colliders;
             for (int k = 0; k < colliders.Count; k++)
             {
@@ -88,9 +89,10 @@ public sealed partial class PhysicsSystem
                 results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
         }
         var bodies = Bodies;
+        var spheres = BodySpheres();
         for (int b = 0; b < bodies.Count; b++)
         {
-            if (!NearBody(bodies[b], origin, direction, maxDistance)) continue;
+            if (!NearBody(spheres[b], origin, direction, maxDistance)) continue;
             var colliders = bodies[b].Colliders;
             for (int k = 0; k < colliders.Count && count < results.Length; k++)
             {
@@ -107,15 +109,51 @@ public sealed partial class PhysicsSystem
     /// sphere that holds all of a body's shapes in any pose: most rays (a wheel's, a driver's sensors)
     /// pass far from most cars, and this spares walking their colliders' shapes.
     /// </summary>
-    static bool NearBody(RigidBody body, Vector3 origin, Vector3 direction, float maxDistance)
+    static bool NearBody(in BodySphere sphere, Vector3 origin, Vector3 direction, float maxDistance)
     {
-        var n = body.Native;
-        if (n is null) return true;
-        Vector3 centre = n.Position;
+        if (sphere.Everywhere) return true;
+        var centre = sphere.Centre;
         var toCentre = centre - origin;
         float along = Math.Clamp(Vector3.Dot(toCentre, direction), 0f, maxDistance);
-        float radius = body.Reach + 1e-3f + body.Reach * 1e-5f;
+        float radius = sphere.Radius;
         return Vector3.DistanceSquared(origin + direction * along, centre) <= radius * radius;
+    }
+
+    /// <summary>A body as the rays' first check sees it: the sphere round all its shapes, or everywhere when it has no native body.</summary>
+    internal struct BodySphere
+    {
+        public Vector3 Centre;
+        public float Radius;
+        public bool Everywhere;
+    }
+
+    // The bodies' spheres in the order of Bodies, kept until a body moves, comes, goes or changes its
+    // shapes: a frame's rays (wheels, sensors, sight lines) all read them, and reading each body's
+    // place from the physics library every time was most of a ray's own cost.
+    BodySphere[] _spheres = new BodySphere[16];
+    int _spheresVersion = -1;
+    int _poseVersion;
+
+    /// <summary>Marks the bodies' places as changed (a world step, a teleport, a body added, removed or rebuilt).</summary>
+    internal void BodiesMoved() => _poseVersion++;
+
+    ReadOnlySpan<BodySphere> BodySpheres()
+    {
+        var bodies = Bodies;
+        if (_spheresVersion != _poseVersion || _spheres.Length < bodies.Count)
+        {
+            if (_spheres.Length < bodies.Count) _spheres = new BodySphere[Math.Max(bodies.Count, _spheres.Length * 2)];
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var body = bodies[i];
+                var n = body.Native;
+                _spheres[i] = n is null
+                    ? new BodySphere { Everywhere = true }
+                    : new BodySphere { Centre = n.Position, Radius = body.Reach + 1e-3f + body.Reach * 1e-5f };
+            }
+            _spheresVersion = _poseVersion;
+        }
+        return _spheres.AsSpan(0, bodies.Count);
     }
 
     /// <summary>The nearest hit on a collider's shapes (the library's own shape tests), each box checked first.</summary>

@@ -189,6 +189,7 @@ public sealed partial class PhysicsSystem
         n.Damping = (0f, 0f);
         b.Native = n;
         Bodies.Add(b);
+        BodiesMoved();
         TopologyVersion++;
         // Take over the colliders below that now belong to this body.
         _scratchColliders.Clear();
@@ -212,6 +213,7 @@ public sealed partial class PhysicsSystem
         var n = b.Native!;
         b.Native = null;
         Bodies.Remove(b);
+        BodiesMoved();
         TopologyVersion++;
         _scratchColliders.Clear();
         _scratchColliders.AddRange(b.Colliders);
@@ -248,6 +250,7 @@ public sealed partial class PhysicsSystem
         var rot = t.Rotation;
         b.Native!.Orientation = rot;
         b.Native.Position = t.Position + Vector3.Transform(b.CenterOfMass, rot);
+        BodiesMoved();
         RefreshShapeBoxes(b.Native);
     }
 
@@ -304,6 +307,7 @@ public sealed partial class PhysicsSystem
         }
         if (_scratchShapes.Count > 0) n.AddShapes(_scratchShapes, MassInertiaUpdateMode.Preserve);
         b.Reach = ReachOf(_scratchShapes);
+        BodiesMoved();
         SetMassInertia(b, n, parts, _scratchShapes);
         Collider? first = null;
         foreach (var c in b.Colliders) if (!c.IsTrigger) { first = c; break; }

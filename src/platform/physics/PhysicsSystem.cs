@@ -100,6 +100,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         SimulateWheels(dt);
         _heldTriangles.JoinNear(Bodies, dt);
         World.Step(dt, false);
+        BodiesMoved();
         _pairSet.Trim();
         WriteBack();
         CollectAndDeliver();

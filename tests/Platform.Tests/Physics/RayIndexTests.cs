@@ -190,6 +190,37 @@ public class RayIndexTests : IDisposable
         Assert.True(hits > 200, $"only {hits} rays hit anything; the scene does not test much");
     }
 
+    [Fact]
+    public void RaysFindMovingBodiesWhereTheyAreBetweenSteps()
+    {
+        RigidBody crate = null!;
+        _h.Build(() =>
+        {
+            crate = PhysicsFixture.Box("crate", new Vector3(0, 1, 0), size: 2f);
+            crate.IsKinematic = true;
+        });
+        _h.Step();
+        var down = -Vector3.UnitY;
+        Assert.True(P.Raycast(new Vector3(0, 5, 0), down, out var h, 10, P.AllLayers));
+        Assert.Equal("crate", h.Collider.Name);
+
+        // Teleported with no step between: the rays must not answer from where it was.
+        crate.Transform.Position = new Vector3(30, 1, 0);
+        Assert.False(P.Raycast(new Vector3(0, 5, 0), down, 10, P.AllLayers), "still seen where it was");
+        Assert.True(P.Raycast(new Vector3(30, 5, 0), down, 10, P.AllLayers), "not seen where it went");
+
+        RigidBody second = null!;
+        _h.Build(() => second = PhysicsFixture.Box("second", new Vector3(-30, 1, 0)));
+        _h.Step();
+        Assert.True(P.Raycast(new Vector3(-30, 5, 0), down, out h, 10, P.AllLayers), "a body that came later");
+        Assert.Equal("second", h.Collider.Name);
+        Assert.True(P.Raycast(new Vector3(30, 5, 0), down, 10, P.AllLayers), "the first, after the list of bodies changed");
+
+        EngineObject.DestroyImmediate(crate.SceneObject);
+        Assert.False(P.Raycast(new Vector3(30, 5, 0), down, 10, P.AllLayers), "destroyed");
+        Assert.True(P.Raycast(new Vector3(-30, 5, 0), down, 10, P.AllLayers), "the other, after one went");
+    }
+
     static RigidBodyShape Innermost(RigidBodyShape s) => s is TransformedShape t ? Innermost(t.OriginalShape) : s;
 
     static class RayIndexProbe
