@@ -54,6 +54,7 @@ internal sealed partial class TriangleBvh
             tree._nodes[i].Max += pad;
         }
         tree.BuildWide();
+        tree._nodes = Array.Empty<Node>();
         return tree;
     }
 

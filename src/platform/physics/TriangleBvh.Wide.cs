@@ -8,8 +8,8 @@ internal sealed partial class TriangleBvh
 {
     // The walk runs on a four-way tree made from the built two-way one: each wide node holds up to four
     // children's boxes lane by lane, so a ray tests four boxes in one go and goes about half as deep,
-    // with far fewer branches it cannot predict. A child is a wide node (index ≥ 0) or a two-way leaf
-    // (~index into _nodes, whose Index and Count give its triangles).
+    // with far fewer branches it cannot predict. A child is a wide node (index ≥ 0) or a leaf: ~ its
+    // first triangle, its count in _leafCount there. The two-way tree is let go once folded.
     internal struct Wide
     {
         public Vector128<float> MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
@@ -20,31 +20,56 @@ internal sealed partial class TriangleBvh
 
     Wide[] _wide = Array.Empty<Wide>();
     int _wideCount;
+    // By a leaf's first triangle: how many triangles the leaf holds.
+    int[] _leafCount = Array.Empty<int>();
 
     /// <summary>Makes the four-way tree from the two-way one (boxes already padded).</summary>
     void BuildWide()
     {
-        _wide = new Wide[Math.Max(1, _nodes.Length / 2)];
         _wideCount = 0;
+        _leafCount = new int[_tris.Length];
+        for (int i = 0; i < _nodes.Length; i++) if (_nodes[i].Count > 0) _leafCount[_nodes[i].Index] = _nodes[i].Count;
         if (_nodes[0].Count > 0)
         {
             // A single leaf: one wide node with the leaf in its first lane.
+            _wide = new Wide[1];
             ref var w = ref _wide[_wideCount++];
             SetLane(ref w, 0, 0);
             return;
         }
+        // Counted first, so the tree holds exactly the nodes it needs (a track's is about a megabyte).
+        _wide = new Wide[CountWide(0)];
         Collapse(0);
+    }
+
+    int CountWide(int binary)
+    {
+        Span<int> kids = stackalloc int[4];
+        int count = Open(binary, kids), total = 1;
+        for (int i = 0; i < count; i++) if (_nodes[kids[i]].Count == 0) total += CountWide(kids[i]);
+        return total;
     }
 
     int Collapse(int binary)
     {
         int index = _wideCount++;
-        if (index >= _wide.Length) Array.Resize(ref _wide, _wide.Length * 2);
         Span<int> kids = stackalloc int[4];
+        int count = Open(binary, kids);
+        for (int i = 0; i < count; i++)
+        {
+            int kid = kids[i];
+            int child = _nodes[kid].Count > 0 ? ~_nodes[kid].Index : Collapse(kid);
+            SetLane(ref _wide[index], i, kid, child);
+        }
+        return index;
+    }
+
+    /// <summary>The up to four two-way nodes a wide node over <paramref name="binary"/> holds: its children, the largest inner ones opened.</summary>
+    int Open(int binary, Span<int> kids)
+    {
         kids[0] = _nodes[binary].Index;
         kids[1] = _nodes[binary].Index + 1;
         int count = 2;
-        // Open the largest inner child until four are held or only leaves are left.
         while (count < 4)
         {
             int best = -1;
@@ -62,16 +87,10 @@ internal sealed partial class TriangleBvh
             kids[best] = _nodes[opened].Index;
             kids[count++] = _nodes[opened].Index + 1;
         }
-        for (int i = 0; i < count; i++)
-        {
-            int kid = kids[i];
-            int child = _nodes[kid].Count > 0 ? ~kid : Collapse(kid);
-            SetLane(ref _wide[index], i, kid, child);
-        }
-        return index;
+        return count;
     }
 
-    void SetLane(ref Wide w, int lane, int binary) => SetLane(ref w, lane, binary, ~binary);
+    void SetLane(ref Wide w, int lane, int binary) => SetLane(ref w, lane, binary, ~_nodes[binary].Index);
 
     // Written lane by lane in place: a gather fills many lanes a frame.
     void SetLane(ref Wide w, int lane, int binary, int child)
@@ -82,6 +101,15 @@ internal sealed partial class TriangleBvh
         Lane(ref w.MinX, lane) = min.GetElement(0); Lane(ref w.MinY, lane) = min.GetElement(1); Lane(ref w.MinZ, lane) = min.GetElement(2);
         Lane(ref w.MaxX, lane) = max.GetElement(0); Lane(ref w.MaxY, lane) = max.GetElement(1); Lane(ref w.MaxZ, lane) = max.GetElement(2);
         Unsafe.Add(ref Unsafe.As<Vector128<int>, int>(ref w.Child), lane) = child;
+        Unsafe.Add(ref Unsafe.As<Vector128<int>, int>(ref w.Used), lane) = -1;
+    }
+
+    /// <summary>Lane <paramref name="from"/> of <paramref name="source"/> (box and child) into lane <paramref name="lane"/> of <paramref name="w"/>.</summary>
+    static void CopyLane(ref Wide w, int lane, in Wide source, int from)
+    {
+        Lane(ref w.MinX, lane) = source.MinX.GetElement(from); Lane(ref w.MinY, lane) = source.MinY.GetElement(from); Lane(ref w.MinZ, lane) = source.MinZ.GetElement(from);
+        Lane(ref w.MaxX, lane) = source.MaxX.GetElement(from); Lane(ref w.MaxY, lane) = source.MaxY.GetElement(from); Lane(ref w.MaxZ, lane) = source.MaxZ.GetElement(from);
+        Unsafe.Add(ref Unsafe.As<Vector128<int>, int>(ref w.Child), lane) = source.Child.GetElement(from);
         Unsafe.Add(ref Unsafe.As<Vector128<int>, int>(ref w.Used), lane) = -1;
     }
 
@@ -128,7 +156,7 @@ internal sealed partial class TriangleBvh
                     groups.Groups[groups.Count++] = default;
                     lane = 0;
                 }
-                SetLane(ref groups.Groups[groups.Count - 1], lane++, ~child);
+                CopyLane(ref groups.Groups[groups.Count - 1], lane++, in w, k);
             }
         }
         near.Min = lo;
@@ -182,12 +210,11 @@ internal sealed partial class TriangleBvh
                 enterAt[k] = e; leafAt[k] = leaf;
             }
         }
-        var nodes = _nodes;
+        var leafCount = _leafCount;
         for (int k = 0; k < crossedCount; k++)
         {
             if (enterAt[k] > sink.Limit) break;
-            ref readonly var leaf = ref nodes[leafAt[k]];
-            int first = leaf.Index, last = first + leaf.Count;
+            int first = leafAt[k], last = first + leafCount[first];
             for (int i = first; i < last; i++) sink.Test(this, i, origin, direction);
         }
         return true;

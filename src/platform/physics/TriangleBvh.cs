@@ -30,8 +30,6 @@ internal sealed partial class TriangleBvh
         public int Count { readonly get => Hi.AsInt32().GetElement(3); set => Hi = Hi.AsInt32().WithElement(3, value).AsSingle(); }
     }
 
-    static readonly Vector128<float> BoxLanes = Vector128.Create(-1, -1, -1, 0).AsSingle();
-
     // A triangle as the ray test reads it: a corner, the two edges from it and the owner, in one
     // record, so a leaf's triangles are a few neighbouring cache lines and no edge is worked out per ray.
     internal struct Tri
@@ -40,7 +38,8 @@ internal sealed partial class TriangleBvh
         public int Owner;
     }
 
-    readonly Node[] _nodes;
+    // The two-way tree, only while it is built and folded into the four-way one.
+    Node[] _nodes;
     int _nodeCount;
     readonly Tri[] _tris;
     // The third edge (c − b), read only by the edge-tolerance path of a near miss.
@@ -131,12 +130,11 @@ internal sealed partial class TriangleBvh
     void Walk<TSink>(Vector3 origin, Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
     {
         var inverse = Geometry.InverseDirection(direction);
-        if (!Crosses(_nodes[0], Geometry.Lanes(origin), Geometry.Lanes(inverse), sink.Limit, out _)) return;
 
         var ox = Vector128.Create(origin.X); var oy = Vector128.Create(origin.Y); var oz = Vector128.Create(origin.Z);
         var ix = Vector128.Create(inverse.X); var iy = Vector128.Create(inverse.Y); var iz = Vector128.Create(inverse.Z);
         var wide = _wide;
-        var nodes = _nodes;
+        var leafCount = _leafCount;
         Span<int> stack = stackalloc int[StackSize];
         Span<float> stackEnter = stackalloc float[StackSize];
         Span<int> hitChild = stackalloc int[4];
@@ -147,8 +145,7 @@ internal sealed partial class TriangleBvh
         {
             if (child < 0)
             {
-                ref readonly var leaf = ref nodes[~child];
-                int first = leaf.Index, end = first + leaf.Count;
+                int first = ~child, end = first + leafCount[first];
                 for (int i = first; i < end; i++) sink.Test(this, i, origin, direction);
             }
             else
@@ -186,8 +183,4 @@ internal sealed partial class TriangleBvh
         next:;
         }
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Crosses(in Node n, Vector128<float> origin, Vector128<float> inverse, float maxDistance, out float enter) =>
-        Geometry.RayBox(n.Lo & BoxLanes, n.Hi & BoxLanes, origin, inverse, maxDistance, out enter);
 }
