@@ -31,6 +31,34 @@ internal static class HudChars
         return buffer[..n];
     }
 
+    /// <summary>prefix + a + "/" + b ("Lap 2/3").</summary>
+    public static ReadOnlySpan<char> Ratio(Span<char> buffer, string prefix, int a, int b)
+    {
+        int n = Append(buffer, 0, prefix);
+        a.TryFormat(buffer[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        n += written;
+        buffer[n++] = '/';
+        b.TryFormat(buffer[n..], out written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return buffer[..(n + written)];
+    }
+
+    /// <summary>prefix + a ("Lap 4").</summary>
+    public static ReadOnlySpan<char> Number(Span<char> buffer, string prefix, int a)
+    {
+        int n = Append(buffer, 0, prefix);
+        a.TryFormat(buffer[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return buffer[..(n + written)];
+    }
+
+    /// <summary>prefix + text, cut to the buffer (a saved text of any length).</summary>
+    public static ReadOnlySpan<char> Joined(Span<char> buffer, string prefix, string text)
+    {
+        int n = Append(buffer, 0, prefix);
+        int take = Math.Min(text.Length, buffer.Length - n);
+        text.AsSpan(0, take).CopyTo(buffer[n..]);
+        return buffer[..(n + take)];
+    }
+
     static int Append(Span<char> buffer, int at, string text)
     {
         text.AsSpan().CopyTo(buffer[at..]);

@@ -9,8 +9,7 @@ namespace Game.Racing.Presentation;
 public partial class RaceUI
 {
     const string NoTime = "--:--:--";
-    readonly HudText _rankText = new(), _lapText = new(),
-        _prevText = new(), _bestText = new(), _speedText = new(), _gearText = new(),
+    readonly HudText _speedText = new(), _gearText = new(),
         _driftTotal = new(), _driftCurrent = new(), _driftMultiplier = new();
     string? _bestKey;
     bool _looked3D;
@@ -99,21 +98,20 @@ public partial class RaceUI
         int n = ranks != null ? ranks.currentRacers : 0;
         var type = race._raceType;
         var ui = racingUI;
-        if (ui.rank != null)
-            ui.rank.Text = type switch
-            {
-                RaceType.Drift => "",
-                RaceType.Circuit or RaceType.LapKnockout or RaceType.SpeedTrap => _rankText.Ratio("", p.rank, n),
-                _ => _rankText.Ratio("Pos ", p.rank, n),
-            };
-        if (ui.lap != null)
-            ui.lap.Text = type switch
-            {
-                RaceType.TimeTrial => _lapText.Number("Lap ", p.lap),
-                RaceType.Checkpoints => _lapText.Ratio("CP ", p.checkpoint, p.checkpoints.Count * race.totalLaps),
-                _ => _lapText.Ratio("Lap ", p.lap, race.totalLaps),
-            };
+        // Places and laps change on event frames: their texts go into the labels as characters.
         Span<char> clock = stackalloc char[ClockChars];
+        if (ui.rank != null)
+        {
+            if (type == RaceType.Drift) ui.rank.Text = "";
+            else ui.rank.SetText(HudChars.Ratio(clock, type is RaceType.Circuit or RaceType.LapKnockout or RaceType.SpeedTrap ? "" : "Pos ", p.rank, n));
+        }
+        if (ui.lap != null)
+            ui.lap.SetText(type switch
+            {
+                RaceType.TimeTrial => HudChars.Number(clock, "Lap ", p.lap),
+                RaceType.Checkpoints => HudChars.Ratio(clock, "CP ", p.checkpoint, p.checkpoints.Count * race.totalLaps),
+                _ => HudChars.Ratio(clock, "Lap ", p.lap, race.totalLaps),
+            });
         if (ui.currentLapTime != null)
             ui.currentLapTime.SetText(type switch
             {
@@ -128,12 +126,15 @@ public partial class RaceUI
             else ui.totalTime.SetText(HudChars.Clock(clock, "Total ", p.totalTimeCounter));
         }
         if (ui.previousLapTime != null)
-            ui.previousLapTime.Text = type == RaceType.Checkpoints ? ""
-                : _prevText.Prefixed("Last ", string.IsNullOrEmpty(p.prevLapTime) ? NoTime : p.prevLapTime);
+        {
+            if (type == RaceType.Checkpoints) ui.previousLapTime.Text = "";
+            else if (p.lapCounted) ui.previousLapTime.SetText(HudChars.Clock(clock, "Last ", p.prevLapCounter));
+            else ui.previousLapTime.SetText(HudChars.Joined(clock, "Last ", NoTime));
+        }
         if (ui.bestLapTime != null)
         {
             _bestKey ??= "BestTime" + Scenes.ActiveName;
-            ui.bestLapTime.Text = _bestText.Prefixed("Best ", Store.HasKey(_bestKey) ? Store.GetString(_bestKey) : NoTime);
+            ui.bestLapTime.SetText(HudChars.Joined(clock, "Best ", Store.HasKey(_bestKey) ? Store.GetString(_bestKey) : NoTime));
         }
         if (type == RaceType.Drift && driftpointcontroller != null) WriteDriftTexts(driftpointcontroller);
     }

@@ -73,6 +73,7 @@ public partial class RaceUI : Behaviour
 
     public override void Update()
     {
+        RunRaceInfo();
         if (player == null)
         {
             var p = SceneObject.FindWithTag("Player");

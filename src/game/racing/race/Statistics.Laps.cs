@@ -78,8 +78,8 @@ public partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         var race = _race!;
-        prevLapTime = currentLapTime;
         prevLapCounter = lapTimeCounter;
+        lapCounted = true;
         CheckForBestTime();
         for (int i = 0; i < passednodes.Count; i++) passednodes[i] = false;
         for (int i = 0; i < passedcheckpoints.Count; i++) passedcheckpoints[i] = false;
@@ -108,28 +108,34 @@ public partial class Statistics
         if (bestLapCounter == 0)
         {
             bestLapCounter = lapTimeCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
         else if (bestLapCounter > prevLapCounter)
         {
             bestLapCounter = prevLapCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(false, true);
         }
         else if (bestLapCounter < prevLapCounter) GhostVehicleLogic(false, false);
 
         if (!CompareTag("Player")) return;
-        string scene = Scenes.ActiveName;
-        string floatKey = "BestTimeFloat" + scene;
-        if (!Store.HasKey(floatKey)) SaveBest(scene, race);
-        if (Store.GetFloat(floatKey) > lapTimeCounter) SaveBest(scene, race);
+        var keys = BestKeys();
+        if (!Store.HasKey(keys.Seconds)) SaveBest(keys, race);
+        if (Store.GetFloat(keys.Seconds) > lapTimeCounter) SaveBest(keys, race);
     }
 
-    void SaveBest(string scene, RaceManager race)
+    // The track's saved-best keys, made once per scene rather than at every lap.
+    (string Scene, string Text, string Seconds) _bestKeys;
+    (string Scene, string Text, string Seconds) BestKeys()
     {
-        Store.SetString("BestTime" + scene, RaceManager.FormatTime(lapTimeCounter));
-        Store.SetFloat("BestTimeFloat" + scene, MathF.Abs(lapTimeCounter));
+        string scene = Scenes.ActiveName;
+        if (!ReferenceEquals(_bestKeys.Scene, scene)) _bestKeys = (scene, "BestTime" + scene, "BestTimeFloat" + scene);
+        return _bestKeys;
+    }
+
+    void SaveBest((string Scene, string Text, string Seconds) keys, RaceManager race)
+    {
+        Store.SetString(keys.Text, RaceManager.FormatTime(lapTimeCounter));
+        Store.SetFloat(keys.Seconds, MathF.Abs(lapTimeCounter));
         if (race.showRaceInfoMessages) Info("New best time!", 2f);
     }
 

@@ -22,7 +22,6 @@ public partial class Statistics : Behaviour
     public int rank;
     public int lap = 1;
     public int checkpoint;
-    public string prevLapTime = "", bestLapTime = "";
     public float lapTimeCounter;
     public float totalTimeCounter;
     public float prevLapCounter, bestLapCounter;
@@ -50,6 +49,18 @@ public partial class Statistics : Behaviour
 
     /// <summary>The whole race's time text.</summary>
     public string totalRaceTime => _totalText.For(totalTimeCounter);
+
+    // Every racer's lap ends on some frame of the race: its lap texts are made when someone reads them.
+    readonly TimeText _prevLapText = new(), _bestLapText = new();
+
+    /// <summary>True once a lap was counted: <see cref="prevLapCounter"/> holds its time.</summary>
+    public bool lapCounted { get; private set; }
+
+    /// <summary>The last lap's time text; empty before the first lap.</summary>
+    public string prevLapTime => lapCounted ? _prevLapText.For(prevLapCounter) : "";
+
+    /// <summary>The race's best lap text; empty until a best lap is known.</summary>
+    public string bestLapTime => bestLapCounter != 0 ? _bestLapText.For(bestLapCounter) : "";
 
     RaceManager? _race;
     System.Numerics.Vector3 _lastPosition;
