@@ -15,7 +15,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message, int Frame
 public sealed class Logger : IDisposable
 {
     const int KeepLines = 2000;
-    readonly Queue<LogEntry> _recent = new();
+    // Sized for the kept lines at once, so a line logged mid-race never grows it.
+    readonly Queue<LogEntry> _recent = new(KeepLines + 1);
     readonly bool _stderr;
     readonly RepeatFilter _repeats = new();
     readonly LogFile? _file;

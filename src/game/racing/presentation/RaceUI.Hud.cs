@@ -34,6 +34,9 @@ public partial class RaceUI
         {
             SetText(row.position, ""); SetText(row.name, ""); SetText(row.vehicleName, "");
             SetText(row.bestLapTime, ""); SetText(row.totalTime, "");
+            // Written as characters when the racer finishes, which may be long after the player.
+            row.bestLapTime?.ReserveChars(ClockChars);
+            row.totalTime?.ReserveChars(ClockChars);
         }
         SetText(racingUI.raceInfo, ""); SetText(racingUI.countdown, ""); SetText(racingUI.finishedText, "");
         SetText(rewardTexts.rewardCurrency, ""); SetText(rewardTexts.rewardVehicle, ""); SetText(rewardTexts.rewardTrack, "");

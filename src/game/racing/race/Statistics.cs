@@ -76,6 +76,7 @@ public partial class Statistics : Behaviour
         }
         instance = this;
         _lastPosition = Transform.Position;
+        if (CompareTag("Player")) BestKeys(); // made now, not at the first lap
         FindPath();
         FindCheckpoints();
         Initialize();
