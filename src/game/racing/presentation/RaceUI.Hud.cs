@@ -9,8 +9,7 @@ namespace Game.Racing.Presentation;
 public partial class RaceUI
 {
     const string NoTime = "--:--:--";
-    readonly HudText _speedText = new(), _gearText = new(),
-        _driftTotal = new(), _driftCurrent = new(), _driftMultiplier = new();
+    readonly HudText _speedText = new(), _gearText = new();
     string? _bestKey;
     bool _looked3D;
 
@@ -147,7 +146,8 @@ public partial class RaceUI
 
     void WriteDriftTexts(DriftPointController drift)
     {
-        SetText(driftUI.totalDriftPoints, _driftTotal.Points("", drift.totalDriftPoints, " Pts"));
+        // A drift's points change every frame it lasts: they go into the labels as characters.
+        driftUI.totalDriftPoints?.SetText(HudChars.Points(stackalloc char[ClockChars], "", drift.totalDriftPoints, " Pts"));
         // The running drift and its multiplier come live from the scorer (its pop-up is the status line).
         WriteDriftCombo(drift.currentDriftPoints, drift.driftMultiplier);
     }
@@ -155,8 +155,17 @@ public partial class RaceUI
     /// <summary>The running drift's points ("+ N Pts" while above 0) and multiplier ("x N" from 2 on).</summary>
     public void WriteDriftCombo(float currentPoints, int multiplier)
     {
-        SetText(driftUI.currentDriftPoints, currentPoints > 0 ? _driftCurrent.Points("+ ", currentPoints, " Pts") : "");
-        SetText(driftUI.driftMultiplier, multiplier >= 2 ? _driftMultiplier.Number("x ", multiplier) : "");
+        Span<char> chars = stackalloc char[ClockChars];
+        if (driftUI.currentDriftPoints != null)
+        {
+            if (currentPoints > 0) driftUI.currentDriftPoints.SetText(HudChars.Points(chars, "+ ", currentPoints, " Pts"));
+            else driftUI.currentDriftPoints.Text = "";
+        }
+        if (driftUI.driftMultiplier != null)
+        {
+            if (multiplier >= 2) driftUI.driftMultiplier.SetText(HudChars.Number(chars, "x ", multiplier));
+            else driftUI.driftMultiplier.Text = "";
+        }
     }
 
     // Which ranking entry each standings row shows this frame (-1: none yet).
@@ -177,7 +186,7 @@ public partial class RaceUI
             var s = o != null ? o.GetComponent<Statistics>() : null;
             if (s == null) break;
             var r = rows[row];
-            SetText(r.name, RacerLabel(race, s, ranks.racerRanks[i], row));
+            WriteRacerLabel(r.name, race, s, ranks.racerRanks[i]);
             var colour = s == player ? racingUI.playerColor : racingUI.normalColor;
             if (r.position != null) r.position.Color = colour;
             if (r.name != null) r.name.Color = colour;

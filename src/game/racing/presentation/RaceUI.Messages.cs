@@ -4,8 +4,6 @@ namespace Game.Racing.Presentation;
 
 public partial class RaceUI
 {
-    static readonly WaitSeconds TwoSeconds = new(2f);
-
     // The race-info message on show, run from Update rather than as a routine: laps, checkpoints and
     // knockouts post these mid-race, and a routine per message would make new objects on those frames.
     [NotCopied] bool _infoShowing;
@@ -57,15 +55,27 @@ public partial class RaceUI
         ShowRaceInfo(text, 2f, Color.White);
     }
 
-    /// <summary>The drift status line: <paramref name="text"/> in <paramref name="colour"/> for 2 s.</summary>
-    public IEnumerator ShowDriftRaceInfo(string text, Color colour)
+    [NotCopied] float _driftStatusEnds = -1f;
+
+    /// <summary>The drift status line: <paramref name="text"/> in <paramref name="colour"/> for 2 s (a newer one takes its place and time).</summary>
+    public void ShowDriftStatus(string text, Color colour)
     {
         var label = driftUI.driftStatus;
-        if (label == null) yield break;
+        if (label == null) return;
         label.Text = text;
         label.Color = colour;
-        yield return TwoSeconds;
-        if (label != null) label.Text = "";
+        _driftStatusEnds = Time.TimeSeconds + DriftStatusSeconds;
+    }
+
+    /// <summary>Seconds (scaled) a drift status shows.</summary>
+    public const float DriftStatusSeconds = 2f;
+
+    // Once a frame: clears the drift status when its time is up.
+    void RunDriftStatus()
+    {
+        if (_driftStatusEnds < 0 || Time.TimeSeconds < _driftStatusEnds) return;
+        _driftStatusEnds = -1f;
+        if (driftUI.driftStatus != null) driftUI.driftStatus.Text = "";
     }
 
     /// <summary>Opens the scene from black: only when the fade image is authored transparent.</summary>

@@ -18,7 +18,7 @@ public partial class RaceUI
             if (s == null) break;
             var row = raceResults[i];
             SetText(row.position, _resultRank[i % _resultRank.Length].Number("", s.rank));
-            SetText(row.name, RacerLabel(race, s, ranks.racerRanks[i], i));
+            WriteRacerLabel(row.name, race, s, ranks.racerRanks[i]);
             if (row.totalTime != null)
             {
                 if (s.knockedOut || !s.finishedRace) row.totalTime.Text = ResultTime(s);

@@ -74,6 +74,7 @@ public partial class RaceUI : Behaviour
     public override void Update()
     {
         RunRaceInfo();
+        RunDriftStatus();
         if (player == null)
         {
             var p = SceneObject.FindWithTag("Player");

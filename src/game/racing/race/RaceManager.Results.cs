@@ -14,16 +14,18 @@ public partial class RaceManager
     [NotCopied] float _resultsAt = -1f;
 
     /// <summary>Takes a racer out of the race, with the fail screen when it is the player.</summary>
+    /// <summary>What the race message says of a racer knocked out in a race of <paramref name="type"/>, after the name.</summary>
+    public static string KnockoutWord(RaceType type) => type switch
+    {
+        RaceType.Elimination => " eliminated.",
+        RaceType.LapKnockout => " knocked out.",
+        _ => " timed out.",
+    };
+
     public void KnockoutRacer(Statistics racer)
     {
         if (racer == null) return;
         racer.knockedOut = true;
-        string word = _raceType switch
-        {
-            RaceType.Elimination => " eliminated.",
-            RaceType.LapKnockout => " knocked out.",
-            _ => " timed out.",
-        };
         var ui = RaceUI.instance;
         if (racer.CompareTag("Player"))
         {
@@ -37,7 +39,7 @@ public partial class RaceManager
             }
             StopReplayRecording();
         }
-        if (showRaceInfoMessages && ui != null) ui.ShowRaceInfo(racer.racerDetails.racerName + word, 2f, Color.White);
+        if (showRaceInfoMessages && ui != null) ui.ShowRaceInfo(racer.KnockoutText(KnockoutWord(_raceType)), 2f, Color.White);
         ChangeLayer(racer.Transform, "IgnoreCollision");
         var ranks = RankManager.instance;
         if (ranks != null) ranks.RefreshRacerCount();

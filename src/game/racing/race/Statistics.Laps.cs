@@ -67,7 +67,7 @@ public partial class Statistics
                 if (checkpoints[i] == other.Transform && !passedcheckpoints[i])
                 {
                     passedcheckpoints[i] = true;
-                    RegisterCheckpoint(cp.checkpointType, cp.timeToAdd);
+                    RegisterCheckpoint(cp.checkpointType, cp.timeToAdd, cp);
                 }
         }
         if (finishLine && CompareTag("Opponent") && GameScore.instance != null) GameScore.raceWin = true;
@@ -152,7 +152,7 @@ public partial class Statistics
     }
 
     /// <summary>A checkpoint passed: a time checkpoint adds time, a speed trap adds the current speed.</summary>
-    public void RegisterCheckpoint(Checkpoint.CheckpointType type, float timeToAdd)
+    public void RegisterCheckpoint(Checkpoint.CheckpointType type, float timeToAdd, Checkpoint? passed = null)
     {
         if (finishedRace || knockedOut) return;
         var race = _race!;
@@ -164,7 +164,7 @@ public partial class Statistics
             lapTimeCounter += timeToAdd;
             if (!player) return;
             if (sound != null) sound.PlayDefaultSound(sound.defaultSounds.checkpointSound);
-            if (race.showRaceInfoMessages) Info("+ " + RaceManager.FormatTime(timeToAdd), 1f);
+            if (race.showRaceInfoMessages) Info(passed != null && passed.timeToAdd == timeToAdd ? passed.AddedTimeText : "+ " + RaceManager.FormatTime(timeToAdd), 1f);
         }
         else if (race._raceType == RaceManager.RaceType.SpeedTrap)
         {
