@@ -56,8 +56,6 @@ public class RigidGroupTests
 
         public void Frames(int n) { for (int i = 0; i < n; i++) Groups.Refresh(World); }
         public void Settle() => Frames(RigidGroups.SettleFrames + 1);
-        /// <summary>The wait of a part that left its merge once: twice the first.</summary>
-        public void SettleAgain() => Frames(2 * RigidGroups.SettleFrames + 1);
 
         public RigidGroups.Part Merged
         {
@@ -193,7 +191,7 @@ public class RigidGroupTests
             rig.Frames(1);
             Assert.False(rig.Bumper.InRigidGroup);
         }
-        rig.SettleAgain();
+        rig.Settle();
         Assert.True(rig.Bumper.InRigidGroup && rig.Roof.InRigidGroup);
         rig.AssertDrawnWhereItIs(rig.Roof);
         rig.AssertDrawnWhereItIs(rig.Bumper);
@@ -224,7 +222,7 @@ public class RigidGroupTests
         var group = rig.Groups.All.Single(g => g.Root == rig.Car.Transform);
         for (int k = 0; k < group.PartCount; k++) Assert.DoesNotContain(roof, group.Parts[k].Members);
 
-        rig.SettleAgain();
+        rig.Settle();
         bool back = change is "recoloured" or "given another mesh";
         Assert.Equal(back, roof.InRigidGroup);
         if (change == "recoloured") Assert.Contains(Color.Green, rig.Merged.Mesh.Colors);
@@ -232,28 +230,13 @@ public class RigidGroupTests
     }
 
     [Fact]
-    public void APartThatKeepsLeavingWaitsTwiceAsLongEachTimeUpToTheMostAndNothingElseRefills()
+    public void APartDrawnOnItsOwnComesAndGoesWithoutRefillingTheMergeAndANewcomerRefillsOnlyOnceSettled()
     {
         using var rig = new Rig();
         rig.Settle();
-        var bumper = rig.Bumper.Transform;
-        int wait = RigidGroups.SettleFrames;
-        // Each nudge takes the bumper out; it rejoins only after twice its last wait, capped.
-        for (int round = 0; round < 6; round++)
-        {
-            wait = Math.Min(wait * 2, RigidGroups.MaxSettleFrames);
-            bumper.LocalPosition += new Vector3(0, 0, 0.5f);
-            rig.Frames(1);
-            Assert.False(rig.Bumper.InRigidGroup);
-            rig.Frames(wait - 2);
-            Assert.False(rig.Bumper.InRigidGroup, $"round {round}: back before {wait} frames");
-            rig.Frames(2);
-            Assert.True(rig.Bumper.InRigidGroup, $"round {round}: not back after {wait} frames");
-        }
-        Assert.Equal(RigidGroups.MaxSettleFrames, wait);
-
-        // A part drawn on its own (waiting out its last move) comes and goes without refilling the merge.
-        bumper.LocalPosition += new Vector3(0, 0, 0.5f);
+        // The bumper moves and draws on its own while it settles; hiding and showing it then (a brake
+        // light at every corner) changes nothing that is merged.
+        rig.Bumper.Transform.LocalPosition += new Vector3(0, 0, 0.5f);
         rig.Frames(1);
         int version = rig.Merged.Mesh.Version;
         for (int i = 0; i < 5; i++)
@@ -265,6 +248,13 @@ public class RigidGroupTests
         }
         Assert.Equal(version, rig.Merged.Mesh.Version);
         Assert.False(rig.Bumper.InRigidGroup);
+        // Back for good (shown 3 frames ago): the merge is refilled when the bumper has kept still long enough.
+        rig.Frames(RigidGroups.SettleFrames - 4);
+        Assert.Equal(version, rig.Merged.Mesh.Version);
+        rig.Frames(2);
+        Assert.True(rig.Bumper.InRigidGroup);
+        Assert.NotEqual(version, rig.Merged.Mesh.Version);
+        rig.AssertDrawnWhereItIs(rig.Bumper);
     }
 
     [Fact]

@@ -10,9 +10,8 @@ namespace Platform.Render.Backend;
 /// uploaded while the object merely moves. The object is the top of the part's hierarchy; parts far
 /// apart on it (a track's props) are merged per cell of its space, so each cell is culled on its own. A part
 /// whose pose relative to that root changes (a spinning wheel, a steered wheel, a driver's limbs) leaves
-/// its group at once and rejoins only after it has kept still for <see cref="SettleFrames"/> frames
-/// (twice as long after each time it left, up to <see cref="MaxSettleFrames"/>), so parts that move
-/// every frame, or every few seconds, do not keep causing merges. The merge is redone only when a merged member moves
+/// its group at once and rejoins only after it has kept still for <see cref="SettleFrames"/> frames,
+/// so parts that move every frame never cause a merge. The merge is redone only when a merged member moves
 /// relative to the root, leaves (hidden, disabled, destroyed) or changes mesh, material or layer, or
 /// when a member has settled.
 /// </summary>
@@ -20,14 +19,6 @@ internal sealed class RigidGroups
 {
     /// <summary>Frames a part must keep its pose relative to its root before it is merged.</summary>
     public const int SettleFrames = 30;
-
-    /// <summary>
-    /// The longest a part that keeps leaving its merge waits before it is merged again. A driver's
-    /// hands and feet move now and then, brake lights come and go at every corner: each time such a
-    /// part left and rejoined, its whole group was filled twice over; doubling its wait each time it
-    /// leaves lets it draw on its own instead once it has shown it does not keep still.
-    /// </summary>
-    public const int MaxSettleFrames = SettleFrames * 16;
 
     /// <summary>Parts up to this many vertices join a group (larger ones gain nothing from a copy).</summary>
     public const int MemberVertexLimit = 8192;
@@ -44,8 +35,6 @@ internal sealed class RigidGroups
         public uint Chain;
         public Matrix4x4 Relative;
         public int MovedAt = int.MinValue / 2;
-        /// <summary>Frames this part must keep still before it is merged: doubled each time it leaves a merge it was in.</summary>
-        public int SettleFor = SettleFrames;
         public int SeenFrame;
         // What the last merge decided and used, to notice a change.
         public bool Settled;
@@ -131,7 +120,6 @@ internal sealed class RigidGroups
                 m.Group = null;
                 m.Material = null;
                 m.Settled = false;
-                m.SettleFor = SettleFrames;
             }
             _spareParts.AddRange(g.Parts);
         }
@@ -175,11 +163,7 @@ internal sealed class RigidGroups
                 m.Look = _looks.For(mesh, mat);
                 m.MovedAt = frame;
             }
-            if (frame - m.MovedAt >= m.SettleFor != m.Settled)
-            {
-                g.Dirty = true;
-                if (m.Settled) Restless(m);
-            }
+            if (frame - m.MovedAt >= SettleFrames != m.Settled) g.Dirty = true;
             m.SeenFrame = frame;
         }
         for (int i = _groups.Count - 1; i >= 0; i--)
@@ -191,8 +175,8 @@ internal sealed class RigidGroups
                 var m = members[k];
                 if (m.SeenFrame == frame) continue;
                 // Hidden, disabled, destroyed or no longer fit to merge: drawn on its own again.
-                if (m.Settled) Restless(m);
-                // Only a part that was in a merged mesh changes one by going.
+                // Only a part that was in a merged mesh changes one by going (a brake light drawn on its own
+                // while it settles comes and goes at every corner).
                 if (m.Renderer.InRigidGroup) g.Dirty = true;
                 m.Renderer.InRigidGroup = false;
                 m.Group = null;
@@ -223,9 +207,6 @@ internal sealed class RigidGroups
         // A per-object pre-draw hook wants its own draw.
         return r.HooksForDraw().Length == 0;
     }
-
-    // A merged part that moved or went: it waits twice as long before it is merged again.
-    static void Restless(Member m) => m.SettleFor = Math.Min(m.SettleFor * 2, MaxSettleFrames);
 
     void Join(Member m, Transform root)
     {
@@ -275,7 +256,7 @@ internal sealed class RigidGroups
         foreach (var m in g.Members)
         {
             var r = m.Renderer;
-            m.Settled = frame - m.MovedAt >= m.SettleFor;
+            m.Settled = frame - m.MovedAt >= SettleFrames;
             r.InRigidGroup = false;
             if (!m.Settled) continue;
             // Cells centred on the root, so a vehicle's parts around its origin share one.
