@@ -71,7 +71,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Touching pairs kept ready per moving body of a scene (and at least <see cref="MinReservedPairs"/>).</summary>
-    internal const int ReservedPairsPerBody = 8, MinReservedPairs = 64;
+    internal const int ReservedPairsPerBody = 16, MinReservedPairs = 128;
 
     // The contact pairs and their tables are made with the scene: a pile-up that brings more pairs
     // together than ever before would otherwise make them on that frame.

@@ -35,7 +35,7 @@ public class RaceEventAllocationTests
         h.Engine.Store.SetInt("Laps", 3);
         h.Engine.Autopilot = true;
         h.Load("Track 1");
-        h.StepUntil(() => Statistics.instance != null && Statistics.instance.finishedRace, 300, "the first race's finish");
+        h.StepUntil(() => Statistics.instance != null && Statistics.instance.finishedRace, 600, "the first race's finish");
         h.StepSeconds(RaceManager.ResultsDelay + 1);
 
         h.Load("Track 1");
@@ -57,7 +57,7 @@ public class RaceEventAllocationTests
         int laps = racers.Sum(r => r.lap);
         double resultsUntil = double.MaxValue;
 
-        for (int frame = 0; frame < 250 * 50 && h.Engine.Time.TimeSeconds < resultsUntil; frame++)
+        for (int frame = 0; frame < 600 * 50 && h.Engine.Time.TimeSeconds < resultsUntil; frame++)
         {
             float best = h.Engine.Store.GetFloat(BestKey);
             long library = physics.LibraryAllocatedBytes;

@@ -34,8 +34,8 @@ public partial class RaceUI
             SetText(row.position, ""); SetText(row.name, ""); SetText(row.vehicleName, "");
             SetText(row.bestLapTime, ""); SetText(row.totalTime, "");
             // Written as characters when the racer finishes, which may be long after the player.
-            row.bestLapTime?.ReserveChars(ClockChars);
-            row.totalTime?.ReserveChars(ClockChars);
+            if (row.bestLapTime != null) row.bestLapTime.ReserveChars(ClockChars);
+            if (row.totalTime != null) row.totalTime.ReserveChars(ClockChars);
         }
         SetText(racingUI.raceInfo, ""); SetText(racingUI.countdown, ""); SetText(racingUI.finishedText, "");
         SetText(rewardTexts.rewardCurrency, ""); SetText(rewardTexts.rewardVehicle, ""); SetText(rewardTexts.rewardTrack, "");
@@ -147,7 +147,7 @@ public partial class RaceUI
     void WriteDriftTexts(DriftPointController drift)
     {
         // A drift's points change every frame it lasts: they go into the labels as characters.
-        driftUI.totalDriftPoints?.SetText(HudChars.Points(stackalloc char[ClockChars], "", drift.totalDriftPoints, " Pts"));
+        if (driftUI.totalDriftPoints != null) driftUI.totalDriftPoints.SetText(HudChars.Points(stackalloc char[ClockChars], "", drift.totalDriftPoints, " Pts"));
         // The running drift and its multiplier come live from the scorer (its pop-up is the status line).
         WriteDriftCombo(drift.currentDriftPoints, drift.driftMultiplier);
     }
