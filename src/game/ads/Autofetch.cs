@@ -1,4 +1,3 @@
-using System.Collections;
 using Platform.Core;
 
 namespace Game.Ads;
@@ -9,10 +8,14 @@ public class Autofetch : Behaviour
     public int refreshtime;
     public float currentTimer;
 
-    static readonly WaitRealSeconds RefreshWait = new(0.5f);
+    /// <summary>Real seconds a refresh waits.</summary>
+    public const float RefreshSeconds = 0.5f;
 
-    /// <summary>Times the refresh routine started (tests).</summary>
+    /// <summary>Times a refresh started (tests).</summary>
     [NotCopied] public int refreshes;
+
+    /// <summary>Real time (since start-up) until which the last refresh waits; a stamp, not a routine, so a refresh during a race makes nothing.</summary>
+    [NotCopied] public float refreshingUntil;
 
     public override void OnEnable() => currentTimer = 0;
 
@@ -20,18 +23,13 @@ public class Autofetch : Behaviour
     {
         if (currentTimer > refreshtime)
         {
-            StartRoutine(RefreshingAd());
+            refreshes++;
+            refreshingUntil = Time.RealtimeSinceStartup + RefreshSeconds;
             currentTimer = 0;
         }
         else if (currentTimer < refreshtime)
         {
             currentTimer += Time.DeltaTime;
         }
-    }
-
-    public IEnumerator RefreshingAd()
-    {
-        refreshes++;
-        yield return RefreshWait;
     }
 }

@@ -36,7 +36,7 @@ internal sealed class LogFile : IDisposable
         // left behind for a later flush (or a finaliser) to fail on.
         new(new FileStream(path, mode, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
 
-    public void WriteLine(string line)
+    public void WriteLine(ReadOnlySpan<char> line)
     {
         if (_writer is null && !TryReopen())
         {

@@ -15,7 +15,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message, int Frame
 public sealed class Logger : IDisposable
 {
     const int KeepLines = 2000;
-    readonly Queue<LogEntry> _recent = new();
+    // Sized for the kept lines at once, so a line logged mid-race never grows it.
+    readonly Queue<LogEntry> _recent = new(KeepLines + 1);
     readonly bool _stderr;
     readonly RepeatFilter _repeats = new();
     readonly LogFile? _file;
@@ -65,11 +66,25 @@ public sealed class Logger : IDisposable
         Logged?.Invoke(entry);
     }
 
+    // The written line is put together in a buffer kept for it: a line logged mid-race (a banner
+    // request, the finish) makes no string.
+    char[] _line = new char[256];
+    readonly object _lineLock = new();
+
     void Emit(LogLevel level, string message)
     {
-        string line = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " } + message;
-        if (_stderr) SafeConsole.Error(line);
-        _file?.WriteLine(line);
+        if (!_stderr && _file is null) return;
+        string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
+        lock (_lineLock)
+        {
+            int n = prefix.Length + message.Length;
+            if (_line.Length < n) _line = new char[Math.Max(n, _line.Length * 2)];
+            prefix.CopyTo(0, _line, 0, prefix.Length);
+            message.CopyTo(0, _line, prefix.Length, message.Length);
+            var line = new ReadOnlySpan<char>(_line, 0, n);
+            if (_stderr) SafeConsole.Error(line);
+            _file?.WriteLine(line);
+        }
     }
 
     /// <summary>True when a recent line contains <paramref name="text"/> (tests).</summary>

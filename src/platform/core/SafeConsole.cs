@@ -13,6 +13,12 @@ public static class SafeConsole
         catch (IOException) { }
     }
 
+    public static void Error(ReadOnlySpan<char> line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
+    }
+
     public static void Out(string line)
     {
         try { Console.Out.WriteLine(line); }

@@ -32,6 +32,8 @@ public static class ProfileReport
         json.WriteNumber("gen1", g1);
         json.WriteNumber("gen2", g2);
         json.WriteNumber("allocatedMB", Math.Round(GC.GetTotalAllocatedBytes() / 1048576.0, 1));
+        var physics = engine.GetSystem<Platform.Physics.PhysicsSystem>();
+        if (physics is not null) json.WriteNumber("physicsLibraryKB", Math.Round(physics.LibraryAllocatedBytes / 1024.0, 1));
         WriteHeap(json);
         json.WriteEndObject();
         WriteSlowest(json, p, RenderWorld.Of(engine).Stats);

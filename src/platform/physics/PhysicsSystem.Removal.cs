@@ -64,5 +64,25 @@ public sealed partial class PhysicsSystem
     public override void SceneUnloading(string sceneName) => _unloading = Engine.ActiveContainer;
 
     /// <summary>After the new scene was built.</summary>
-    public override void SceneLoaded(string sceneName) => _unloading = null;
+    public override void SceneLoaded(string sceneName)
+    {
+        _unloading = null;
+        ReservePairs();
+    }
+
+    /// <summary>Touching pairs kept ready per moving body of a scene (and at least <see cref="MinReservedPairs"/>).</summary>
+    internal const int ReservedPairsPerBody = 16, MinReservedPairs = 128;
+
+    // The contact pairs and their tables are made with the scene: a pile-up that brings more pairs
+    // together than ever before would otherwise make them on that frame.
+    void ReservePairs()
+    {
+        int want = Math.Max(MinReservedPairs, ReservedPairsPerBody * Bodies.Count);
+        for (int have = _pool.Count + _contacts.Count + _triggers.Count + _release.Count; have < want; have++) _pool.Push(new ContactPair());
+        _contacts.EnsureCapacity(want);
+        _triggers.EnsureCapacity(want);
+        _pending.EnsureCapacity(2 * want);
+        _gone.EnsureCapacity(want);
+        _release.EnsureCapacity(want);
+    }
 }

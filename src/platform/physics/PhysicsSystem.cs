@@ -91,6 +91,13 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>The mask of layers that layer <paramref name="layer"/> collides with.</summary>
     public int GetLayerCollisionMask(int layer) => (uint)layer < 32 ? (int)_layerCollides[layer] : 0;
 
+    /// <summary>
+    /// Managed bytes allocated so far by the physics library inside the steps (static cells joining
+    /// and the world's step): its own tables growing to a new most of shapes or contacts. Allocation
+    /// tests and the run report count it apart from the game's.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Phase 3: one physics step of <paramref name="dt"/> seconds.</summary>
     public override void PhysicsStep(float dt)
     {
@@ -98,8 +105,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         RebuildDirty();
         PrepareBodies(dt);
         SimulateWheels(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _heldTriangles.JoinNear(Bodies, dt);
         World.Step(dt, false);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         BodiesMoved();
         _pairSet.Trim();
         WriteBack();

@@ -247,8 +247,12 @@ internal sealed class StaticTrianglePool
     {
         var body = held.Mesh.StaticBody;
         if (body is null || shapes.Count == 0) return;
-        body.AddShapes(shapes, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
-        for (int i = 0; i < shapes.Count; i++) shapes[i].UpdateWorldBoundingBox(0f);
+        // One by one: the list handed over as a sequence would box its enumerator for every cell that joins mid-race.
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            body.AddShape(shapes[i], Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+            shapes[i].UpdateWorldBoundingBox(0f);
+        }
     }
 
     void Clear()

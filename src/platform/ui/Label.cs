@@ -52,6 +52,20 @@ public sealed partial class Label : Graphic
         _charsPending = true;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> characters now, so the first <see cref="SetText"/> of a
+    /// label that is written only later (a results row) does not make its buffer on that frame.
+    /// </summary>
+    public void ReserveChars(int count)
+    {
+        if (_chars is null || _chars.Length < count)
+        {
+            var chars = new char[Math.Max(32, count)];
+            if (_charsPending) _chars.AsSpan(0, _charCount).CopyTo(chars);
+            _chars = chars;
+        }
+    }
+
     /// <summary>Font size in canvas units.</summary>
     public float FontSize = 24f;
     public TextAnchor Alignment = TextAnchor.UpperLeft;

@@ -74,6 +74,14 @@ public sealed partial class UiSystem : EngineSystem
 
     public override void SceneUnloading(string sceneName) => ResetPointer();
 
+    // Room in the node list for every graphic the new scene holds, shown or hidden, so a panel that
+    // opens later (a race's results) does not grow the list on the frame it appears.
+    public override void SceneLoaded(string sceneName)
+    {
+        int graphics = Engine.FindObjectsOfType<Graphic>(includeInactive: true).Length;
+        if (graphics > _nodes.Length) Array.Resize(ref _nodes, graphics);
+    }
+
     void DrawBehindWorld()
     {
         EnsureLayout();

@@ -230,6 +230,34 @@ public class RigidGroupTests
     }
 
     [Fact]
+    public void APartDrawnOnItsOwnComesAndGoesWithoutRefillingTheMergeAndANewcomerRefillsOnlyOnceSettled()
+    {
+        using var rig = new Rig();
+        rig.Settle();
+        // The bumper moves and draws on its own while it settles; hiding and showing it then (a brake
+        // light at every corner) changes nothing that is merged.
+        rig.Bumper.Transform.LocalPosition += new Vector3(0, 0, 0.5f);
+        rig.Frames(1);
+        int version = rig.Merged.Mesh.Version;
+        for (int i = 0; i < 5; i++)
+        {
+            rig.Bumper.SceneObject.SetActive(false);
+            rig.Frames(3);
+            rig.Bumper.SceneObject.SetActive(true);
+            rig.Frames(3);
+        }
+        Assert.Equal(version, rig.Merged.Mesh.Version);
+        Assert.False(rig.Bumper.InRigidGroup);
+        // Back for good (shown 3 frames ago): the merge is refilled when the bumper has kept still long enough.
+        rig.Frames(RigidGroups.SettleFrames - 4);
+        Assert.Equal(version, rig.Merged.Mesh.Version);
+        rig.Frames(2);
+        Assert.True(rig.Bumper.InRigidGroup);
+        Assert.NotEqual(version, rig.Merged.Mesh.Version);
+        rig.AssertDrawnWhereItIs(rig.Bumper);
+    }
+
+    [Fact]
     public void AFrameWithTheObjectMovingAndAPartSpinningAllocatesNothing()
     {
         using var rig = new Rig();

@@ -50,7 +50,11 @@ public partial class MeshDeform : Behaviour
         // Each car deforms its own dynamic copy of the body meshes, made here once rather than on the first hit.
         foreach (var r in meshes)
             if (r.mF != null) Apply(r.mF, r.verts, false);
+        // Made now too, so the first dent mid-race makes nothing.
+        _jitter ??= MakeJitter();
     }
+
+    Random MakeJitter() => new(Name.Length * 7919 + meshes.Length);
 
     /// <summary>Run-time set-up (once): a disabled deformer removes itself.</summary>
     public void Setup()
@@ -104,7 +108,7 @@ public partial class MeshDeform : Behaviour
 
     Vector3 OnUnitSphere()
     {
-        var random = _jitter ??= new Random(Name.Length * 7919 + meshes.Length);
+        var random = _jitter ??= MakeJitter();
         while (true)
         {
             var v = new Vector3((float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1, (float)random.NextDouble() * 2 - 1);

@@ -31,6 +31,59 @@ internal static class HudChars
         return buffer[..n];
     }
 
+    /// <summary>prefix + a + "/" + b ("Lap 2/3").</summary>
+    public static ReadOnlySpan<char> Ratio(Span<char> buffer, string prefix, int a, int b)
+    {
+        int n = Append(buffer, 0, prefix);
+        a.TryFormat(buffer[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        n += written;
+        buffer[n++] = '/';
+        b.TryFormat(buffer[n..], out written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return buffer[..(n + written)];
+    }
+
+    /// <summary>prefix + a ("Lap 4").</summary>
+    public static ReadOnlySpan<char> Number(Span<char> buffer, string prefix, int a)
+    {
+        int n = Append(buffer, 0, prefix);
+        a.TryFormat(buffer[n..], out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return buffer[..(n + written)];
+    }
+
+    /// <summary>prefix + the value rounded and written with thousands separators ("N0") + suffix ("+ 1,250 Pts").</summary>
+    public static ReadOnlySpan<char> Points(Span<char> buffer, string prefix, float value, string suffix)
+    {
+        int n = Append(buffer, 0, prefix);
+        ((int)MathF.Round(value)).TryFormat(buffer[n..], out int written, "N0", System.Globalization.CultureInfo.InvariantCulture);
+        n = Append(buffer, n + written, suffix);
+        return buffer[..n];
+    }
+
+    /// <summary>name + " [" + speed + " " + unit + "]", a speed-trap racer's row, cut to the buffer.</summary>
+    public static ReadOnlySpan<char> SpeedTrap(Span<char> buffer, string name, float speed, string unit)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        int n = Math.Min(name.Length, Math.Max(0, buffer.Length - 48));
+        name.AsSpan(0, n).CopyTo(buffer);
+        n = Append(buffer, n, " [");
+        speed.TryFormat(buffer[n..], out int written, default, inv);
+        n = Append(buffer, n + written, " ");
+        int take = Math.Min(unit.Length, buffer.Length - n - 1);
+        unit.AsSpan(0, take).CopyTo(buffer[n..]);
+        n += take;
+        buffer[n++] = ']';
+        return buffer[..n];
+    }
+
+    /// <summary>prefix + text, cut to the buffer (a saved text of any length).</summary>
+    public static ReadOnlySpan<char> Joined(Span<char> buffer, string prefix, string text)
+    {
+        int n = Append(buffer, 0, prefix);
+        int take = Math.Min(text.Length, buffer.Length - n);
+        text.AsSpan(0, take).CopyTo(buffer[n..]);
+        return buffer[..(n + take)];
+    }
+
     static int Append(Span<char> buffer, int at, string text)
     {
         text.AsSpan().CopyTo(buffer[at..]);

@@ -12,17 +12,6 @@ internal sealed class HudText
     string? _prefix, _source;
     string _text = "";
 
-    /// <summary>prefix + a + "/" + b.</summary>
-    public string Ratio(string prefix, int a, int b)
-    {
-        if (a != _a || b != _b || !ReferenceEquals(prefix, _prefix))
-        {
-            _a = a; _b = b; _prefix = prefix; _source = null;
-            _text = string.Create(CultureInfo.InvariantCulture, $"{prefix}{a}/{b}");
-        }
-        return _text;
-    }
-
     // A bare small number (a gear, a speed) comes from this table: it changes often in a race, and a
     // new string at every change is garbage the steady frames would make.
     const int SmallFirst = -1;
@@ -67,18 +56,6 @@ internal sealed class HudText
         {
             _a = v; _b = int.MinValue + 1; _prefix = prefix; _source = null;
             _text = prefix + v.ToString("N0", CultureInfo.InvariantCulture) + suffix;
-        }
-        return _text;
-    }
-
-    /// <summary>name + " [" + speed + " " + unit + "]": a speed-trap racer's row.</summary>
-    public string SpeedTrap(string name, float speed, string unit)
-    {
-        int bits = BitConverter.SingleToInt32Bits(speed);
-        if (bits != _a || !ReferenceEquals(name, _source) || !ReferenceEquals(unit, _prefix))
-        {
-            _a = bits; _b = int.MinValue + 2; _source = name; _prefix = unit;
-            _text = name + " [" + speed.ToString(CultureInfo.InvariantCulture) + " " + unit + "]";
         }
         return _text;
     }

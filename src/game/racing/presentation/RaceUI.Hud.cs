@@ -9,9 +9,7 @@ namespace Game.Racing.Presentation;
 public partial class RaceUI
 {
     const string NoTime = "--:--:--";
-    readonly HudText _rankText = new(), _lapText = new(),
-        _prevText = new(), _bestText = new(), _speedText = new(), _gearText = new(),
-        _driftTotal = new(), _driftCurrent = new(), _driftMultiplier = new();
+    readonly HudText _speedText = new(), _gearText = new();
     string? _bestKey;
     bool _looked3D;
 
@@ -35,6 +33,9 @@ public partial class RaceUI
         {
             SetText(row.position, ""); SetText(row.name, ""); SetText(row.vehicleName, "");
             SetText(row.bestLapTime, ""); SetText(row.totalTime, "");
+            // Written as characters when the racer finishes, which may be long after the player.
+            if (row.bestLapTime != null) row.bestLapTime.ReserveChars(ClockChars);
+            if (row.totalTime != null) row.totalTime.ReserveChars(ClockChars);
         }
         SetText(racingUI.raceInfo, ""); SetText(racingUI.countdown, ""); SetText(racingUI.finishedText, "");
         SetText(rewardTexts.rewardCurrency, ""); SetText(rewardTexts.rewardVehicle, ""); SetText(rewardTexts.rewardTrack, "");
@@ -99,21 +100,20 @@ public partial class RaceUI
         int n = ranks != null ? ranks.currentRacers : 0;
         var type = race._raceType;
         var ui = racingUI;
-        if (ui.rank != null)
-            ui.rank.Text = type switch
-            {
-                RaceType.Drift => "",
-                RaceType.Circuit or RaceType.LapKnockout or RaceType.SpeedTrap => _rankText.Ratio("", p.rank, n),
-                _ => _rankText.Ratio("Pos ", p.rank, n),
-            };
-        if (ui.lap != null)
-            ui.lap.Text = type switch
-            {
-                RaceType.TimeTrial => _lapText.Number("Lap ", p.lap),
-                RaceType.Checkpoints => _lapText.Ratio("CP ", p.checkpoint, p.checkpoints.Count * race.totalLaps),
-                _ => _lapText.Ratio("Lap ", p.lap, race.totalLaps),
-            };
+        // Places and laps change on event frames: their texts go into the labels as characters.
         Span<char> clock = stackalloc char[ClockChars];
+        if (ui.rank != null)
+        {
+            if (type == RaceType.Drift) ui.rank.Text = "";
+            else ui.rank.SetText(HudChars.Ratio(clock, type is RaceType.Circuit or RaceType.LapKnockout or RaceType.SpeedTrap ? "" : "Pos ", p.rank, n));
+        }
+        if (ui.lap != null)
+            ui.lap.SetText(type switch
+            {
+                RaceType.TimeTrial => HudChars.Number(clock, "Lap ", p.lap),
+                RaceType.Checkpoints => HudChars.Ratio(clock, "CP ", p.checkpoint, p.checkpoints.Count * race.totalLaps),
+                _ => HudChars.Ratio(clock, "Lap ", p.lap, race.totalLaps),
+            });
         if (ui.currentLapTime != null)
             ui.currentLapTime.SetText(type switch
             {
@@ -128,12 +128,15 @@ public partial class RaceUI
             else ui.totalTime.SetText(HudChars.Clock(clock, "Total ", p.totalTimeCounter));
         }
         if (ui.previousLapTime != null)
-            ui.previousLapTime.Text = type == RaceType.Checkpoints ? ""
-                : _prevText.Prefixed("Last ", string.IsNullOrEmpty(p.prevLapTime) ? NoTime : p.prevLapTime);
+        {
+            if (type == RaceType.Checkpoints) ui.previousLapTime.Text = "";
+            else if (p.lapCounted) ui.previousLapTime.SetText(HudChars.Clock(clock, "Last ", p.prevLapCounter));
+            else ui.previousLapTime.SetText(HudChars.Joined(clock, "Last ", NoTime));
+        }
         if (ui.bestLapTime != null)
         {
             _bestKey ??= "BestTime" + Scenes.ActiveName;
-            ui.bestLapTime.Text = _bestText.Prefixed("Best ", Store.HasKey(_bestKey) ? Store.GetString(_bestKey) : NoTime);
+            ui.bestLapTime.SetText(HudChars.Joined(clock, "Best ", Store.HasKey(_bestKey) ? Store.GetString(_bestKey) : NoTime));
         }
         if (type == RaceType.Drift && driftpointcontroller != null) WriteDriftTexts(driftpointcontroller);
     }
@@ -143,7 +146,8 @@ public partial class RaceUI
 
     void WriteDriftTexts(DriftPointController drift)
     {
-        SetText(driftUI.totalDriftPoints, _driftTotal.Points("", drift.totalDriftPoints, " Pts"));
+        // A drift's points change every frame it lasts: they go into the labels as characters.
+        if (driftUI.totalDriftPoints != null) driftUI.totalDriftPoints.SetText(HudChars.Points(stackalloc char[ClockChars], "", drift.totalDriftPoints, " Pts"));
         // The running drift and its multiplier come live from the scorer (its pop-up is the status line).
         WriteDriftCombo(drift.currentDriftPoints, drift.driftMultiplier);
     }
@@ -151,8 +155,17 @@ public partial class RaceUI
     /// <summary>The running drift's points ("+ N Pts" while above 0) and multiplier ("x N" from 2 on).</summary>
     public void WriteDriftCombo(float currentPoints, int multiplier)
     {
-        SetText(driftUI.currentDriftPoints, currentPoints > 0 ? _driftCurrent.Points("+ ", currentPoints, " Pts") : "");
-        SetText(driftUI.driftMultiplier, multiplier >= 2 ? _driftMultiplier.Number("x ", multiplier) : "");
+        Span<char> chars = stackalloc char[ClockChars];
+        if (driftUI.currentDriftPoints != null)
+        {
+            if (currentPoints > 0) driftUI.currentDriftPoints.SetText(HudChars.Points(chars, "+ ", currentPoints, " Pts"));
+            else driftUI.currentDriftPoints.Text = "";
+        }
+        if (driftUI.driftMultiplier != null)
+        {
+            if (multiplier >= 2) driftUI.driftMultiplier.SetText(HudChars.Number(chars, "x ", multiplier));
+            else driftUI.driftMultiplier.Text = "";
+        }
     }
 
     // Which ranking entry each standings row shows this frame (-1: none yet).
@@ -173,7 +186,7 @@ public partial class RaceUI
             var s = o != null ? o.GetComponent<Statistics>() : null;
             if (s == null) break;
             var r = rows[row];
-            SetText(r.name, RacerLabel(race, s, ranks.racerRanks[i], row));
+            WriteRacerLabel(r.name, race, s, ranks.racerRanks[i]);
             var colour = s == player ? racingUI.playerColor : racingUI.normalColor;
             if (r.position != null) r.position.Color = colour;
             if (r.name != null) r.name.Color = colour;

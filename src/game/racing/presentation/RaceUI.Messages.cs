@@ -4,37 +4,43 @@ namespace Game.Racing.Presentation;
 
 public partial class RaceUI
 {
-    static readonly WaitSeconds TwoSeconds = new(2f);
-
-    /// <summary>Shows a one-line race message for <paramref name="seconds"/>, or queues it while another one shows.</summary>
-    public void ShowRaceInfo(string text, float seconds, Color colour) => StartRoutine(RaceInfo(text, seconds, colour));
+    // The race-info message on show, run from Update rather than as a routine: laps, checkpoints and
+    // knockouts post these mid-race, and a routine per message would make new objects on those frames.
+    [NotCopied] bool _infoShowing;
+    [NotCopied] float _infoHoldEnds;
+    [NotCopied] Color _infoColour;
 
     /// <summary>
-    /// The race-info message: shown in the colour at full alpha, held for <paramref name="seconds"/>, then
-    /// faded out at twice the frame time per frame; a message that arrives while one shows is queued.
+    /// Shows a one-line race message in <paramref name="colour"/> at full alpha, held for
+    /// <paramref name="seconds"/>, then faded out at twice the frame time per frame; a message that
+    /// arrives while one shows is queued.
     /// </summary>
-    public IEnumerator RaceInfo(string text, float seconds, Color colour)
+    public void ShowRaceInfo(string text, float seconds, Color colour)
     {
         var label = racingUI.raceInfo;
-        if (label == null) yield break;
+        if (label == null) return;
         if (label.Text.Length != 0)
         {
             raceInfos.Add(text);
-            yield break;
+            return;
         }
         label.Text = text;
-        var c = new Color(colour.R, colour.G, colour.B, 1f);
-        label.Color = c;
-        yield return new WaitSeconds(seconds);
-        while (c.A > 0)
-        {
-            c.A -= Time.DeltaTime * 2f;
-            if (label == null) yield break;
-            label.Color = c;
-            if (c.A <= 0.01f) break;
-            yield return null;
-        }
-        if (label == null) yield break;
+        _infoColour = new Color(colour.R, colour.G, colour.B, 1f);
+        label.Color = _infoColour;
+        _infoShowing = true;
+        _infoHoldEnds = Time.TimeSeconds + seconds;
+    }
+
+    // Once a frame: holds the message, then fades it and shows the next queued one.
+    void RunRaceInfo()
+    {
+        if (!_infoShowing || Time.TimeSeconds < _infoHoldEnds) return;
+        var label = racingUI.raceInfo;
+        if (label == null) { _infoShowing = false; return; }
+        _infoColour.A -= Time.DeltaTime * 2f;
+        label.Color = _infoColour;
+        if (_infoColour.A > 0.01f) return;
+        _infoShowing = false;
         label.Text = "";
         CheckRaceInfoList();
     }
@@ -46,18 +52,30 @@ public partial class RaceUI
         int last = raceInfos.Count - 1;
         var text = raceInfos[last];
         raceInfos.RemoveAt(last);
-        StartRoutine(RaceInfo(text, 2f, Color.White));
+        ShowRaceInfo(text, 2f, Color.White);
     }
 
-    /// <summary>The drift status line: <paramref name="text"/> in <paramref name="colour"/> for 2 s.</summary>
-    public IEnumerator ShowDriftRaceInfo(string text, Color colour)
+    [NotCopied] float _driftStatusEnds = -1f;
+
+    /// <summary>The drift status line: <paramref name="text"/> in <paramref name="colour"/> for 2 s (a newer one takes its place and time).</summary>
+    public void ShowDriftStatus(string text, Color colour)
     {
         var label = driftUI.driftStatus;
-        if (label == null) yield break;
+        if (label == null) return;
         label.Text = text;
         label.Color = colour;
-        yield return TwoSeconds;
-        if (label != null) label.Text = "";
+        _driftStatusEnds = Time.TimeSeconds + DriftStatusSeconds;
+    }
+
+    /// <summary>Seconds (scaled) a drift status shows.</summary>
+    public const float DriftStatusSeconds = 2f;
+
+    // Once a frame: clears the drift status when its time is up.
+    void RunDriftStatus()
+    {
+        if (_driftStatusEnds < 0 || Time.TimeSeconds < _driftStatusEnds) return;
+        _driftStatusEnds = -1f;
+        if (driftUI.driftStatus != null) driftUI.driftStatus.Text = "";
     }
 
     /// <summary>Opens the scene from black: only when the fade image is authored transparent.</summary>

@@ -75,7 +75,7 @@ public partial class RaceUI
         }
     }
 
-    readonly HudText[] _gridRank = NewTexts(16), _resultRank = NewTexts(16), _speedTrapNames = NewTexts(16);
+    readonly HudText[] _gridRank = NewTexts(16), _resultRank = NewTexts(16);
 
     static HudText[] NewTexts(int n)
     {
@@ -91,10 +91,12 @@ public partial class RaceUI
     }
 
     // A speed-trap race adds the racer's top trap speed to its name.
-    string RacerLabel(RaceManager race, Statistics s, RankManager.Ranker ranker, int row)
+    // A standings or results row's name; a speed trap's running record goes in as characters (it grows at every trap).
+    static void WriteRacerLabel(Platform.UI.Label? label, RaceManager race, Statistics s, RankManager.Ranker ranker)
     {
-        if (race._raceType != RaceType.SpeedTrap) return s.racerDetails.racerName;
-        return _speedTrapNames[row % _speedTrapNames.Length].SpeedTrap(s.racerDetails.racerName, ranker.speedRecord, Platform.Kits.Vehicle.VehicleKitSettings.SpeedUnitName);
+        if (label == null) return;
+        if (race._raceType != RaceType.SpeedTrap) { label.Text = s.racerDetails.racerName; return; }
+        label.SetText(HudChars.SpeedTrap(stackalloc char[96], s.racerDetails.racerName, ranker.speedRecord, Platform.Kits.Vehicle.VehicleKitSettings.SpeedUnitName));
     }
 
     void WriteReplayProgress()

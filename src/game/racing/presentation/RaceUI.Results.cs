@@ -10,15 +10,25 @@ public partial class RaceUI
     {
         var ranks = RankManager.instance;
         if (ranks == null || raceResults.Count == 0) return;
+        // The times go in as characters: each racer that finishes after the player changes its row.
+        Span<char> clock = stackalloc char[ClockChars];
         for (int i = 0; i < ranks.totalRacers && i < raceResults.Count && i < ranks.racerRanks.Count; i++)
         {
             var s = RacerAt(ranks, i);
             if (s == null) break;
             var row = raceResults[i];
             SetText(row.position, _resultRank[i % _resultRank.Length].Number("", s.rank));
-            SetText(row.name, RacerLabel(race, s, ranks.racerRanks[i], i));
-            SetText(row.totalTime, ResultTime(s));
-            SetText(row.bestLapTime, string.IsNullOrEmpty(s.bestLapTime) ? NoTime : s.bestLapTime);
+            WriteRacerLabel(row.name, race, s, ranks.racerRanks[i]);
+            if (row.totalTime != null)
+            {
+                if (s.knockedOut || !s.finishedRace) row.totalTime.Text = ResultTime(s);
+                else row.totalTime.SetText(HudChars.Clock(clock, "", s.totalTimeCounter));
+            }
+            if (row.bestLapTime != null)
+            {
+                if (s.bestLapCounter != 0) row.bestLapTime.SetText(HudChars.Clock(clock, "", s.bestLapCounter));
+                else row.bestLapTime.Text = NoTime;
+            }
             SetText(row.vehicleName, s.racerDetails.vehicleName);
         }
     }

@@ -40,7 +40,7 @@ public partial class RaceUI : Behaviour
     public float fadeSpeed = 0.5f;
     public bool fadeOnStart = true, fadeOnExit = true;
     public string menuScene = "Menu";
-    public List<string> raceInfos = new();
+    public List<string> raceInfos = new(8); // room made with the scene: messages queue mid-race
     public Image? trialCarImage, popUpCarImage;
     public Texture?[] carSprites = Array.Empty<Texture?>();
     public SceneObject? trialContainer, trialPopUp;
@@ -73,6 +73,8 @@ public partial class RaceUI : Behaviour
 
     public override void Update()
     {
+        RunRaceInfo();
+        RunDriftStatus();
         if (player == null)
         {
             var p = SceneObject.FindWithTag("Player");

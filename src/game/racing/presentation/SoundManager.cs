@@ -65,6 +65,7 @@ public partial class SoundManager : Behaviour
 
     public override void Start()
     {
+        MakeOneShotSources();
         if (musicStart == MusicStart.Immediate) StartMusic();
     }
 
@@ -113,25 +114,14 @@ public partial class SoundManager : Behaviour
         }
     }
 
-    /// <summary>Plays every extra sound named <paramref name="name"/> once at a world position on a temporary source.</summary>
+    /// <summary>Plays every extra sound named <paramref name="name"/> once at a world position on one of the positional one-shot sources.</summary>
     public void PlaySoundAtLocation(string name, Vector3 position)
     {
         for (int i = 0; i < additionalGameSounds.Count; i++)
         {
             var entry = additionalGameSounds[i];
-            if (entry != null && entry.soundName == name) AudioSource.PlayClipAtPoint(entry.sound, position);
+            if (entry != null && entry.soundName == name) PlayClip(entry.sound, position, 1f, 1f);
         }
         if (audioSource != null) audioSource.SpatialBlend = 1f;
-    }
-
-    /// <summary>
-    /// A positional one-shot: an object "One shot audio" at <paramref name="position"/> (world) playing
-    /// <paramref name="clip"/> at <paramref name="volume"/>, full within <paramref name="minDistance"/>
-    /// metres, removed after the clip's length.
-    /// </summary>
-    public void PlayClip(AudioClip? clip, Vector3 position, float volume, float minDistance)
-    {
-        var source = AudioSource.PlayClipAtPoint(clip, position, volume);
-        if (source != null) source.MinDistance = minDistance;
     }
 }

@@ -14,4 +14,17 @@ public class Checkpoint : Behaviour
     public CheckpointType checkpointType = CheckpointType.Speedtrap;
     /// <summary>Seconds a time checkpoint gives back.</summary>
     public float timeToAdd = 10f;
+
+    [NotCopied] float _textFor = float.NaN;
+    [NotCopied] string _addedText = "";
+
+    /// <summary>The message of a pass, "+ " and the time given back; made when the racers first look the checkpoints up, not at a pass.</summary>
+    public string AddedTimeText
+    {
+        get
+        {
+            if (!_textFor.Equals(timeToAdd)) { _textFor = timeToAdd; _addedText = "+ " + RaceManager.FormatTime(timeToAdd); }
+            return _addedText;
+        }
+    }
 }

@@ -160,7 +160,7 @@ public partial class DriftPointController : Behaviour
         lastMessageColor = colour;
         messageCount++;
         var ui = RaceUI.instance;
-        if (ui != null) ui.StartRoutine(ui.ShowDriftRaceInfo(text, colour));
+        if (ui != null) ui.ShowDriftStatus(text, colour);
     }
 
     public override void OnCollisionEnter(Collision collision)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Game.Racing.Vehicles;
 using Platform.Kits.Vehicle;
@@ -7,15 +6,14 @@ namespace Game.Racing.Race;
 
 public partial class RaceManager
 {
+    // Respawned racers passing through cars until their time is up. Kept in a list made with the
+    // scene rather than a routine per respawn: stuck drivers respawn mid-race.
+    [NotCopied] readonly List<(Transform Racer, float SolidAt)> _passingThrough = new(16);
+
     /// <summary>Puts a racer 0.1 above <paramref name="node"/>, facing along it, passing through cars for <paramref name="ignoreCollisionTime"/> seconds. Ignored before the start signal.</summary>
     public void RespawnRacer(Transform racer, Transform node, float ignoreCollisionTime)
     {
         if (!raceStarted || racer == null || node == null) return;
-        StartRoutine(Respawn(racer, node, ignoreCollisionTime));
-    }
-
-    IEnumerator Respawn(Transform racer, Transform node, float ignoreCollisionTime)
-    {
         racer.SetPositionAndRotation(node.Position + new Vector3(0, 0.1f, 0), node.Rotation);
         // Put back at rest: the speed the car had (sideways into a wall, or tumbling) would carry it off the node.
         var body = racer.SceneObject.GetComponent<Platform.Physics.RigidBody>();
@@ -25,13 +23,25 @@ public partial class RaceManager
             body.AngularVelocity = Vector3.Zero;
         }
         ChangeLayer(racer, "IgnoreCollision");
-        yield return new WaitSeconds(ignoreCollisionTime);
-        if (racer == null) yield break;
-        // A knocked-out racer and the ghost copy pass through cars for good; a respawn must not make them solid.
-        var stats = racer.SceneObject.GetComponent<Statistics>();
-        if (stats != null && stats.knockedOut) yield break;
-        if (activeGhostCar != null && racer.SceneObject == activeGhostCar) yield break;
-        ChangeLayer(racer, "Default");
+        _passingThrough.Add((racer, Time.TimeSeconds + ignoreCollisionTime));
+    }
+
+    // Once a frame: respawned racers whose time is up are solid again.
+    void EndPassingThrough()
+    {
+        float now = Time.TimeSeconds;
+        for (int i = _passingThrough.Count - 1; i >= 0; i--)
+        {
+            var (racer, solidAt) = _passingThrough[i];
+            if (racer != null && now < solidAt) continue;
+            _passingThrough.RemoveAt(i);
+            if (racer == null) continue;
+            // A knocked-out racer and the ghost copy pass through cars for good; a respawn must not make them solid.
+            var stats = racer.SceneObject.GetComponent<Statistics>();
+            if (stats != null && stats.knockedOut) continue;
+            if (activeGhostCar != null && racer.SceneObject == activeGhostCar) continue;
+            ChangeLayer(racer, "Default");
+        }
     }
 
     /// <summary>Sets the named collision layer on every descendant of <paramref name="racer"/>; the racer's root keeps its own.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Game.Progress;
 using Game.Racing.Presentation;
@@ -7,19 +6,26 @@ namespace Game.Racing.Race;
 
 public partial class RaceManager
 {
-    static readonly WaitSeconds ThreeSeconds = new(3f);
+    /// <summary>Seconds (scaled) from the player's finish to the result screen.</summary>
+    public const float ResultsDelay = 3f;
+
+    // Scaled time at which the result screen opens; negative while none is due. A timer rather than a
+    // routine, so the finish frame makes nothing.
+    [NotCopied] float _resultsAt = -1f;
 
     /// <summary>Takes a racer out of the race, with the fail screen when it is the player.</summary>
+    /// <summary>What the race message says of a racer knocked out in a race of <paramref name="type"/>, after the name.</summary>
+    public static string KnockoutWord(RaceType type) => type switch
+    {
+        RaceType.Elimination => " eliminated.",
+        RaceType.LapKnockout => " knocked out.",
+        _ => " timed out.",
+    };
+
     public void KnockoutRacer(Statistics racer)
     {
         if (racer == null) return;
         racer.knockedOut = true;
-        string word = _raceType switch
-        {
-            RaceType.Elimination => " eliminated.",
-            RaceType.LapKnockout => " knocked out.",
-            _ => " timed out.",
-        };
         var ui = RaceUI.instance;
         if (racer.CompareTag("Player"))
         {
@@ -33,7 +39,7 @@ public partial class RaceManager
             }
             StopReplayRecording();
         }
-        if (showRaceInfoMessages && ui != null) ui.ShowRaceInfo(racer.racerDetails.racerName + word, 2f, Color.White);
+        if (showRaceInfoMessages && ui != null) ui.ShowRaceInfo(racer.KnockoutText(KnockoutWord(_raceType)), 2f, Color.White);
         ChangeLayer(racer.Transform, "IgnoreCollision");
         var ranks = RankManager.instance;
         if (ranks != null) ranks.RefreshRacerCount();
@@ -56,17 +62,18 @@ public partial class RaceManager
         var ui = RaceUI.instance;
         if (ui != null) { RaceUI.Play(ui.crowdSound); RaceUI.Play(ui.gameWinSound); }
         Log.Info("End Race called");
-        StartRoutine(EndRaceRoutine());
+        if (ui != null) { ui.DisableRacePanelChildren(); ui.SetFinishedText("RACE COMPLETED"); }
+        _resultsAt = Time.TimeSeconds + ResultsDelay;
         raceCompleted = true;
         CalculateRaceRewards(rank);
         StopReplayRecording();
     }
 
-    IEnumerator EndRaceRoutine()
+    // Once a frame: opens the result screen when its time after the finish has come.
+    void OpenResultsWhenDue()
     {
-        var ui = RaceUI.instance;
-        if (ui != null) { ui.DisableRacePanelChildren(); ui.SetFinishedText("RACE COMPLETED"); }
-        yield return ThreeSeconds;
+        if (_resultsAt < 0 || Time.TimeSeconds < _resultsAt) return;
+        _resultsAt = -1f;
         SwitchRaceState(RaceState.Complete);
     }
 
@@ -78,6 +85,22 @@ public partial class RaceManager
         replay.TotalFrames = replay.GetTotalFrames();
     }
 
+    // Each place's coin text and log line, made with the scene: the finish frame pays and shows them.
+    [NotCopied] (int Currency, string Coins, string Log)[] _rewardTexts = Array.Empty<(int, string, string)>();
+
+    internal void PrepareRewardTexts()
+    {
+        _rewardTexts = new (int, string, string)[raceRewards.Count];
+        for (int i = 0; i < raceRewards.Count; i++) _rewardTexts[i] = MakeRewardTexts(raceRewards[i].currency);
+    }
+
+    (int Currency, string Coins, string Log) RewardTexts(int index, int currency) =>
+        index < _rewardTexts.Length && _rewardTexts[index].Currency == currency && _rewardTexts[index].Coins is not null
+            ? _rewardTexts[index] : MakeRewardTexts(currency);
+
+    static (int, string, string) MakeRewardTexts(int currency) =>
+        (currency, currency.ToString("N0", CultureInfo.InvariantCulture), "Reward Currency : " + currency.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>Pays the reward row of <paramref name="place"/> (1-based) into the wallet and unlocks its car or track.</summary>
     public void CalculateRaceRewards(int place)
     {
@@ -88,8 +111,9 @@ public partial class RaceManager
         {
             PlayerData.AddCurrency(row.currency);
             PlayerData.AddTrophies(row.trophies);
-            if (ui != null) ui.SetRewardText(row.currency.ToString("N0", CultureInfo.InvariantCulture), "", "");
-            Log.Info("Reward Currency : " + row.currency);
+            var texts = RewardTexts(place - 1, row.currency);
+            if (ui != null) ui.SetRewardText(texts.Coins, "", "");
+            Log.Info(texts.Log);
             if (Scenes.ActiveName == "Track 3") Store.SetInt("UnlockFreeMode", 1);
         }
         if (place > 3 && ui != null) ui.SetRewardText("00", "", "");

@@ -24,6 +24,7 @@ public partial class RaceManager
         ApplyRaceTypeRules();
         ConfigureNodes();
         SpawnRacers();
+        PrepareRewardTexts();
     }
 
     void ApplyGameMode()
@@ -135,6 +136,8 @@ public partial class RaceManager
 
     public override void Update()
     {
+        OpenResultsWhenDue();
+        EndPassingThrough();
         if (_raceType == RaceType.Elimination) EliminationStep();
     }
 }

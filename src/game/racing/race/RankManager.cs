@@ -80,11 +80,15 @@ public partial class RankManager : Behaviour
     }
 
     /// <summary>Recounts the racers after spawning and after each knockout.</summary>
+    [NotCopied] readonly List<Statistics> _racerScratch = new(16);
+
     public void RefreshRacerCount()
     {
         var race = RaceManager.instance;
         var ghost = race != null ? race.activeGhostCar : null;
-        var racers = Scenes.FindObjectsOfType<Statistics>();
+        // Knockouts call this mid-race: the racers go into a list kept for it, not a new array.
+        var racers = _racerScratch;
+        Scenes.FindObjectsOfType(racers);
         totalRacers = 0;
         foreach (var racer in racers)
         {
@@ -99,7 +103,8 @@ public partial class RankManager : Behaviour
             }
             else if (!racerStats.Contains(tracker)) racerStats.Add(tracker);
         }
-        racerStats.RemoveAll(t => t == null);
+        racers.Clear();
+        for (int i = racerStats.Count - 1; i >= 0; i--) if (racerStats[i] == null) racerStats.RemoveAt(i);
         if (racerRanks.Count > totalRacers) racerRanks.RemoveRange(totalRacers, racerRanks.Count - totalRacers);
         while (racerRanks.Count < totalRacers) racerRanks.Add(new Ranker());
         currentRacers = racerStats.Count;

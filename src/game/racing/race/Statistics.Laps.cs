@@ -67,7 +67,7 @@ public partial class Statistics
                 if (checkpoints[i] == other.Transform && !passedcheckpoints[i])
                 {
                     passedcheckpoints[i] = true;
-                    RegisterCheckpoint(cp.checkpointType, cp.timeToAdd);
+                    RegisterCheckpoint(cp.checkpointType, cp.timeToAdd, cp);
                 }
         }
         if (finishLine && CompareTag("Opponent") && GameScore.instance != null) GameScore.raceWin = true;
@@ -78,8 +78,8 @@ public partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         var race = _race!;
-        prevLapTime = currentLapTime;
         prevLapCounter = lapTimeCounter;
+        lapCounted = true;
         CheckForBestTime();
         for (int i = 0; i < passednodes.Count; i++) passednodes[i] = false;
         for (int i = 0; i < passedcheckpoints.Count; i++) passedcheckpoints[i] = false;
@@ -108,28 +108,34 @@ public partial class Statistics
         if (bestLapCounter == 0)
         {
             bestLapCounter = lapTimeCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
         else if (bestLapCounter > prevLapCounter)
         {
             bestLapCounter = prevLapCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(false, true);
         }
         else if (bestLapCounter < prevLapCounter) GhostVehicleLogic(false, false);
 
         if (!CompareTag("Player")) return;
-        string scene = Scenes.ActiveName;
-        string floatKey = "BestTimeFloat" + scene;
-        if (!Store.HasKey(floatKey)) SaveBest(scene, race);
-        if (Store.GetFloat(floatKey) > lapTimeCounter) SaveBest(scene, race);
+        var keys = BestKeys();
+        if (!Store.HasKey(keys.Seconds)) SaveBest(keys, race);
+        if (Store.GetFloat(keys.Seconds) > lapTimeCounter) SaveBest(keys, race);
     }
 
-    void SaveBest(string scene, RaceManager race)
+    // The track's saved-best keys, made once per scene rather than at every lap.
+    (string Scene, string Text, string Seconds) _bestKeys;
+    (string Scene, string Text, string Seconds) BestKeys()
     {
-        Store.SetString("BestTime" + scene, RaceManager.FormatTime(lapTimeCounter));
-        Store.SetFloat("BestTimeFloat" + scene, MathF.Abs(lapTimeCounter));
+        string scene = Scenes.ActiveName;
+        if (!ReferenceEquals(_bestKeys.Scene, scene)) _bestKeys = (scene, "BestTime" + scene, "BestTimeFloat" + scene);
+        return _bestKeys;
+    }
+
+    void SaveBest((string Scene, string Text, string Seconds) keys, RaceManager race)
+    {
+        Store.SetString(keys.Text, RaceManager.FormatTime(lapTimeCounter));
+        Store.SetFloat(keys.Seconds, MathF.Abs(lapTimeCounter));
         if (race.showRaceInfoMessages) Info("New best time!", 2f);
     }
 
@@ -146,7 +152,7 @@ public partial class Statistics
     }
 
     /// <summary>A checkpoint passed: a time checkpoint adds time, a speed trap adds the current speed.</summary>
-    public void RegisterCheckpoint(Checkpoint.CheckpointType type, float timeToAdd)
+    public void RegisterCheckpoint(Checkpoint.CheckpointType type, float timeToAdd, Checkpoint? passed = null)
     {
         if (finishedRace || knockedOut) return;
         var race = _race!;
@@ -158,7 +164,7 @@ public partial class Statistics
             lapTimeCounter += timeToAdd;
             if (!player) return;
             if (sound != null) sound.PlayDefaultSound(sound.defaultSounds.checkpointSound);
-            if (race.showRaceInfoMessages) Info("+ " + RaceManager.FormatTime(timeToAdd), 1f);
+            if (race.showRaceInfoMessages) Info(passed != null && passed.timeToAdd == timeToAdd ? passed.AddedTimeText : "+ " + RaceManager.FormatTime(timeToAdd), 1f);
         }
         else if (race._raceType == RaceManager.RaceType.SpeedTrap)
         {

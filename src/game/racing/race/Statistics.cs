@@ -22,7 +22,6 @@ public partial class Statistics : Behaviour
     public int rank;
     public int lap = 1;
     public int checkpoint;
-    public string prevLapTime = "", bestLapTime = "";
     public float lapTimeCounter;
     public float totalTimeCounter;
     public float prevLapCounter, bestLapCounter;
@@ -51,6 +50,28 @@ public partial class Statistics : Behaviour
     /// <summary>The whole race's time text.</summary>
     public string totalRaceTime => _totalText.For(totalTimeCounter);
 
+    // Every racer's lap ends on some frame of the race: its lap texts are made when someone reads them.
+    readonly TimeText _prevLapText = new(), _bestLapText = new();
+
+    /// <summary>True once a lap was counted: <see cref="prevLapCounter"/> holds its time.</summary>
+    public bool lapCounted { get; private set; }
+
+    /// <summary>The last lap's time text; empty before the first lap.</summary>
+    public string prevLapTime => lapCounted ? _prevLapText.For(prevLapCounter) : "";
+
+    /// <summary>The race's best lap text; empty until a best lap is known.</summary>
+    public string bestLapTime => bestLapCounter != 0 ? _bestLapText.For(bestLapCounter) : "";
+
+    // The race message of this racer's knockout, made at the start: knockouts happen mid-race.
+    [NotCopied] (string Name, string Word, string Text) _knockout;
+
+    internal string KnockoutText(string word)
+    {
+        var name = racerDetails.racerName;
+        if (!ReferenceEquals(_knockout.Name, name) || !ReferenceEquals(_knockout.Word, word)) _knockout = (name, word, name + word);
+        return _knockout.Text;
+    }
+
     RaceManager? _race;
     System.Numerics.Vector3 _lastPosition;
     float _measuredSpeed;
@@ -65,6 +86,9 @@ public partial class Statistics : Behaviour
         }
         instance = this;
         _lastPosition = Transform.Position;
+        if (CompareTag("Player")) BestKeys(); // made now, not at the first lap
+        if (_race._raceType is RaceManager.RaceType.Elimination or RaceManager.RaceType.LapKnockout or RaceManager.RaceType.Checkpoints)
+            KnockoutText(RaceManager.KnockoutWord(_race._raceType));
         FindPath();
         FindCheckpoints();
         Initialize();
@@ -95,6 +119,7 @@ public partial class Statistics : Behaviour
         foreach (var cp in _race.checkpointContainer.GetComponentsInChildren<Checkpoint>(true))
             if (cp.checkpointType == wanted)
             {
+                if (wanted == Checkpoint.CheckpointType.TimeCheckpoint) _ = cp.AddedTimeText;
                 checkpoints.Add(cp.Transform);
                 passedcheckpoints.Add(false);
             }

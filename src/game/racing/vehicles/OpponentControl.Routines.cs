@@ -1,39 +1,44 @@
-using System.Collections;
 using System.Numerics;
 using Game.Racing.Race;
 using Platform.Physics;
 
 namespace Game.Racing.Vehicles;
 
+// Overtakes, nitro bursts and reversing out of a jam happen many times a race for every driver, so
+// they run as timers checked each frame rather than as routines (each start of one would make new
+// objects mid-race).
 public partial class OpponentControl
 {
-    [NotCopied] WaitSeconds? fiveSeconds, twoSeconds;
+    /// <summary>Seconds (scaled) a nitro burst from a nitro trigger lasts.</summary>
+    const float NitroSeconds = 5f;
+    /// <summary>Seconds (scaled) of the forced push a nitro trigger gives a car.</summary>
+    const float ForcedNitroSeconds = 2f;
+
+    // Scaled time at which the nitro burst and the forced push end; the burst is the controller's own
+    // flag, so its timer runs only while this driver started it.
+    [NotCopied] float nitroEnds, forcedNitroEnds;
+    [NotCopied] bool nitroBurst;
 
     void StartOvertake()
     {
         if (overtakeNow) return;
         overtakeNow = true;
         aiState = AiState.Overtaking;
-        StartRoutine(Overtake());
     }
 
-    IEnumerator Overtake()
+    // Once a frame while overtaking: steer round the target until it is passed, lost or the time is up.
+    void OvertakeStep()
     {
-        while (overtakeNow)
-        {
-            overtakeCounter += Time.DeltaTime;
-            if (overtakeCounter > maxOvertakeTime) { StopOvertake(); yield break; }
-            if (overtakeTarget)
-            {
-                var local = Transform.InverseTransformPoint(overtakeTarget!.Position);
-                float angle = MathF.Atan2(local.X, local.Z);
-                avoidOffset = -(angle >= 0 ? 1 : -1) * overtakeStrength;
-                var to = overtakeTarget.Position - Transform.Position;
-                float dist = to.Length();
-                if ((Vec3.Angle(Transform.Forward, to) > 90 && dist > 5) || dist > 20) { StopOvertake(); yield break; }
-            }
-            yield return null;
-        }
+        if (!overtakeNow) return;
+        overtakeCounter += Time.DeltaTime;
+        if (overtakeCounter > maxOvertakeTime) { StopOvertake(); return; }
+        if (!overtakeTarget) return;
+        var local = Transform.InverseTransformPoint(overtakeTarget!.Position);
+        float angle = MathF.Atan2(local.X, local.Z);
+        avoidOffset = -(angle >= 0 ? 1 : -1) * overtakeStrength;
+        var to = overtakeTarget.Position - Transform.Position;
+        float dist = to.Length();
+        if ((Vec3.Angle(Transform.Forward, to) > 90 && dist > 5) || dist > 20) StopOvertake();
     }
 
     void StopOvertake()
@@ -58,8 +63,8 @@ public partial class OpponentControl
     public override void OnTriggerEnter(Collider other)
     {
         if (!other || !other.CompareTag("NitroTrigger")) return;
-        if (Rng.Value <= nitroProbability) StartRoutine(UseNitro());
-        StartRoutine(ForcedNitro());
+        if (Rng.Value <= nitroProbability) UseNitro();
+        ForcedNitro();
     }
 
     public override void OnTriggerStay(Collider other)
@@ -76,32 +81,54 @@ public partial class OpponentControl
         if (other && other.SceneObject.GetComponent<Brakezone>()) brakezone = false;
     }
 
-    IEnumerator UseNitro()
+    void UseNitro()
     {
-        if (!Enabled || (stats && stats!.knockedOut)) yield break;
+        if (!Enabled || (stats && stats!.knockedOut)) return;
         if (car_controller)
         {
-            var c = car_controller!;
-            if (c.usingNitro) yield break;
-            c.usingNitro = !somethingFront;
-            yield return fiveSeconds ??= new WaitSeconds(5);
-            c.usingNitro = false;
+            if (car_controller!.usingNitro) return;
+            // Nothing fired with something right ahead, but the burst's time still runs.
+            car_controller.usingNitro = !somethingFront;
         }
         else if (bike_controller)
         {
-            var b = bike_controller!;
-            if (b.usingNitro) yield break;
-            b.usingNitro = true;
-            yield return fiveSeconds ??= new WaitSeconds(5);
-            b.usingNitro = false;
+            if (bike_controller!.usingNitro) return;
+            bike_controller.usingNitro = true;
         }
+        else return;
+        nitroBurst = true;
+        nitroEnds = Time.TimeSeconds + NitroSeconds;
     }
 
-    IEnumerator ForcedNitro()
+    void ForcedNitro()
     {
-        if (!car_controller || nitro) yield break;
+        if (!car_controller || nitro) return;
         nitro = true;
-        yield return twoSeconds ??= new WaitSeconds(2);
-        nitro = false;
+        forcedNitroEnds = Time.TimeSeconds + ForcedNitroSeconds;
+    }
+
+    void StartReverse()
+    {
+        reverse = true;
+        reverseTimer = 0;
+    }
+
+    // Once a frame, after the sensors: ends the bursts and the reversing whose time is up.
+    void RunTimers()
+    {
+        float now = Time.TimeSeconds;
+        if (nitroBurst && now >= nitroEnds)
+        {
+            nitroBurst = false;
+            if (car_controller) car_controller!.usingNitro = false;
+            else if (bike_controller) bike_controller!.usingNitro = false;
+        }
+        if (nitro && now >= forcedNitroEnds) nitro = false;
+        if (reverse)
+        {
+            if (reverseTimer < 3) reverseTimer += Time.DeltaTime;
+            else { reverse = false; reverseTimer = 0; }
+        }
+        OvertakeStep();
     }
 }

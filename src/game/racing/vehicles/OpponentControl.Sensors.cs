@@ -107,24 +107,13 @@ public partial class OpponentControl
         if (currentSpeed <= 3)
         {
             stuckTimer += Time.DeltaTime;
-            if (stuckTimer >= 3 && !reverse && somethingFront) StartRoutine(Reverse());
+            if (stuckTimer >= 3 && !reverse && somethingFront) StartReverse();
         }
         else stuckTimer = 0;
         if (stuckTimer >= respawnTime)
         {
             stuckTimer = 0;
             RespawnRacer();
-        }
-    }
-
-    System.Collections.IEnumerator Reverse()
-    {
-        reverse = true;
-        while (reverse)
-        {
-            if (reverseTimer < 3) reverseTimer += Time.DeltaTime;
-            else { reverse = false; reverseTimer = 0; }
-            yield return null;
         }
     }
 }

@@ -147,6 +147,7 @@ public partial class OpponentControl : Behaviour
     {
         Sensors();
         CheckIfStuck();
+        RunTimers();
     }
 
     public override void FixedUpdate()

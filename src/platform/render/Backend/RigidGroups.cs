@@ -11,8 +11,9 @@ namespace Platform.Render.Backend;
 /// apart on it (a track's props) are merged per cell of its space, so each cell is culled on its own. A part
 /// whose pose relative to that root changes (a spinning wheel, a steered wheel, a driver's limbs) leaves
 /// its group at once and rejoins only after it has kept still for <see cref="SettleFrames"/> frames,
-/// so parts that move every frame never cause a merge. The merge is redone only when a member moves
-/// relative to the root, joins, leaves (hidden, disabled, destroyed) or changes mesh, material or layer.
+/// so parts that move every frame never cause a merge. The merge is redone only when a merged member moves
+/// relative to the root, leaves (hidden, disabled, destroyed) or changes mesh, material or layer, or
+/// when a member has settled.
 /// </summary>
 internal sealed class RigidGroups
 {
@@ -174,11 +175,13 @@ internal sealed class RigidGroups
                 var m = members[k];
                 if (m.SeenFrame == frame) continue;
                 // Hidden, disabled, destroyed or no longer fit to merge: drawn on its own again.
+                // Only a part that was in a merged mesh changes one by going (a brake light drawn on its own
+                // while it settles comes and goes at every corner).
+                if (m.Renderer.InRigidGroup) g.Dirty = true;
                 m.Renderer.InRigidGroup = false;
                 m.Group = null;
                 m.Settled = false;
                 members.RemoveAt(k);
-                g.Dirty = true;
             }
             if (members.Count == 0)
             {
@@ -210,7 +213,7 @@ internal sealed class RigidGroups
         if (m.Group is { } old)
         {
             old.Members.Remove(m);
-            old.Dirty = true;
+            if (m.Renderer.InRigidGroup) old.Dirty = true;
             m.Renderer.InRigidGroup = false;
             m.Settled = false;
         }
@@ -220,10 +223,10 @@ internal sealed class RigidGroups
             _byRoot[root] = g;
             _groups.Add(g);
         }
+        // A newcomer settles before it is merged, so its group is refilled only then.
         g.Members.Add(m);
-        g.Dirty = true;
         m.Group = g;
-        m.MovedAt = _frame; // a newcomer settles before it is merged
+        m.MovedAt = _frame;
     }
 
     // The sum of the local versions between the part and its root: versions only grow, so the sum

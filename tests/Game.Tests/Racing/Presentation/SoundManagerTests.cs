@@ -148,20 +148,36 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(0f, sound.audioSource.SpatialBlend);
     }
 
+    AudioSource[] OneShotSources() => _h.Engine.FindObjectsOfType<AudioSource>().Where(a => a.SceneObject.Name == "One shot audio").ToArray();
+
     [Fact]
-    public void APositionalOneShotGoesAwayAfterItsClip()
+    public void APositionalOneShotPlaysOnAKeptSourceUntilItsClipEnds()
     {
         var sound = Build();
         _h.Step();
         sound.PlayClip(Clip("crash", 0.5f), new Vector3(3, 0, 4), 0.7f, 2f);
-        var shot = SceneObject.Find("One shot audio");
-        Assert.True(shot != null);
-        var source = shot!.GetComponent<AudioSource>()!;
+        var source = OneShotSources().Single(a => a.IsPlaying);
+        Assert.Equal("crash", source.Clip!.Name);
         Assert.Equal((1f, 0.7f, 2f), (source.SpatialBlend, source.Volume, source.MinDistance));
-        Assert.Equal(new Vector3(3, 0, 4), shot.Transform.Position);
+        Assert.Equal(new Vector3(3, 0, 4), source.Transform.Position);
         _h.StepSeconds(0.4);
-        Assert.True(SceneObject.Find("One shot audio") != null);
+        Assert.True(source.IsPlaying);
         _h.StepSeconds(0.2);
-        Assert.True(SceneObject.Find("One shot audio") == null);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(SoundManager.OneShotSources, OneShotSources().Length);
+    }
+
+    [Fact]
+    public void ABurstBeyondTheSourcesTakesTheLongestPlayingOne()
+    {
+        var sound = Build();
+        _h.Step();
+        for (int i = 0; i <= SoundManager.OneShotSources; i++) sound.PlayClip(Clip("hit" + i, 1f), new Vector3(i, 0, 0), 1f, 1f);
+        _h.Step();
+        var playing = OneShotSources().Select(a => a.Clip!.Name).ToHashSet();
+        Assert.Equal(SoundManager.OneShotSources, OneShotSources().Length);
+        Assert.DoesNotContain("hit0", playing);
+        Assert.Contains("hit" + SoundManager.OneShotSources, playing);
+        Assert.Contains(_heard.Clips, c => c == "hit" + SoundManager.OneShotSources);
     }
 }
