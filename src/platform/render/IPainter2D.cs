@@ -32,6 +32,10 @@ public interface IPainter2D
     void DrawText(string text, Vector2 position, float size, Color c);
     /// <summary>Width and height of one line of text at a size.</summary>
     Vector2 MeasureText(string text, float size);
+    /// <summary>Draws characters (a piece of a label's text) without making a string of them.</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color c) => DrawText(text.ToString(), position, size, c);
+    /// <summary>Measures characters without making a string of them.</summary>
+    Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(text.ToString(), size);
     /// <summary>Clips later drawing to the intersection with the current clip.</summary>
     void PushClip(Rect r);
     void PopClip();
@@ -51,6 +55,8 @@ public sealed class NullPainter2D : IPainter2D
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color c) { }
     public void DrawText(string text, Vector2 position, float size, Color c) { }
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color c) { }
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => new(text.Length * size * 0.55f, size);
     public void PushClip(Rect r) { }
     public void PopClip() { }
 }

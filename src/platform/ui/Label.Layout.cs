@@ -7,7 +7,7 @@ public sealed partial class Label
 {
     struct Run
     {
-        public string Text;
+        public int Start, Length; // into the plain characters
         public float X, Y;
         public bool HasColor;
         public Color Color;
@@ -16,8 +16,12 @@ public sealed partial class Label
     [NotCopied] Run[] _runs = Array.Empty<Run>();
     [NotCopied] int _runCount, _lineCount;
     [NotCopied] float _resolvedSize;
-    [NotCopied] string _plain = "";
-    [NotCopied] string? _laidText;
+    // The text without its tags, kept as characters so a changing text is laid out and drawn
+    // without making strings; the string is made only for PlainText.
+    [NotCopied] char[] _plainChars = Array.Empty<char>();
+    [NotCopied] int _plainLength;
+    [NotCopied] string? _plain;
+    [NotCopied] int _laidVersion = -1;
     [NotCopied] float _laidWidth = -1, _laidHeight = -1, _laidSize, _laidMin, _laidSpacing;
     [NotCopied] int _laidFlags;
     [NotCopied] Color[]? _charColors; // per plain character; Clear alpha −1 marks "base colour"
@@ -28,10 +32,9 @@ public sealed partial class Label
 
     void EnsureLayout(float width, float height)
     {
-        var text = Text;
-        if (ReferenceEquals(_laidText, text) && _laidWidth == width && _laidHeight == height && _laidSize == FontSize
+        if (_laidVersion == _textVersion && _laidWidth == width && _laidHeight == height && _laidSize == FontSize
             && _laidMin == MinFontSize && _laidSpacing == LineSpacing && _laidFlags == Flags) return;
-        _laidText = text; _laidWidth = width; _laidHeight = height; _laidSize = FontSize;
+        _laidVersion = _textVersion; _laidWidth = width; _laidHeight = height; _laidSize = FontSize;
         _laidMin = MinFontSize; _laidSpacing = LineSpacing; _laidFlags = Flags;
         Parse();
         var painter = Engine.Draw.Painter;
@@ -57,30 +60,32 @@ public sealed partial class Label
     void Parse()
     {
         _charColors = null;
-        if (!RichText || _text.IndexOf('<') < 0) { _plain = _text; return; }
-        var sb = new System.Text.StringBuilder(_text.Length);
-        var colors = new List<Color>(_text.Length);
+        _plain = null;
+        var text = TextChars;
+        if (_plainChars.Length < text.Length) _plainChars = new char[Math.Max(32, text.Length)];
+        if (!RichText || text.IndexOf('<') < 0) { text.CopyTo(_plainChars); _plainLength = text.Length; return; }
+        var colors = new List<Color>(text.Length);
         var stack = new Stack<Color>();
         bool any = false;
-        int i = 0;
-        while (i < _text.Length)
+        int i = 0, n = 0;
+        while (i < text.Length)
         {
-            char ch = _text[i];
+            char ch = text[i];
             if (ch == '<')
             {
-                int close = _text.IndexOf('>', i + 1);
-                if (close > i && TryTag(_text.AsSpan(i + 1, close - i - 1), stack))
+                int close = text.Slice(i + 1).IndexOf('>');
+                if (close >= 0 && TryTag(text.Slice(i + 1, close), stack))
                 {
                     any = true;
-                    i = close + 1;
+                    i += close + 2;
                     continue;
                 }
             }
-            sb.Append(ch);
+            _plainChars[n++] = ch;
             colors.Add(stack.Count > 0 ? stack.Peek() : new Color(0, 0, 0, -1));
             i++;
         }
-        _plain = any ? sb.ToString() : _text;
+        _plainLength = n;
         if (any) _charColors = colors.ToArray();
     }
 
@@ -111,12 +116,13 @@ public sealed partial class Label
     void WrapLines(Render.IPainter2D painter, float size, float width)
     {
         _lines.Clear();
-        var text = _plain;
+        ReadOnlySpan<char> text = _plainChars.AsSpan(0, _plainLength);
         float space = painter.MeasureText(" ", size).X;
         int paraStart = 0;
         while (paraStart <= text.Length)
         {
-            int nl = text.IndexOf('\n', paraStart);
+            int nl = text.Slice(paraStart).IndexOf('\n');
+            if (nl >= 0) nl += paraStart;
             int paraEnd = nl < 0 ? text.Length : nl;
             if (!Wrap) _lines.Add((paraStart, paraEnd - paraStart, Measure(painter, text, paraStart, paraEnd - paraStart, size)));
             else WrapParagraph(painter, text, paraStart, paraEnd, size, width, space);
@@ -126,7 +132,7 @@ public sealed partial class Label
         _lineCount = _lines.Count;
     }
 
-    void WrapParagraph(Render.IPainter2D painter, string text, int start, int end, float size, float width, float space)
+    void WrapParagraph(Render.IPainter2D painter, ReadOnlySpan<char> text, int start, int end, float size, float width, float space)
     {
         int lineStart = start;
         float lineWidth = 0;
@@ -134,8 +140,8 @@ public sealed partial class Label
         int i = start;
         while (i < end)
         {
-            int wordEnd = text.IndexOf(' ', i, end - i);
-            if (wordEnd < 0) wordEnd = end;
+            int wordEnd = text.Slice(i, end - i).IndexOf(' ');
+            wordEnd = wordEnd < 0 ? end : i + wordEnd;
             float w = Measure(painter, text, i, wordEnd - i, size);
             float needed = lineEnd == lineStart ? w : lineWidth + space + w;
             if (needed > width && lineEnd > lineStart)
@@ -150,10 +156,10 @@ public sealed partial class Label
         _lines.Add((lineStart, Math.Max(0, lineEnd - lineStart), lineWidth));
     }
 
-    static float Measure(Render.IPainter2D painter, string text, int start, int length, float size)
+    static float Measure(Render.IPainter2D painter, ReadOnlySpan<char> text, int start, int length, float size)
     {
         if (length <= 0) return 0;
-        return painter.MeasureText(start == 0 && length == text.Length ? text : text.Substring(start, length), size).X;
+        return painter.MeasureText(text.Slice(start, length), size).X;
     }
 
     void BuildRuns(Render.IPainter2D painter, float size, float width, float height)
@@ -176,10 +182,9 @@ public sealed partial class Label
                 int runEnd = s + 1;
                 var c = _charColors is null ? new Color(0, 0, 0, -1) : _charColors[s];
                 while (runEnd < e && (_charColors is null || _charColors[runEnd] == c)) runEnd++;
-                string piece = s == 0 && runEnd == _plain.Length ? _plain : _plain.Substring(s, runEnd - s);
                 if (_runCount == _runs.Length) Array.Resize(ref _runs, Math.Max(4, _runs.Length * 2));
-                _runs[_runCount++] = new Run { Text = piece, X = x, Y = y, HasColor = c.A >= 0, Color = c };
-                x += painter.MeasureText(piece, size).X;
+                _runs[_runCount++] = new Run { Start = s, Length = runEnd - s, X = x, Y = y, HasColor = c.A >= 0, Color = c };
+                x += painter.MeasureText(_plainChars.AsSpan(s, runEnd - s), size).X;
                 s = runEnd;
             }
         }
@@ -206,13 +211,13 @@ public sealed partial class Label
     internal Vector2 CaretPoint(int index)
     {
         if (_lines.Count == 0) return Vector2.Zero;
-        index = Math.Clamp(index, 0, _plain.Length);
+        index = Math.Clamp(index, 0, _plainLength);
         int li = _lines.Count - 1;
         for (int i = 0; i < _lines.Count; i++)
             if (index <= _lines[i].start + _lines[i].length) { li = i; break; }
         var (start, length, _) = _lines[li];
         int n = Math.Clamp(index - start, 0, length);
-        float dx = n == 0 ? 0 : Engine.Draw.Painter.MeasureText(_plain.Substring(start, n), _resolvedSize).X;
+        float dx = n == 0 ? 0 : Engine.Draw.Painter.MeasureText(_plainChars.AsSpan(start, n), _resolvedSize).X;
         return _lineOrigins[li] + new Vector2(dx, 0);
     }
 }

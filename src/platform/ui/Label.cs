@@ -32,24 +32,34 @@ public sealed partial class Label : Graphic
         }
         set
         {
-            _text = value ?? "";
+            value ??= "";
+            if (!_charsPending && string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
             _charsPending = false;
+            _textVersion++;
         }
     }
 
+    // Bumped whenever the text changes, so the layout knows it is stale without comparing texts.
+    int _textVersion;
+
+    // The current text without making a string of characters given by SetText.
+    ReadOnlySpan<char> TextChars => _charsPending ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
+
     /// <summary>
     /// Sets the text from characters (a HUD clock formatted into a stack buffer): nothing happens while
-    /// they equal the current text, and the string is made only when something reads <see cref="Text"/>
-    /// (drawing does; a headless frame does not), so a running counter allocates nothing per frame.
+    /// they equal the current text, and no string is made of them unless something reads
+    /// <see cref="Text"/>: layout and drawing work on the characters, so a running counter allocates
+    /// nothing per frame, drawn or not.
     /// </summary>
     public void SetText(ReadOnlySpan<char> chars)
     {
-        var current = _charsPending ? _chars.AsSpan(0, _charCount) : _text.AsSpan();
-        if (chars.SequenceEqual(current)) return;
+        if (chars.SequenceEqual(TextChars)) return;
         if (_chars is null || _chars.Length < chars.Length) _chars = new char[Math.Max(32, chars.Length)];
         chars.CopyTo(_chars);
         _charCount = chars.Length;
         _charsPending = true;
+        _textVersion++;
     }
 
     /// <summary>
@@ -86,7 +96,7 @@ public sealed partial class Label : Graphic
     public float ResolvedFontSize { get { EnsureLayout(LastWidth, LastHeight); return _resolvedSize; } }
 
     /// <summary>The text without rich-text tags.</summary>
-    public string PlainText { get { EnsureLayout(LastWidth, LastHeight); return _plain; } }
+    public string PlainText { get { EnsureLayout(LastWidth, LastHeight); return _plain ??= new string(_plainChars, 0, _plainLength); } }
 
     /// <summary>The width the last layout used, canvas units.</summary>
     internal float LastLaidWidth => _laidWidth;
@@ -102,7 +112,7 @@ public sealed partial class Label : Graphic
         if (pixelsPerUnit <= 0) return;
         var editor = EditedBy;
         bool editing = editor && editor!.IsFocused && ReferenceEquals(editor.TextComponent, this);
-        if (Text.Length == 0 && !editing) return;
+        if (TextChars.IsEmpty && !editing) return;
         EnsureLayout(screen.Width / pixelsPerUnit, screen.Height / pixelsPerUnit);
         if (editing) editor!.DrawSelection(painter, this, screen, pixelsPerUnit, groupAlpha);
         DrawRuns(painter, screen, pixelsPerUnit, groupAlpha);
@@ -119,7 +129,7 @@ public sealed partial class Label : Graphic
             ref var r = ref _runs[i];
             var c = baseColor;
             if (r.HasColor) { c = r.Color * StateTint; c.A = r.Color.A * Color.A * groupAlpha * StateAlpha; }
-            painter.DrawText(r.Text, new System.Numerics.Vector2(screen.X + r.X * pixelsPerUnit, screen.Y + r.Y * pixelsPerUnit), size, c);
+            painter.DrawText(_plainChars.AsSpan(r.Start, r.Length), new System.Numerics.Vector2(screen.X + r.X * pixelsPerUnit, screen.Y + r.Y * pixelsPerUnit), size, c);
         }
     }
 }

@@ -10,7 +10,8 @@ namespace Platform.Render.Backend;
 /// <summary>
 /// 2D drawing on Raylib in screen pixels (origin top-left). Text uses a system TrueType font found
 /// through fontconfig (the built-in font when none is found); each distinct string's UTF-8 bytes
-/// are cached, so drawing the same text every frame allocates nothing.
+/// are cached, so drawing the same text every frame allocates nothing, and characters (a label's
+/// running clock) are encoded into one kept buffer.
 /// </summary>
 public sealed unsafe class RaylibPainter2D : IPainter2D
 {
@@ -19,6 +20,7 @@ public sealed unsafe class RaylibPainter2D : IPainter2D
     readonly GpuTextures _textures;
     readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     readonly Stack<Rect> _clips = new();
+    byte[] _spanUtf8 = new byte[256];
     Font _font;
     bool _ownFont;
 
@@ -157,6 +159,28 @@ public sealed unsafe class RaylibPainter2D : IPainter2D
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
+    }
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, PColor c)
+    {
+        if (text.IsEmpty) return;
+        fixed (byte* p = Utf8(text)) Raylib.DrawTextEx(_font, (sbyte*)p, position, size, Spacing(size), C(c));
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float size)
+    {
+        if (text.IsEmpty) return new Vector2(0, size);
+        fixed (byte* p = Utf8(text)) return Raylib.MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
+    }
+
+    // Null-terminated UTF-8 of the characters, in a buffer that only grows (valid until the next call).
+    byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_spanUtf8.Length < most) _spanUtf8 = new byte[Math.Max(most, 2 * _spanUtf8.Length)];
+        int written = Encoding.UTF8.GetBytes(text, _spanUtf8);
+        _spanUtf8[written] = 0;
+        return _spanUtf8;
     }
 
     float Spacing(float size) => _ownFont ? 0f : size / 10f;
