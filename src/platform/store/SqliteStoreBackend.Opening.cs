@@ -114,6 +114,18 @@ public sealed partial class SqliteStoreBackend
         catch (SqliteException e) when (e.SqliteErrorCode == 1) { throw new DamagedException($"not a save of this game: {e.Message}"); }
     }
 
+    /// <summary>Opens and closes a database in memory, touching nothing on disk; a failure here is met again, and reported, by the real open.</summary>
+    internal static void WarmUp()
+    {
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+            db.Open();
+            Scalar(db, "PRAGMA user_version");
+        }
+        catch (Exception) { }
+    }
+
     // No pooling: a pooled connection would keep the file open after Close, so the log would never be
     // folded in.
     string ConnectionString(SqliteOpenMode mode) =>
