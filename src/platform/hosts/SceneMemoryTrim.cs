@@ -31,7 +31,9 @@ internal sealed class SceneMemoryTrim : EngineSystem
     {
         if (_framesSinceLoad < 0) return;
         _framesSinceLoad++;
-        if (_framesSinceLoad == AfterFirstFrame) Collect();
+        // A headless run uploads nothing, so its first frame leaves no such arrays: the collection
+        // would only mark the whole heap again on the way to the first second's.
+        if (_framesSinceLoad == AfterFirstFrame) { if (!Engine.Options.Headless) Collect(); }
         else if (_framesSinceLoad == AfterFirstSecond)
         {
             Collect();
