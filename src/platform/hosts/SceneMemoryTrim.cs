@@ -23,7 +23,9 @@ internal sealed class SceneMemoryTrim : EngineSystem
 
     public override void SceneLoaded(string sceneName)
     {
-        Collect();
+        // Headless, nothing is uploaded: the first second's collection alone frees the build's scratch
+        // with the first frames', and the way to the first frame makes no whole-heap pass.
+        if (!Engine.Options.Headless) Collect();
         _framesSinceLoad = 0;
     }
 
@@ -31,8 +33,6 @@ internal sealed class SceneMemoryTrim : EngineSystem
     {
         if (_framesSinceLoad < 0) return;
         _framesSinceLoad++;
-        // A headless run uploads nothing, so its first frame leaves no such arrays: the collection
-        // would only mark the whole heap again on the way to the first second's.
         if (_framesSinceLoad == AfterFirstFrame) { if (!Engine.Options.Headless) Collect(); }
         else if (_framesSinceLoad == AfterFirstSecond)
         {
