@@ -74,7 +74,8 @@ public sealed partial class SqliteStoreBackend
 
     SqliteConnection Connect()
     {
-        if (File.Exists(FilePath)) Inspect();
+        bool existed = File.Exists(FilePath);
+        if (existed) Inspect();
         var db = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
         try
         {
@@ -82,6 +83,10 @@ public sealed partial class SqliteStoreBackend
             // In the write-ahead log, synchronous=NORMAL writes each commit to the log before returning, so
             // a killed process loses nothing committed; only a power cut may drop the last frames, and
             // never tears the file. FULL would add a disk flush to every frame.
+            // A new file holds nothing to lose yet: its switch to the log is not flushed to disk (four
+            // flushes, which a busy disk can hold up for a tenth of a second); a power cut just then
+            // leaves a damaged empty save, which the next start moves aside.
+            if (!existed) Scalar(db, "PRAGMA synchronous=OFF");
             Scalar(db, "PRAGMA journal_mode=WAL");
             Scalar(db, "PRAGMA synchronous=NORMAL");
             // Only another program (a player's tool) can hold the file now: a frame waits for it briefly,
