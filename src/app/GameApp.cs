@@ -8,6 +8,8 @@ public static class GameApp
 {
     public static int Run(string[] args)
     {
+        // The save opens a few milliseconds from now: the database library loads meanwhile.
+        Platform.Store.StoreBackends.WarmUp();
         // Before anything hashes: a seeded run then repeats itself exactly in every process.
         bool repeatable = RepeatableHashing.Fix();
         var options = CommandLine.Parse(args, out var error);
@@ -18,8 +20,6 @@ public static class GameApp
             return 2;
         }
         if (options.ShowHelp) { SafeConsole.Out(CommandLine.Usage); return 0; }
-        // The save opens soon after: the database library loads meanwhile.
-        Platform.Store.StoreBackends.WarmUp();
         // The first scene's track (none for the start-up scene) and the garage catalogue are read and
         // built on worker threads while the save opens and the engine starts.
         Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
