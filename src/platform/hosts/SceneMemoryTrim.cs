@@ -12,7 +12,8 @@ namespace Platform.Hosts;
 /// collector would keep all of that committed for the whole run. An aggressive collection right
 /// after the build, another after the first frame's uploads and a last one when the first second's
 /// one-off work is done free and decommit it, and the last also trims the C heap (the GL driver's
-/// shader compiles and first uploads leave freed pages inside it that glibc only returns when asked).
+/// shader compiles and first uploads leave freed pages inside it that glibc only returns when asked)
+/// and drops the driver's shader compiler code, which the first second's draws brought in.
 /// </summary>
 internal sealed class SceneMemoryTrim : EngineSystem
 {
@@ -33,11 +34,18 @@ internal sealed class SceneMemoryTrim : EngineSystem
     {
         if (_framesSinceLoad < 0) return;
         _framesSinceLoad++;
-        if (_framesSinceLoad == AfterFirstFrame) { if (!Engine.Options.Headless) Collect(); }
+        if (_framesSinceLoad == AfterFirstFrame)
+        {
+            // Headless, nothing was uploaded or compiled: the collection would only mark the whole heap again.
+            if (Engine.Options.Headless) return;
+            Collect();
+            CompilerCodePages.Release();
+        }
         else if (_framesSinceLoad == AfterFirstSecond)
         {
             Collect();
             NativeHeapTuning.Trim();
+            CompilerCodePages.Release();
             _framesSinceLoad = -1;
         }
     }

@@ -137,10 +137,7 @@ public sealed class WindowHost : IHost
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (!ok) _engine!.Logger.Error($"Could not write the screenshot {path}.");
+            Platform.Render.Backend.ScreenCapture.WritePng(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -136,6 +136,26 @@ public class PassMergeTests
     }
 
     [Fact]
+    public void ASpareMergeIsTheOneThatFitsAndOneRefilledWithFarFewerVerticesLetsItsExtraRoomGo()
+    {
+        using var s = new Scene();
+        s.Merges.BeginFrame();
+        var three = s.Merges.Merged(s.Seen(), 0, 3); // 72 vertices
+        var one = s.Merges.Merged(s.Seen(), 2, 3);   // 24
+        Assert.Equal((128, 32), (three.Vertices.Length, one.Vertices.Length));
+        s.Merges.BeginFrame();
+        s.Merges.BeginFrame(); // both unseen for a frame: spares
+
+        // Another single prop takes the small spare, not the one with room for three.
+        Assert.Same(one, s.Merges.Merged(s.Seen(), 0, 1));
+        // Only the large spare is left: a single prop refilled into it gets arrays its own size.
+        var shrunk = s.Merges.Merged(s.Seen(), 1, 2);
+        Assert.Same(three, shrunk);
+        Assert.Equal(32, shrunk.Vertices.Length);
+        Assert.Equal(new Vector3(3.5f, 0.5f, 0.5f), shrunk.Vertices.Take(shrunk.DrawVertexCount).Aggregate(Vector3.Max));
+    }
+
+    [Fact]
     public void SteadyFramesOfMovingAndStillMergesAllocateNothing()
     {
         using var s = new Scene();

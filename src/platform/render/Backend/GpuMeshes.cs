@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using PMesh = Platform.Render.Mesh;
 using RMesh = Raylib_cs.Mesh;
@@ -10,8 +11,10 @@ namespace Platform.Render.Backend;
 /// version changes); dynamic ones keep buffers with spare room and are updated in place. Raylib
 /// indexes with 16 bits, so meshes over 65,535 vertices are split into parts. Triangles are written
 /// with two corners swapped: our outward rule seen through the projection is clockwise, Raylib culls clockwise.
+/// No part keeps a native copy of its data: every upload and update is written through one shared
+/// staging area, since the driver holds the buffers' contents itself.
 /// </summary>
-internal sealed class GpuMeshes
+internal sealed unsafe class GpuMeshes : IDisposable
 {
     const int MaxVertices = 65535;
 
@@ -54,19 +57,24 @@ internal sealed class GpuMeshes
         int vc = mesh.DrawVertexCount, tc = mesh.DrawIndexCount / 3;
         if (mesh.IsDynamic && vc <= MaxVertices)
         {
-            if (e.Parts.Length == 1 && e.Dynamic && vc <= e.VertexCapacity && tc <= e.TriangleCapacity)
+            // Room for the arrays' full length, so a pooled mesh that narrows its used counts never
+            // reallocates; a mesh whose arrays shrank to a quarter or less gets smaller buffers too.
+            int vertexRoom = Math.Max(4, (int)Math.Min(MaxVertices, BitOperations_RoundUp(Math.Min(MaxVertices, Math.Max(vc, mesh.Vertices.Length)))));
+            int triangleRoom = Math.Max(2, (int)BitOperations_RoundUp(Math.Max(tc, mesh.Triangles.Length / 3)));
+            if (e.Parts.Length == 1 && e.Dynamic && vc <= e.VertexCapacity && tc <= e.TriangleCapacity
+                && e.VertexCapacity < 4 * vertexRoom && e.TriangleCapacity < 4 * triangleRoom)
             {
                 UpdateInPlace(mesh, e);
                 return;
             }
             Release(e);
             e.Dynamic = true;
-            // Room for the arrays' full length, so a pooled mesh that narrows its used counts never reallocates.
-            e.VertexCapacity = Math.Max(4, (int)Math.Min(MaxVertices, BitOperations_RoundUp(Math.Min(MaxVertices, Math.Max(vc, mesh.Vertices.Length)))));
-            e.TriangleCapacity = Math.Max(2, (int)BitOperations_RoundUp(Math.Max(tc, mesh.Triangles.Length / 3)));
-            var part = Allocate(e.VertexCapacity, e.TriangleCapacity, true);
+            e.VertexCapacity = vertexRoom;
+            e.TriangleCapacity = triangleRoom;
+            var part = Staged(e.VertexCapacity, e.TriangleCapacity, true);
             Fill(ref part, mesh, null, 0, tc * 3, vc);
             Raylib.UploadMesh(ref part, true);
+            Detach(ref part);
             e.Parts = new[] { part };
             e.UsedTriangles = tc;
             return;
@@ -79,30 +87,58 @@ internal sealed class GpuMeshes
 
     static long BitOperations_RoundUp(int n) => n <= 1 ? 1 : (long)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 
-    unsafe void UpdateInPlace(PMesh mesh, Entry e)
+    void UpdateInPlace(PMesh mesh, Entry e)
     {
-        ref var part = ref e.Parts[0];
+        var part = e.Parts[0];
         int vc = mesh.DrawVertexCount, ic = mesh.DrawIndexCount;
-        Fill(ref part, mesh, null, 0, ic, vc);
+        var stage = Staged(e.VertexCapacity, e.TriangleCapacity, true);
+        Fill(ref stage, mesh, null, 0, ic, vc);
         // Only the used front of each buffer goes to the GPU; the rest is never indexed.
-        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexVertices, part.Vertices, vc * 12, 0);
-        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexTexCoords, part.TexCoords, vc * 8, 0);
-        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexNormals, part.Normals, vc * 12, 0);
-        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexColors, part.Colors, vc * 4, 0);
-        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexIndices, part.Indices, ic * 2, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexVertices, stage.Vertices, vc * 12, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexTexCoords, stage.TexCoords, vc * 8, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexNormals, stage.Normals, vc * 12, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexColors, stage.Colors, vc * 4, 0);
+        Raylib.UpdateMeshBuffer(part, RMesh.VboIdIndexIndices, stage.Indices, ic * 2, 0);
         e.UsedTriangles = ic / 3;
     }
 
-    static RMesh Allocate(int vertices, int triangles, bool colors)
+    // The shared staging area (native, grown to the largest part seen) and a stand-in for a part's
+    // index array: Raylib draws a mesh as indexed only while its index pointer is set, and never reads
+    // through it once the indices are in their buffer.
+    byte* _staging;
+    long _stagingBytes;
+    static readonly ushort* IndexedMark = (ushort*)NativeMemory.AllocZeroed(sizeof(ushort));
+
+    /// <summary>A part of the given size whose arrays point into the staging area (valid until the next call).</summary>
+    RMesh Staged(int vertices, int triangles, bool colors)
     {
+        long positions = (long)vertices * 12, uvs = (long)vertices * 8, normals = positions, colours = colors ? (long)vertices * 4 : 0;
+        long need = positions + uvs + normals + colours + (long)triangles * 6;
+        if (need > _stagingBytes)
+        {
+            if (_staging != null) NativeMemory.Free(_staging);
+            _stagingBytes = Math.Max(need, 2 * _stagingBytes);
+            _staging = (byte*)NativeMemory.Alloc((nuint)_stagingBytes);
+        }
         var m = new RMesh(vertices, triangles);
-        m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
-        if (colors) m.AllocColors();
+        byte* at = _staging;
+        m.Vertices = (float*)at; at += positions;
+        m.TexCoords = (float*)at; at += uvs;
+        m.Normals = (float*)at; at += normals;
+        m.Colors = colors ? at : null; at += colours;
+        m.Indices = (ushort*)at;
         return m;
     }
 
+    // After the upload the part keeps only its GPU buffers (and the mark that it is indexed).
+    static void Detach(ref RMesh part)
+    {
+        part.Vertices = null; part.TexCoords = null; part.Normals = null; part.Colors = null;
+        part.Indices = IndexedMark;
+    }
+
     // Copies triangles [first, first+count) of the mesh into a part; remap (when given) maps mesh vertices to part vertices.
-    static unsafe void Fill(ref RMesh part, PMesh mesh, int[]? remap, int first, int count, int vertexCount = -1)
+    static void Fill(ref RMesh part, PMesh mesh, int[]? remap, int first, int count, int vertexCount = -1)
     {
         var pos = part.VerticesAs<Vector3>(); var nrm = part.NormalsAs<Vector3>(); var uv = part.TexCoordsAs<Vector2>();
         var idx = part.IndicesAs<ushort>();
@@ -150,7 +186,7 @@ internal sealed class GpuMeshes
         return new Raylib_cs.Color((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 
-    static RMesh[] UploadStatic(PMesh mesh)
+    RMesh[] UploadStatic(PMesh mesh)
     {
         // Only the used part of the arrays: a mesh refilled in place (a still-part merge) keeps its
         // arrays at capacity and narrows the counts.
@@ -160,10 +196,10 @@ internal sealed class GpuMeshes
         bool colors = mesh.Colors.Length > 0;
         if (vc <= MaxVertices)
         {
-            var part = Allocate(vc, ic / 3, colors);
+            var part = Staged(vc, ic / 3, colors);
             Fill(ref part, mesh, null, 0, ic, vc);
             Raylib.UploadMesh(ref part, false);
-            DropCpuCopy(ref part);
+            Detach(ref part);
             return new[] { part };
         }
         // Split: gather whole triangles until a part would pass the 16-bit vertex limit.
@@ -183,13 +219,13 @@ internal sealed class GpuMeshes
             if (flush && i > start)
             {
                 var remap = order.ToArray();
-                var part = Allocate(remap.Length, (i - start) / 3, colors);
+                var part = Staged(remap.Length, (i - start) / 3, colors);
                 var sub = new int[i - start];
                 for (int k = 0; k < sub.Length; k++) sub[k] = local[tris[start + k]];
                 var tmp = new PMesh { Vertices = mesh.Vertices, Normals = mesh.Normals, Uv = mesh.Uv, Colors = mesh.Colors, Triangles = sub };
                 Fill(ref part, tmp, remap, 0, sub.Length);
                 Raylib.UploadMesh(ref part, false);
-                DropCpuCopy(ref part);
+                Detach(ref part);
                 parts.Add(part);
                 local.Clear(); order.Clear(); start = i;
             }
@@ -200,20 +236,14 @@ internal sealed class GpuMeshes
         return parts.ToArray();
     }
 
-    // A static part is drawn from its GPU buffers only and is never updated in place (a changed mesh
-    // uploads anew): the native copy of its vertices would sit in the C heap for nothing. The indices
-    // stay: Raylib draws a mesh without them as an unindexed triangle list.
-    static unsafe void DropCpuCopy(ref RMesh part)
-    {
-        Raylib.MemFree(part.Vertices); part.Vertices = null;
-        Raylib.MemFree(part.Normals); part.Normals = null;
-        Raylib.MemFree(part.TexCoords); part.TexCoords = null;
-        if (part.Colors != null) { Raylib.MemFree(part.Colors); part.Colors = null; }
-    }
-
     static void Release(Entry e)
     {
-        foreach (var p in e.Parts) Raylib.UnloadMesh(p);
+        foreach (var p in e.Parts)
+        {
+            var gpuOnly = p;
+            gpuOnly.Indices = null; // the shared mark, not the part's to free
+            Raylib.UnloadMesh(gpuOnly);
+        }
         e.Parts = Array.Empty<RMesh>();
     }
 
@@ -222,5 +252,12 @@ internal sealed class GpuMeshes
     {
         foreach (var e in _all) Release(e);
         _all.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_staging != null) NativeMemory.Free(_staging);
+        _staging = null;
+        _stagingBytes = 0;
     }
 }

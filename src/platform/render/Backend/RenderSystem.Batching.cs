@@ -123,8 +123,7 @@ public sealed partial class RenderSystem
                 run = _previous[r];
                 _previous.RemoveAt(r);
             }
-            if (run is null && _free.Count > 0) { run = _free[^1]; _free.RemoveAt(_free.Count - 1); }
-            run ??= new Run();
+            run ??= TakeSpare(items, start, end);
             run.Hash = hash;
             run.Members.Clear();
             for (int i = start; i < end; i++)
@@ -135,6 +134,26 @@ public sealed partial class RenderSystem
             _current.Add(run);
             Fill(run.Mesh, items, start, end);
             return run.Mesh;
+        }
+
+        // The spare run whose arrays fit these items most closely: a run that once held a whole field
+        // of wheels keeps its room for a run that size, not for three props.
+        Run TakeSpare(List<DrawItem> items, int start, int end)
+        {
+            if (_free.Count == 0) return new Run();
+            int vc = 0;
+            for (int i = start; i < end; i++) vc += items[i].Mesh.DrawVertexCount;
+            int best = -1, largest = 0;
+            for (int r = 0; r < _free.Count; r++)
+            {
+                int room = _free[r].Mesh.Vertices.Length;
+                if (room >= vc && (best < 0 || room < _free[best].Mesh.Vertices.Length)) best = r;
+                if (room > _free[largest].Mesh.Vertices.Length) largest = r;
+            }
+            if (best < 0) best = largest;
+            var run = _free[best];
+            _free.RemoveAt(best);
+            return run;
         }
 
         static bool SameItems(Run run, int hash, List<DrawItem> items, int start, int end)
@@ -160,16 +179,22 @@ public sealed partial class RenderSystem
             return true;
         }
 
+        // A run refilled with far fewer vertices than its arrays hold (its items changed) lets the
+        // extra room go, here and in its GPU copy; a quarter's slack keeps runs that swing a little from
+        // reallocating back and forth.
+        static bool OverSized(int length, int needed) => length >= 4 * needed;
+
         static void Fill(Mesh merged, List<DrawItem> items, int start, int end)
         {
             int vc = 0, ic = 0;
             for (int i = start; i < end; i++) { vc += items[i].Mesh.DrawVertexCount; ic += items[i].Mesh.DrawIndexCount; }
-            if (merged.Vertices.Length < vc)
+            int room = Math.Min(MergeVertexLimit, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(vc, 1)));
+            if (merged.Vertices.Length < vc || OverSized(merged.Vertices.Length, room))
             {
-                int n = Math.Min(MergeVertexLimit, (int)BitOperations.RoundUpToPowerOf2((uint)vc));
-                merged.Vertices = new Vector3[n]; merged.Normals = new Vector3[n]; merged.Uv = new Vector2[n]; merged.Colors = new Color[n];
+                merged.Vertices = new Vector3[room]; merged.Normals = new Vector3[room]; merged.Uv = new Vector2[room]; merged.Colors = new Color[room];
             }
-            if (merged.Triangles.Length < ic) merged.Triangles = new int[(int)BitOperations.RoundUpToPowerOf2((uint)ic)];
+            int indexRoom = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(ic, 1));
+            if (merged.Triangles.Length < ic || OverSized(merged.Triangles.Length, indexRoom)) merged.Triangles = new int[indexRoom];
             var pos = merged.Vertices; var nrm = merged.Normals; var uv = merged.Uv; var col = merged.Colors; var tri = merged.Triangles;
             int v = 0, t = 0;
             for (int i = start; i < end; i++)

@@ -129,6 +129,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
 
     public override void Shutdown()
     {
+        _meshes.Dispose();
         // After the window closed the GL context is gone and took the GPU objects with it.
         if (!Raylib.IsWindowReady()) return;
         _painter?.Unload();
