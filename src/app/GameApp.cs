@@ -8,6 +8,8 @@ public static class GameApp
 {
     public static int Run(string[] args)
     {
+        // The save opens a few milliseconds from now: the database library loads meanwhile.
+        Platform.Store.StoreBackends.WarmUp();
         // Before anything hashes: a seeded run then repeats itself exactly in every process.
         bool repeatable = RepeatableHashing.Fix();
         var options = CommandLine.Parse(args, out var error);

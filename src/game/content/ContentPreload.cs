@@ -4,7 +4,8 @@ namespace Game.Content;
 
 /// <summary>
 /// Reads and builds, on worker threads while the engine starts, the content the first scene will ask
-/// for: its track (layout file and geometry) and the garage catalogue file. Both are pure data made
+/// for: its track (layout file and geometry), the garage catalogue file and the garage cars' stats
+/// in it (which the game's registration reads). Both are pure data made
 /// the same way wherever they run, so the scene gets what it would have built itself, only sooner.
 /// Each result is taken once (a later engine builds its own); log lines a worker produced are written
 /// when its result is taken, where the scene would have written them.
@@ -18,6 +19,9 @@ public static class ContentPreload
     [KeepAcrossEngines] static Task<TrackResult>? _track;
     [KeepAcrossEngines] static string? _cataloguePath;
     [KeepAcrossEngines] static Task<GarageCatalogueFile?>? _catalogue;
+    [KeepAcrossEngines] static Task<StatsResult>? _stats;
+
+    sealed record StatsResult(Dictionary<string, (int, int, int, int)> Stats, IReadOnlyCollection<LogEntry> Lines);
 
     /// <summary>Starts preparing the content of <paramref name="scene"/> (a race track) and the garage catalogue.</summary>
     public static void Start(string scene)
@@ -32,6 +36,11 @@ public static class ContentPreload
         string path = GarageCatalogue.DefaultPath;
         _cataloguePath = path;
         _catalogue = Task.Run(() => GarageCatalogue.ReadFile(path));
+        _stats = Task.Run(() =>
+        {
+            using var lines = new Logger(new EngineOptions { LogToStderr = false });
+            return new StatsResult(Vehicles.GarageCars.ReadStats(path, lines), lines.Recent);
+        });
     }
 
     static TrackResult BuildTrack(string scene)
@@ -42,6 +51,17 @@ public static class ContentPreload
         return new TrackResult(build, lines.Recent);
     }
 
+    /// <summary>The garage cars' stats read from the catalogue at <paramref name="path"/>, once, with their log lines written to <paramref name="log"/>; null when none was started there.</summary>
+    internal static Dictionary<string, (int, int, int, int)>? TakeStats(string path, Logger log)
+    {
+        if (_stats is null || _cataloguePath != path) return null;
+        var task = _stats;
+        _stats = null;
+        var result = task.GetAwaiter().GetResult();
+        Replay(result.Lines, log);
+        return result.Stats;
+    }
+
     /// <summary>The preloaded track of <paramref name="scene"/>, once, with its log lines written to <paramref name="log"/>; null when none was started.</summary>
     public static TrackBuild? TakeTrack(string scene, Logger log)
     {
@@ -49,13 +69,18 @@ public static class ContentPreload
         var task = _track;
         _track = null;
         var result = task.GetAwaiter().GetResult(); // a worker's exception comes out as itself, as if thrown here
-        foreach (var line in result.Lines)
+        Replay(result.Lines, log);
+        return result.Build;
+    }
+
+    static void Replay(IReadOnlyCollection<LogEntry> lines, Logger log)
+    {
+        foreach (var line in lines)
         {
             if (line.Level == LogLevel.Error) log.Error(line.Message);
             else if (line.Level == LogLevel.Warning) log.Warning(line.Message);
             else log.Info(line.Message);
         }
-        return result.Build;
     }
 
     /// <summary>

@@ -12,27 +12,39 @@ internal sealed class MomentInfo
     public readonly bool Update, FixedUpdate, LateUpdate, AnimatorIK, WillRender;
     public readonly bool Trigger, Collision, Mouse;
 
+    // The moments a type can override, by name: the walk below asks reflection about these alone.
+    static readonly HashSet<string> MomentNames = new()
+    {
+        nameof(Behaviour.Update), nameof(Behaviour.FixedUpdate), nameof(Behaviour.LateUpdate), nameof(Behaviour.OnAnimatorIK),
+        nameof(Behaviour.OnWillRenderObject), nameof(Behaviour.OnTriggerEnter), nameof(Behaviour.OnTriggerStay), nameof(Behaviour.OnTriggerExit),
+        nameof(Behaviour.OnCollisionEnter), nameof(Behaviour.OnCollisionStay), nameof(Behaviour.OnCollisionExit),
+        nameof(Behaviour.OnMouseDown), nameof(Behaviour.OnMouseUp), nameof(Behaviour.OnMouseEnter), nameof(Behaviour.OnMouseExit),
+    };
+
     MomentInfo(Type t)
     {
         Order = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
-        Update = Overrides(t, nameof(Behaviour.Update));
-        FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate));
-        LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate));
-        AnimatorIK = Overrides(t, nameof(Behaviour.OnAnimatorIK));
-        WillRender = Overrides(t, nameof(Behaviour.OnWillRenderObject));
-        Trigger = Overrides(t, nameof(Behaviour.OnTriggerEnter)) || Overrides(t, nameof(Behaviour.OnTriggerStay)) || Overrides(t, nameof(Behaviour.OnTriggerExit));
-        Collision = Overrides(t, nameof(Behaviour.OnCollisionEnter)) || Overrides(t, nameof(Behaviour.OnCollisionStay)) || Overrides(t, nameof(Behaviour.OnCollisionExit));
-        Mouse = Overrides(t, nameof(Behaviour.OnMouseDown)) || Overrides(t, nameof(Behaviour.OnMouseUp)) || Overrides(t, nameof(Behaviour.OnMouseEnter)) || Overrides(t, nameof(Behaviour.OnMouseExit));
+        var overridden = Overridden(t);
+        Update = overridden.Contains(nameof(Behaviour.Update));
+        FixedUpdate = overridden.Contains(nameof(Behaviour.FixedUpdate));
+        LateUpdate = overridden.Contains(nameof(Behaviour.LateUpdate));
+        AnimatorIK = overridden.Contains(nameof(Behaviour.OnAnimatorIK));
+        WillRender = overridden.Contains(nameof(Behaviour.OnWillRenderObject));
+        Trigger = overridden.Contains(nameof(Behaviour.OnTriggerEnter)) || overridden.Contains(nameof(Behaviour.OnTriggerStay)) || overridden.Contains(nameof(Behaviour.OnTriggerExit));
+        Collision = overridden.Contains(nameof(Behaviour.OnCollisionEnter)) || overridden.Contains(nameof(Behaviour.OnCollisionStay)) || overridden.Contains(nameof(Behaviour.OnCollisionExit));
+        Mouse = overridden.Contains(nameof(Behaviour.OnMouseDown)) || overridden.Contains(nameof(Behaviour.OnMouseUp)) || overridden.Contains(nameof(Behaviour.OnMouseEnter)) || overridden.Contains(nameof(Behaviour.OnMouseExit));
     }
 
-    static bool Overrides(Type t, string name)
+    /// <summary>The moments that <paramref name="t"/> or a class between it and <see cref="Behaviour"/> overrides: one pass over each class's own methods.</summary>
+    static HashSet<string> Overridden(Type t)
     {
+        var found = new HashSet<string>();
         for (var cur = t; cur is not null && cur != typeof(Behaviour); cur = cur.BaseType)
         {
             foreach (var m in cur.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) return true;
+                if (m.IsVirtual && MomentNames.Contains(m.Name) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)) found.Add(m.Name);
         }
-        return false;
+        return found;
     }
 
     public static MomentInfo For(Type t) => Cache.GetOrAdd(t, static x => new MomentInfo(x));

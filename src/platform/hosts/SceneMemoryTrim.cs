@@ -24,7 +24,9 @@ internal sealed class SceneMemoryTrim : EngineSystem
 
     public override void SceneLoaded(string sceneName)
     {
-        Collect();
+        // Headless, nothing is uploaded: the first second's collection alone frees the build's scratch
+        // with the first frames', and the way to the first frame makes no whole-heap pass.
+        if (!Engine.Options.Headless) Collect();
         _framesSinceLoad = 0;
     }
 
@@ -34,6 +36,8 @@ internal sealed class SceneMemoryTrim : EngineSystem
         _framesSinceLoad++;
         if (_framesSinceLoad == AfterFirstFrame)
         {
+            // Headless, nothing was uploaded or compiled: the collection would only mark the whole heap again.
+            if (Engine.Options.Headless) return;
             Collect();
             CompilerCodePages.Release();
         }

@@ -32,30 +32,49 @@ public static class MeshSplitter
         }
         if (members.Count <= 1) return new List<Mesh> { mesh };
         var pieces = new List<Mesh>(members.Count);
-        var map = new int[v.Length];
+        // Which piece last took each source vertex and where it sits there: one pass over a piece's
+        // triangles sizes its arrays exactly, a second fills them, and no table is cleared per piece.
+        var owner = new int[v.Length];
+        Array.Fill(owner, -1);
+        var local = new int[v.Length];
+        var normals = mesh.Normals; var uvs = mesh.Uv; var colors = mesh.Colors;
         for (int p = 0; p < members.Count; p++)
         {
-            Array.Fill(map, -1);
-            var pos = new List<Vector3>(); var nrm = new List<Vector3>(); var uv = new List<Vector2>(); var col = new List<Color>();
-            var idx = new int[members[p].Count * 3];
-            int n = 0;
-            foreach (int t in members[p])
+            var list = members[p];
+            int count = 0, nCount = 0, uvCount = 0, colCount = 0;
+            foreach (int t in list)
                 for (int k = 0; k < 3; k++)
                 {
                     int s = tris[t + k];
-                    if (map[s] < 0)
+                    if (owner[s] == p) continue;
+                    owner[s] = p;
+                    local[s] = count++;
+                    if (s < normals.Length) nCount++;
+                    if (s < uvs.Length) uvCount++;
+                    if (s < colors.Length) colCount++;
+                }
+            var pos = new Vector3[count]; var nrm = new Vector3[nCount]; var uv = new Vector2[uvCount]; var col = new Color[colCount];
+            var idx = new int[list.Count * 3];
+            int n = 0, placed = 0, ni = 0, ui = 0, ci = 0;
+            foreach (int t in list)
+                for (int k = 0; k < 3; k++)
+                {
+                    int s = tris[t + k];
+                    int at = local[s];
+                    // Vertices are placed in the order they are first met, so the first meeting is the one at the end.
+                    if (at == placed)
                     {
-                        map[s] = pos.Count;
-                        pos.Add(v[s]);
-                        if (s < mesh.Normals.Length) nrm.Add(mesh.Normals[s]);
-                        if (s < mesh.Uv.Length) uv.Add(mesh.Uv[s]);
-                        if (s < mesh.Colors.Length) col.Add(mesh.Colors[s]);
+                        placed++;
+                        pos[at] = v[s];
+                        if (s < normals.Length) nrm[ni++] = normals[s];
+                        if (s < uvs.Length) uv[ui++] = uvs[s];
+                        if (s < colors.Length) col[ci++] = colors[s];
                     }
-                    idx[n++] = map[s];
+                    idx[n++] = at;
                 }
             var piece = new Mesh($"{mesh.Name} ({p})")
             {
-                Vertices = pos.ToArray(), Normals = nrm.ToArray(), Uv = uv.ToArray(), Colors = col.ToArray(), Triangles = idx,
+                Vertices = pos, Normals = nrm, Uv = uv, Colors = col, Triangles = idx,
             };
             piece.RecalculateBounds();
             pieces.Add(piece);

@@ -74,7 +74,8 @@ public sealed partial class SqliteStoreBackend
 
     SqliteConnection Connect()
     {
-        if (File.Exists(FilePath)) Inspect();
+        bool existed = File.Exists(FilePath);
+        if (existed) Inspect();
         var db = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
         try
         {
@@ -82,6 +83,10 @@ public sealed partial class SqliteStoreBackend
             // In the write-ahead log, synchronous=NORMAL writes each commit to the log before returning, so
             // a killed process loses nothing committed; only a power cut may drop the last frames, and
             // never tears the file. FULL would add a disk flush to every frame.
+            // A new file holds nothing to lose yet: its switch to the log is not flushed to disk (four
+            // flushes, which a busy disk can hold up for a tenth of a second); a power cut just then
+            // leaves a damaged empty save, which the next start moves aside.
+            if (!existed) Scalar(db, "PRAGMA synchronous=OFF");
             Scalar(db, "PRAGMA journal_mode=WAL");
             Scalar(db, "PRAGMA synchronous=NORMAL");
             // Only another program (a player's tool) can hold the file now: a frame waits for it briefly,
@@ -112,6 +117,18 @@ public sealed partial class SqliteStoreBackend
         if (Scalar(db, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") is 0L) return;
         try { Scalar(db, "SELECT key, kind, value FROM entries LIMIT 0"); }
         catch (SqliteException e) when (e.SqliteErrorCode == 1) { throw new DamagedException($"not a save of this game: {e.Message}"); }
+    }
+
+    /// <summary>Opens and closes a database in memory, touching nothing on disk; a failure here is met again, and reported, by the real open.</summary>
+    internal static void WarmUp()
+    {
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+            db.Open();
+            Scalar(db, "PRAGMA user_version");
+        }
+        catch (Exception) { }
     }
 
     // No pooling: a pooled connection would keep the file open after Close, so the log would never be

@@ -12,4 +12,10 @@ public static class StoreBackends
     /// holds it; a damaged or unreadable save is logged and replaced, never thrown.
     /// </summary>
     public static IStoreBackend Open(string dataDirectory) => SqliteStoreBackend.Open(dataDirectory);
+
+    /// <summary>
+    /// Loads the database library and runs its first open on a worker thread, on a database in memory,
+    /// so the save's open on the main thread a few milliseconds later finds that one-off work done.
+    /// </summary>
+    public static void WarmUp() => ThreadPool.UnsafeQueueUserWorkItem(static _ => SqliteStoreBackend.WarmUp(), null);
 }

@@ -53,4 +53,19 @@ public sealed class ContentPreloadTests : IDisposable
         Assert.Equal(8, fromPreload.playerCar.Length);
         Assert.Empty(_h.Errors);
     }
+
+    [Fact]
+    public void PreloadedCarStatsAreTheFilesOwnAndAreTakenOnceForTheirPath()
+    {
+        ContentPreload.Start("Not a track");
+        Assert.Null(ContentPreload.TakeStats("elsewhere.json", _h.Engine.Logger));
+        var preloaded = ContentPreload.TakeStats(GarageCatalogue.DefaultPath, _h.Engine.Logger);
+        Assert.NotNull(preloaded);
+        Assert.Null(ContentPreload.TakeStats(GarageCatalogue.DefaultPath, _h.Engine.Logger));
+
+        var direct = Game.Content.Vehicles.GarageCars.ReadStats(GarageCatalogue.DefaultPath, _h.Engine.Logger);
+        Assert.Equal(8, direct.Count);
+        Assert.Equal(direct.OrderBy(kv => kv.Key), preloaded!.OrderBy(kv => kv.Key));
+        Assert.Empty(_h.Errors);
+    }
 }

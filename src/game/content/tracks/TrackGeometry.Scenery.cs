@@ -65,11 +65,14 @@ public static partial class TrackGeometry
         var c = build.Centerline;
         for (int i = 0; i < c.Count; i++)
         {
-            float dx = p.X - c.Positions[i].X, dz = p.Z - c.Positions[i].Z;
+            float dx = p.X - c.Positions[i].X, dz = p.Z - c.Positions[i].Z, d2 = dx * dx + dz * dz;
+            // Beyond the wider barrier's reach the side does not matter: most samples end here.
+            float far = MathF.Max(build.BarrierRight[i], build.BarrierLeft[i]) + BarrierThickness + radius;
+            if (d2 >= far * far) continue;
             var r = FlatRight(c, i);
             float barrier = dx * r.X + dz * r.Z >= 0f ? build.BarrierRight[i] : build.BarrierLeft[i];
             float reach = barrier + BarrierThickness + radius;
-            if (dx * dx + dz * dz < reach * reach) return false;
+            if (d2 < reach * reach) return false;
         }
         return true;
     }

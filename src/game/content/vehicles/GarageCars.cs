@@ -45,7 +45,8 @@ public static class GarageCars
     /// <summary>Registers the car templates and the fitted items' templates with an engine.</summary>
     public static void Register(Engine engine)
     {
-        var stats = ReadStats(engine.Logger);
+        string path = GarageCatalogue.DefaultPath;
+        var stats = ContentPreload.TakeStats(path, engine.Logger) ?? ReadStats(path, engine.Logger);
         for (int i = 0; i < Cars.Length; i++)
         {
             var car = Cars[i];
@@ -64,10 +65,9 @@ public static class GarageCars
     }
 
     // Only the stats are read here (the full catalogue resolves template names, which would build these templates).
-    static Dictionary<string, (int, int, int, int)> ReadStats(Logger log)
+    internal static Dictionary<string, (int, int, int, int)> ReadStats(string path, Logger log)
     {
         var result = new Dictionary<string, (int, int, int, int)>();
-        var path = Path.Combine(ContentRegistry.DataDirectory, "garage", "catalogue.json");
         try
         {
             using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(path, BoundedFile.ContentBytes), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
