@@ -43,6 +43,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         for (int i = 0; i < 32; i++) _layerCollides[i] = uint.MaxValue;
         _sweepPre = Accept;
+        PhysicsWarmUp.Start();
         CreateWorld();
     }
 
