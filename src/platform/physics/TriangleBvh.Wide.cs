@@ -122,6 +122,8 @@ internal sealed partial class TriangleBvh
         public int Count;
     }
 
+    internal static Wide[] NewLeafGroups() => new Wide[MaxNearGroups + 1];
+
     /// <summary>Gathers the leaves whose boxes touch the neighbourhood's wanted box.</summary>
     [SkipLocalsInit]
     void Gather(RayNeighbourhood near)
@@ -129,10 +131,9 @@ internal sealed partial class TriangleBvh
         var lo = near.WantMin;
         var hi = near.WantMax;
         ref var groups = ref near.Leaves;
-        // Room for a wheel's or a driver's usual neighbourhood at once; it grows by doubling up to the
-        // most a neighbourhood may keep and never past it, so a caller whose box keeps growing stops
-        // allocating once it walks the tree instead.
-        groups.Groups ??= new Wide[FirstNearGroups];
+        // Room for as many groups as a walk near them takes, made once: a neighbourhood with more is
+        // never walked (its rays take the whole tree), so gathering stops there instead of growing.
+        groups.Groups ??= NewLeafGroups();
         groups.Count = 0;
         int lane = 4;
         var minX = Vector128.Create(lo.X); var minY = Vector128.Create(lo.Y); var minZ = Vector128.Create(lo.Z);
@@ -155,14 +156,7 @@ internal sealed partial class TriangleBvh
                 if (child >= 0) { stack[depth++] = child; continue; }
                 if (lane == 4)
                 {
-                    if (groups.Count == MaxNearGroups)
-                    {
-                        // Too many leaves to keep: the count past the most tells the rays to walk the tree.
-                        groups.Count = MaxNearGroups + 1;
-                        depth = 0;
-                        break;
-                    }
-                    if (groups.Count == groups.Groups.Length) Array.Resize(ref groups.Groups, Math.Min(MaxNearGroups, groups.Count * 2));
+                    if (groups.Count == groups.Groups.Length) { depth = 0; break; } // over MaxNearGroups: too many to walk
                     groups.Groups[groups.Count++] = default;
                     lane = 0;
                 }
@@ -231,8 +225,7 @@ internal sealed partial class TriangleBvh
     }
 
     // More kept groups than this (a caster that covered a huge box) walk the tree instead.
-    const int MaxNearGroups = 64;
-    const int FirstNearGroups = 8;
+    internal const int MaxNearGroups = 64;
 
     /// <summary>
     /// The slab test of Geometry.RayBox on a node's four boxes: the same operations in the same order,
