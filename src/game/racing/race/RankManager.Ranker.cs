@@ -19,7 +19,7 @@ public partial class RankManager
             var o = racer;
             if (o == null) return null;
             var s = _statistics;
-            if (s is not null && ReferenceEquals(s.SceneObject, o) && s) return s;
+            if (s && ReferenceEquals(s!.SceneObject, o)) return s;
             s = o.GetComponent<Statistics>();
             _statistics = s;
             return s;
