@@ -9,7 +9,23 @@ namespace Platform.Input;
 /// </summary>
 public static class Input
 {
-    static InputSystem? S => Engine.Current?.GetSystem<InputSystem>();
+    // The last engine's input system, kept: the game reads a dozen keys, buttons and axes a frame, and
+    // looking the system up by type each time cost more than reading the value.
+    static InputSystem? _last;
+
+    static InputSystem? S
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (engine is null) return null;
+            var last = _last;
+            if (last is not null && ReferenceEquals(last.Engine, engine)) return last;
+            last = engine.GetSystem<InputSystem>();
+            if (last is not null) _last = last;
+            return last;
+        }
+    }
 
     /// <summary>The definition registered for a named axis (null when unknown or without an engine).</summary>
     public static AxisDefinition? AxisDefinitionOf(string name) => S?.AxisDefinitionOf(name);

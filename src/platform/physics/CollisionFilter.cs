@@ -13,7 +13,9 @@ internal sealed class CollisionFilter(PhysicsSystem system, INarrowPhaseFilter? 
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var a = PhysicsSystem.AsShape(proxyA);
+        var b = PhysicsSystem.AsShape(proxyB);
+        if (a is null || b is null) return true;
         // Two static shapes (a track's triangles touching each other) never respond to each other:
         // testing them would put every neighbouring triangle pair of the track through the narrow
         // phase each step until the tree settles, tens of milliseconds a step when a race starts.

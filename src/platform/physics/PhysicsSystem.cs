@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -42,6 +43,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         for (int i = 0; i < 32; i++) _layerCollides[i] = uint.MaxValue;
         _sweepPre = Accept;
+        PhysicsWarmUp.Start();
         CreateWorld();
     }
 
@@ -63,13 +65,26 @@ public sealed partial class PhysicsSystem : EngineSystem
     // Two static bodies never collide, yet the tree's default filter only drops shapes of one body:
     // a track's neighbouring static meshes (road, kerbs, grass, barriers) then put tens of thousands
     // of static pairs into the broad phase, which the narrow phase walked every step until they aged out.
+    // The tree asks this for every kept pair on every step, so the shapes are told apart by their exact
+    // type first: a plain type test on the library's open shape classes walks their class chain each time.
     static bool TreePairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var sa = AsShape(a);
+        var sb = AsShape(b);
+        if (sa is null || sb is null) return true;
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
         if (ReferenceEquals(ba, bb)) return false;
         return ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static;
+    }
+
+    /// <summary>The proxy as a body's shape (null for anything else): the shapes our colliders make are checked by exact type.</summary>
+    internal static RigidBodyShape? AsShape(IDynamicTreeProxy proxy)
+    {
+        var type = proxy.GetType();
+        if (type == typeof(TriangleShape) || type == typeof(TransformedShape) || type == typeof(BoxShape))
+            return Unsafe.As<RigidBodyShape>(proxy);
+        return proxy as RigidBodyShape;
     }
 
     /// <summary>The engine's physics system, or null when it runs without physics.</summary>

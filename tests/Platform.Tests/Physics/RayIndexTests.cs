@@ -217,6 +217,35 @@ public class RayIndexTests : IDisposable
     }
 
     [Fact]
+    public void ANeighbourhoodTooBigToKeepWalksTheTreeAndStopsGrowing()
+    {
+        MixedScene();
+        var near = new RayNeighbourhood();
+        var o = new Vector3(-3, 8, 1);
+        var d = Vector3.Normalize(new Vector3(0.2f, -1, -0.1f));
+        // Two boxes over the whole scene, taken in turn, so every ray gathers again: more leaves
+        // than a neighbourhood keeps, which must neither lose hits nor keep growing its room.
+        void Cover(int turn)
+        {
+            float grow = turn % 2 == 0 ? 0f : 5f;
+            near.Cover(new Vector3(-40 - grow, -10, -40), new Vector3(40 + grow, 20, 40), new Vector3(0.5f));
+        }
+        Assert.True(P.Raycast(o, d, out var expected, 30, P.DefaultRaycastLayers));
+        for (int turn = 0; turn < 4; turn++)
+        {
+            Cover(turn);
+            Assert.True(P.RaycastIgnoring(null, near, o, d, out var got, 30));
+            Assert.True(near.Gathered);
+            Assert.Same(expected.Collider, got.Collider);
+            Assert.Equal(expected.Distance, got.Distance, 5);
+        }
+        Assert.Equal(0, Allocations.Quietest(() =>
+        {
+            for (int i = 0; i < 20; i++) { Cover(i); P.RaycastIgnoring(null, near, o, d, out _, 30); }
+        }));
+    }
+
+    [Fact]
     public void RaysFindMovingBodiesWhereTheyAreBetweenSteps()
     {
         RigidBody crate = null!;

@@ -182,8 +182,7 @@ public partial class RaceUI
         {
             int i = _standingsEntry[row];
             if (i < 0) break;
-            var o = ranks.racerRanks[i].racer;
-            var s = o != null ? o.GetComponent<Statistics>() : null;
+            var s = ranks.racerRanks[i].Statistics();
             if (s == null) break;
             var r = rows[row];
             WriteRacerLabel(r.name, race, s, ranks.racerRanks[i]);
@@ -205,8 +204,7 @@ public partial class RaceUI
         int unplaced = 0;
         for (int i = 0; i < n; i++)
         {
-            var o = ranks.racerRanks[i].racer;
-            var s = o != null ? o.GetComponent<Statistics>() : null;
+            var s = ranks.racerRanks[i].Statistics();
             int row = s != null ? s.rank - 1 : -1;
             if (byPlace && row >= 0 && row < n && _standingsEntry[row] < 0) _standingsEntry[row] = i;
             else unplaced++;

@@ -45,7 +45,7 @@ public class ProgressTracker : Behaviour
         var position = Transform.Position;
         if (dt > 0) speed += ((lastPosition - position).Length() / dt - speed) * MathF.Min(1f, dt);
 
-        target.Position = circuit.GetRoutePoint(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed).position;
+        target.Position = circuit.GetRoutePosition(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed);
         var ahead = circuit.GetRoutePoint(progressDistance + lookAheadForSpeedOffset + lookAheadForSpeedFactor * speed).direction;
         if (ahead != Vector3.Zero) target.Rotation = Quat.LookRotation(ahead);
 

@@ -9,6 +9,22 @@ public partial class RankManager
         public float raceCompletion;
         public float speedRecord;
 
+        // The racer's Statistics, kept while the racer stays the same: the standings read it for every
+        // row on every frame, and looking it up walks all of the car's components.
+        [NotCopied] Statistics? _statistics;
+
+        /// <summary>The racer's <see cref="Race.Statistics"/>, or null when there is no racer or it has none.</summary>
+        internal Statistics? Statistics()
+        {
+            var o = racer;
+            if (o == null) return null;
+            var s = _statistics;
+            if (s && ReferenceEquals(s!.SceneObject, o)) return s;
+            s = o.GetComponent<Statistics>();
+            _statistics = s;
+            return s;
+        }
+
         /// <summary>By <see cref="speedRecord"/> in a speed-trap race, else by <see cref="raceCompletion"/>, ascending.</summary>
         public int Compare(Ranker? x, Ranker? y) => Compare(x, y, BySpeed());
 
