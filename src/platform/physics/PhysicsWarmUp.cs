@@ -75,5 +75,9 @@ internal static class PhysicsWarmUp
         {
             // Only compiled code is wanted from this world; whatever goes wrong in it is of no use to anyone.
         }
+        finally
+        {
+            world.Dispose(); // the world's tables live outside the managed heap
+        }
     }
 }
