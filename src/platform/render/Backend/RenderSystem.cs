@@ -29,6 +29,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     RaylibPainter2D? _painter;
     RenderStats _stats = new();
     long _uploadsSeen, _uploadTicksSeen;
+    int _staticRebuildsSeen;
 
     static readonly Comparison<Camera> CameraOrder = static (a, b) =>
     {
@@ -73,6 +74,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _cameraOrder.Sort(CameraOrder);
         _textures.ReleaseDestroyedTargets();
         _static.Refresh(world);
+        if (_static.Rebuilds != _staticRebuildsSeen) ReserveStaticEntries();
         _rigid.Refresh(world);
         _merges.BeginFrame();
 
@@ -98,6 +100,21 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _uploadsSeen = uploads;
         _uploadTicksSeen = uploadTicks;
         FinishedAt = Stopwatch.GetTimestamp();
+    }
+
+    // The scenery's merged meshes upload when they first come into view; their GPU entries are made
+    // with the merge, so that first upload mid-race makes nothing.
+    void ReserveStaticEntries()
+    {
+        _staticRebuildsSeen = _static.Rebuilds;
+        var batches = _static.All;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            _meshes.Reserve(batches[i].Mesh);
+            if (batches[i].Far is { } far) _meshes.Reserve(far);
+        }
+        var regions = _static.Regions;
+        for (int i = 0; i < regions.Count; i++) _meshes.Reserve(regions[i].Mesh);
     }
 
     public override void SceneLoaded(string sceneName)
