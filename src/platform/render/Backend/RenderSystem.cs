@@ -74,7 +74,11 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _cameraOrder.Sort(CameraOrder);
         _textures.ReleaseDestroyedTargets();
         _static.Refresh(world);
-        if (_static.Rebuilds != _staticRebuildsSeen) ReserveStaticEntries();
+        if (_static.Rebuilds != _staticRebuildsSeen)
+        {
+            ReserveStaticEntries();
+            if (Engine.FramesRun < 2) ReleaseBuildScratch();
+        }
         _rigid.Refresh(world);
         _merges.BeginFrame();
 
@@ -115,6 +119,14 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         }
         var regions = _static.Regions;
         for (int i = 0; i < regions.Count; i++) _meshes.Reserve(regions[i].Mesh);
+    }
+
+    // The scenery's merge on a scene's first frame leaves its scratch behind just before the frame's
+    // uploads and shader compiles make the driver's own peak: freed first, the two do not add up.
+    static void ReleaseBuildScratch()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public override void SceneLoaded(string sceneName)
