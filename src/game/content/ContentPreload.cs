@@ -48,6 +48,8 @@ public static class ContentPreload
         // The loader's complaints are kept for the engine's log, which this thread must not write to.
         using var lines = new Logger(new EngineOptions { LogToStderr = false });
         var build = TrackGeometry.Build(TrackLayoutLoader.Load(scene, lines));
+        // The scene draws its surfaces in pieces: they are cut on workers while it builds what comes first.
+        build.StartCuttingDrawPieces(TrackScenes.TrackSceneFactory.SurfaceCell);
         return new TrackResult(build, lines.Recent);
     }
 

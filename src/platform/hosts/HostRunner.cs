@@ -28,10 +28,20 @@ public static class HostRunner
             return 3;
         }
 
+        // The save opens on a worker while the systems are made: neither needs the other or an engine.
+        Task<IStoreBackend>? opening = null;
+        if (storeOverride is null)
+        {
+            string directory = options.DataDirectory;
+            using var noFlow = ExecutionContext.SuppressFlow();
+            opening = Task.Run(() => StoreBackends.Open(directory));
+        }
+        var systems = StandardSystems.Create();
         IStoreBackend backend;
-        try { backend = storeOverride ?? StoreBackends.Open(options.DataDirectory); }
+        try { backend = storeOverride ?? opening!.GetAwaiter().GetResult(); } // the worker's exception comes out as itself
         catch (StoreLockedException e)
         {
+            StandardSystems.Discard(systems);
             SafeConsole.Error(e.Message);
             return 4;
         }
@@ -49,7 +59,7 @@ public static class HostRunner
         engine.Store.Commit();
         engine.Autopilot = launch.Autopilot;
 
-        StandardSystems.Add(engine);
+        StandardSystems.Add(engine, systems);
         engine.AddSystem(new SceneMemoryTrim());
         using IHost host = options.Headless ? new HeadlessHost(launch.FrameDelta) : WindowHostFactory!(launch);
         host.Attach(engine);

@@ -35,7 +35,7 @@ public sealed partial class PhysicsSystem
             int mask = GetLayerCollisionMask(b.SceneObject.Layer);
             // The ray moves on with the body step by step: its triangles are kept around it.
             Vector3 from = n.Position, to = from + dir * reach;
-            var near = b.SightNear ??= new RayNeighbourhood();
+            var near = b.SightNear!;
             near.Cover(Vector3.Min(from, to), Vector3.Max(from, to), RayNeighbourhood.RoomFor(v, dt * CcdLookAheadSteps));
             sighted = statics.RaycastMeshes(from, dir, reach, mask, false, near, out _, out var normal, out _)
                 && Vector3.Dot(normal, dir) < -CcdFacing;

@@ -68,6 +68,7 @@ public sealed partial class PhysicsSystem
     {
         _unloading = null;
         ReservePairs();
+        _statics.StartBuild();
     }
 
     /// <summary>Touching pairs kept ready per moving body of a scene (and at least <see cref="MinReservedPairs"/>).</summary>

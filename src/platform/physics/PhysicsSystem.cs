@@ -138,7 +138,11 @@ public sealed partial class PhysicsSystem : EngineSystem
                 continue;
             }
             if (!n.IsActive) continue;
-            if (b.ContinuousCollision) GateContinuousCollision(b, n, dt);
+            if (b.ContinuousCollision)
+            {
+                b.SightNear ??= new RayNeighbourhood(); // on the body's first step, not its first fast one mid-race
+                GateContinuousCollision(b, n, dt);
+            }
             if (b.Drag > 0) n.Velocity *= 1f / (1f + b.Drag * dt);
             if (b.AngularDrag > 0) n.AngularVelocity *= 1f / (1f + b.AngularDrag * dt);
         }

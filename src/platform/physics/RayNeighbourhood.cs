@@ -18,14 +18,18 @@ public sealed class RayNeighbourhood
     internal object? Tree;
     internal TriangleBvh.LeafGroups Leaves;
 
+    // The leaves' room is made with the caster (a car's wheel, built with the scene), not by its
+    // first ray in the middle of a race.
+    public RayNeighbourhood() => Leaves.Groups = TriangleBvh.NewLeafGroups();
+
+    /// <summary>The room for a caster moving at <paramref name="velocity"/>: half a metre and <paramref name="seconds"/> of its motion, per axis.</summary>
+    public static Vector3 RoomFor(Vector3 velocity, float seconds) => new Vector3(0.5f) + Vector3.Abs(velocity) * seconds;
+
     /// <summary>
     /// The coming rays stay inside the box from <paramref name="min"/> to <paramref name="max"/>;
     /// when it is not inside what was gathered, the leaves around it (<paramref name="room"/> metres
     /// more on each side, per axis) are gathered by the next ray.
     /// </summary>
-    /// <summary>The room for a caster moving at <paramref name="velocity"/>: half a metre and <paramref name="seconds"/> of its motion, per axis.</summary>
-    public static Vector3 RoomFor(Vector3 velocity, float seconds) => new Vector3(0.5f) + Vector3.Abs(velocity) * seconds;
-
     public void Cover(Vector3 min, Vector3 max, Vector3 room)
     {
         if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z + room.X + room.Y + room.Z)) { Wanted = false; return; }

@@ -8,7 +8,9 @@ namespace Platform.Physics;
 /// of tens of thousands of single track triangles: every static mesh's triangles go into one shared
 /// triangle tree (world space, rebuilt when a static mesh is added, removed, moved or changed), and
 /// the other static colliders (a few dozen boxes and trigger volumes) are checked box by box.
-/// Everything is brought up to date lazily, by the next query.
+/// Everything is brought up to date lazily, by the next query; a scene's tree is started on a worker
+/// as soon as the scene is built (<see cref="StartBuild"/>), and the first query takes it when the
+/// meshes are still as they were then.
 /// </summary>
 internal sealed class StaticRayIndex
 {
@@ -16,6 +18,8 @@ internal sealed class StaticRayIndex
     readonly List<Collider> _others = new();
     TriangleBvh? _tree;
     bool _treeDirty, _boxesDirty;
+    // The tree started on a worker for the meshes as they stand; any change to them lets it go.
+    Task<TriangleBvh?>? _building;
     Vector3[] _min = new Vector3[16], _max = new Vector3[16];
     // Per other static collider, kept with its box: its layer's bit and whether it is a trigger, so a
     // ray passes over the many trigger volumes (checkpoints, brake zones) without reading the colliders.
@@ -40,23 +44,25 @@ internal sealed class StaticRayIndex
     {
         if (c.StaticSlot >= 0) return;
         c.StaticIsMesh = c is MeshCollider { RayTriangles: not null };
-        if (c.StaticIsMesh) { Insert(_meshes, (MeshCollider)c); _treeDirty = true; _filterKept = false; }
+        if (c.StaticIsMesh) { Insert(_meshes, (MeshCollider)c); MeshesChanged(); _filterKept = false; }
         else { Insert(_others, c); _boxesDirty = true; }
     }
 
     public void Remove(Collider c)
     {
         if (c.StaticSlot < 0) return;
-        if (c.StaticIsMesh) { Delete(_meshes, (MeshCollider)c); _treeDirty = true; _filterKept = false; }
+        if (c.StaticIsMesh) { Delete(_meshes, (MeshCollider)c); MeshesChanged(); _filterKept = false; }
         else { Delete(_others, c); _boxesDirty = true; }
     }
 
     public void Moved(Collider c)
     {
         if (c.StaticSlot < 0) return;
-        if (c.StaticIsMesh) _treeDirty = true;
+        if (c.StaticIsMesh) MeshesChanged();
         else _boxesDirty = true;
     }
+
+    void MeshesChanged() { _treeDirty = true; _building = null; }
 
     static void Insert<T>(List<T> list, T c) where T : Collider
     {
@@ -151,6 +157,20 @@ internal sealed class StaticRayIndex
         if (_boxesDirty) RefreshBoxes();
     }
 
+    /// <summary>
+    /// Starts building the tree of the meshes as they stand now on a worker thread, when it is out of
+    /// date: a scene's tens of thousands of triangles are then sorted while its first frame starts,
+    /// not in its first ray. The tree is the one the query would have built (the same triangles in the
+    /// same order); a change to the meshes before that query makes it build afresh.
+    /// </summary>
+    public void StartBuild()
+    {
+        if (!_treeDirty || _building is not null) return;
+        var placed = PlacedMeshes();
+        using var noFlow = ExecutionContext.SuppressFlow(); // the worker needs no engine and must reach none
+        _building = Task.Run(() => BuildTree(placed));
+    }
+
     void RebuildTree()
     {
         _treeDirty = false;
@@ -160,19 +180,40 @@ internal sealed class StaticRayIndex
             int size = Math.Max(n, _wanted.Length * 2);
             _wanted = new bool[size]; _nearest = new float[size]; _normals = new Vector3[size];
         }
-        int total = 0;
-        for (int m = 0; m < n; m++) if (_meshes[m].StaticBody is not null) total += _meshes[m].RayTriangles!.Length / 3;
-        var a = new Vector3[total]; var b = new Vector3[total]; var c = new Vector3[total]; var owner = new int[total];
-        int k = 0;
-        for (int m = 0; m < n; m++)
+        var building = _building;
+        _building = null;
+        _tree = building is not null
+            ? building.GetAwaiter().GetResult() // the worker's exception comes out as itself
+            : BuildTree(PlacedMeshes());
+    }
+
+    /// <summary>A static mesh's collision triangles and where its body stands, read on the main thread.</summary>
+    readonly record struct PlacedMesh(Vector3[] Vertices, int[] Triangles, Quaternion Rotation, Vector3 Position);
+
+    // Meshes without a body keep their slot (the owner index is the mesh's slot) with no triangles.
+    PlacedMesh[] PlacedMeshes()
+    {
+        var placed = new PlacedMesh[_meshes.Count];
+        for (int m = 0; m < placed.Length; m++)
         {
             var mesh = _meshes[m];
             var body = mesh.StaticBody;
-            if (body is null) continue;
-            Quaternion rot = body.Orientation;
-            Vector3 pos = body.Position;
-            var v = mesh.RayVertices!;
-            var t = mesh.RayTriangles!;
+            placed[m] = body is null
+                ? new PlacedMesh(Array.Empty<Vector3>(), Array.Empty<int>(), Quaternion.Identity, default)
+                : new PlacedMesh(mesh.RayVertices!, mesh.RayTriangles!, body.Orientation, body.Position);
+        }
+        return placed;
+    }
+
+    static TriangleBvh? BuildTree(PlacedMesh[] placed)
+    {
+        int total = 0;
+        foreach (var p in placed) total += p.Triangles.Length / 3;
+        var a = new Vector3[total]; var b = new Vector3[total]; var c = new Vector3[total]; var owner = new int[total];
+        int k = 0;
+        for (int m = 0; m < placed.Length; m++)
+        {
+            var (v, t, rot, pos) = placed[m];
             for (int i = 0; i + 2 < t.Length; i += 3, k++)
             {
                 a[k] = Vector3.Transform(v[t[i]], rot) + pos;
@@ -181,7 +222,7 @@ internal sealed class StaticRayIndex
                 owner[k] = m;
             }
         }
-        _tree = TriangleBvh.Build(a, b, c, owner);
+        return TriangleBvh.Build(a, b, c, owner);
     }
 
     void RefreshBoxes()

@@ -122,6 +122,8 @@ internal sealed partial class TriangleBvh
         public int Count;
     }
 
+    internal static Wide[] NewLeafGroups() => new Wide[MaxNearGroups + 1];
+
     /// <summary>Gathers the leaves whose boxes touch the neighbourhood's wanted box.</summary>
     [SkipLocalsInit]
     void Gather(RayNeighbourhood near)
@@ -129,7 +131,9 @@ internal sealed partial class TriangleBvh
         var lo = near.WantMin;
         var hi = near.WantMax;
         ref var groups = ref near.Leaves;
-        groups.Groups ??= new Wide[4];
+        // Room for as many groups as a walk near them takes, made once: a neighbourhood with more is
+        // never walked (its rays take the whole tree), so gathering stops there instead of growing.
+        groups.Groups ??= NewLeafGroups();
         groups.Count = 0;
         int lane = 4;
         var minX = Vector128.Create(lo.X); var minY = Vector128.Create(lo.Y); var minZ = Vector128.Create(lo.Z);
@@ -152,7 +156,7 @@ internal sealed partial class TriangleBvh
                 if (child >= 0) { stack[depth++] = child; continue; }
                 if (lane == 4)
                 {
-                    if (groups.Count == groups.Groups.Length) Array.Resize(ref groups.Groups, groups.Count * 2);
+                    if (groups.Count == groups.Groups.Length) { depth = 0; break; } // over MaxNearGroups: too many to walk
                     groups.Groups[groups.Count++] = default;
                     lane = 0;
                 }
@@ -221,7 +225,7 @@ internal sealed partial class TriangleBvh
     }
 
     // More kept groups than this (a caster that covered a huge box) walk the tree instead.
-    const int MaxNearGroups = 64;
+    internal const int MaxNearGroups = 64;
 
     /// <summary>
     /// The slab test of Geometry.RayBox on a node's four boxes: the same operations in the same order,

@@ -37,6 +37,27 @@ public sealed class ContentPreloadTests : IDisposable
         Assert.Equal(0, _h.Engine.Logger.Warnings + _h.Engine.Logger.Errors);
     }
 
+    // The scene takes each surface's pieces once: a later load of the track cuts its own, as before.
+    [Fact]
+    public void APreloadedTracksDrawPiecesAreItsMeshesCutAndAreTakenOnce()
+    {
+        ContentPreload.Start("Track 1");
+        var build = ContentPreload.TakeTrack("Track 1", _h.Engine.Logger)!;
+        const float cell = Game.Content.TrackScenes.TrackSceneFactory.SurfaceCell;
+        static string Pieces(List<Platform.Render.Mesh> pieces) =>
+            string.Join(";", pieces.Select(p => $"{p.Vertices.Length} {p.Triangles.Length} {p.Vertices.Aggregate(Vector3.Zero, (a, v) => a + v)}"));
+        foreach (var mesh in build.Road.Concat(build.Barriers).Append(build.Ground))
+        {
+            var ahead = build.DrawPieces(mesh, cell);
+            var again = build.DrawPieces(mesh, cell);
+            Assert.Equal(Pieces(Platform.Render.MeshSplitter.ByCell(mesh, cell)), Pieces(ahead));
+            Assert.Equal(Pieces(ahead), Pieces(again));
+            if (ahead.Count > 1) Assert.NotSame(ahead[0], again[0]);
+        }
+        Assert.True(build.Road.Any(m => build.DrawPieces(m, cell).Count > 1), "no road mesh is cut: the test shows nothing");
+        ContentPreload.TakeCatalogue(GarageCatalogue.DefaultPath, out _);
+    }
+
     [Fact]
     public void APreloadedCatalogueGivesTheItemsOfTheFileAndOnlyForItsOwnPath()
     {

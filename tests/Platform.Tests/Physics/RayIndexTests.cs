@@ -57,9 +57,9 @@ public class RayIndexTests : IDisposable
         return c;
     }
 
-    void MixedScene()
+    void MixedScene(bool loaded = false, Action? beforeAFrame = null)
     {
-        _h.Build(() =>
+        Action build = () =>
         {
             MeshObject("flat bumps", Bumps(24, 40, 1), new Vector3(-20, 0, -20), Quaternion.Identity, Vector3.One, 0);
             MeshObject("tilted bumps", Bumps(12, 20, 2), new Vector3(3, 4, -6),
@@ -74,7 +74,15 @@ public class RayIndexTests : IDisposable
                 car.IsKinematic = true;
                 car.SceneObject.Layer = i == 1 ? 3 : 0;
             }
-        });
+        };
+        // A loaded scene's tree is started on a worker as the load ends; a built one waits for the first ray.
+        if (loaded)
+        {
+            _h.Engine.Scenes.Register("Mixed", build);
+            _h.Load("Mixed");
+        }
+        else _h.Build(build);
+        beforeAFrame?.Invoke();
         _h.Step();
     }
 
@@ -120,6 +128,24 @@ public class RayIndexTests : IDisposable
     public void RaysAgreeWithTestingEveryTriangleAndShape(string filter, int mask, bool triggers)
     {
         MixedScene();
+        AssertRaysAgree(filter, mask, triggers);
+    }
+
+    // The tree started when the load ended is the one the first ray takes, unless a mesh moved in between.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RaysAgreeInALoadedSceneWhoseMeshesMayMoveBeforeTheFirstRay(bool moveFirst)
+    {
+        MixedScene(loaded: true, () =>
+        {
+            if (moveFirst) Scenes.FindObjectsOfType<MeshCollider>().First(m => m.Name == "tilted bumps").Transform.Position = new Vector3(-9, 2, 4);
+        });
+        AssertRaysAgree(moveFirst ? "moved after the load" : "as loaded", P.AllLayers, true);
+    }
+
+    void AssertRaysAgree(string filter, int mask, bool triggers)
+    {
         var colliders = Live();
         var rng = new Random(7);
         var all = new RaycastHit[32];

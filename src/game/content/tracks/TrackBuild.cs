@@ -42,4 +42,29 @@ public sealed class TrackBuild
     public Vector3 GroundCenter { get; set; }
     /// <summary>Size of the ground plane along X and Z, in metres.</summary>
     public Vector2 GroundSize { get; set; }
+
+    // The surfaces' draw pieces when they are being cut ahead (on workers, from the worker that built a
+    // preloaded track), each kept until the scene that draws the surface takes it.
+    readonly Dictionary<Mesh, Task<List<Mesh>>> _drawPieces = new(ReferenceEqualityComparer.Instance);
+    float _drawPieceCell;
+
+    /// <summary>
+    /// Starts cutting every surface mesh into its draw pieces on a grid of <paramref name="cell"/> metres,
+    /// one worker task a mesh, for <see cref="DrawPieces"/>. Call before the build is handed to the scene.
+    /// </summary>
+    public void StartCuttingDrawPieces(float cell)
+    {
+        _drawPieceCell = cell;
+        foreach (var list in new[] { Road, Kerbs, Grass, Gravel, Barriers, StartLine })
+            foreach (var mesh in list) StartCutting(mesh, cell);
+        StartCutting(Ground, cell);
+    }
+
+    void StartCutting(Mesh mesh, float cell) => _drawPieces[mesh] = Task.Run(() => MeshSplitter.ByCell(mesh, cell));
+
+    /// <summary>The draw pieces of surface <paramref name="mesh"/> on a grid of <paramref name="cell"/> metres: those cut ahead (once), else cut now.</summary>
+    public List<Mesh> DrawPieces(Mesh mesh, float cell) =>
+        cell == _drawPieceCell && _drawPieces.Remove(mesh, out var cut)
+            ? cut.GetAwaiter().GetResult() // a worker's exception comes out as itself
+            : MeshSplitter.ByCell(mesh, cell);
 }

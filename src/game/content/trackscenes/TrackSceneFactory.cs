@@ -19,14 +19,14 @@ public static partial class TrackSceneFactory
         var theme = TrackTheme.For(build.Layout.Name);
         var themed = palette.Themed(theme);
         var track = new SceneObject("Track") { Layer = GameLayers.Ground };
-        Surfaces(track, "Road", build.Road, palette.Road, palette.RoadSurface);
-        Surfaces(track, "Kerbs", build.Kerbs, palette.Kerb, palette.KerbSurface);
-        Surfaces(track, "Grass", build.Grass, themed.Grass, palette.GrassSurface);
-        Surfaces(track, "Gravel", build.Gravel, palette.Gravel, palette.GravelSurface);
-        Surfaces(track, "Barriers", build.Barriers, palette.Barrier, palette.BarrierSurface);
+        Surfaces(build, track, "Road", build.Road, palette.Road, palette.RoadSurface);
+        Surfaces(build, track, "Kerbs", build.Kerbs, palette.Kerb, palette.KerbSurface);
+        Surfaces(build, track, "Grass", build.Grass, themed.Grass, palette.GrassSurface);
+        Surfaces(build, track, "Gravel", build.Gravel, palette.Gravel, palette.GravelSurface);
+        Surfaces(build, track, "Barriers", build.Barriers, palette.Barrier, palette.BarrierSurface);
         // The line is painted a hair above the asphalt: the road under it carries the wheels.
-        Surfaces(track, "Start Line", build.StartLine, palette.StartLine, null);
-        Surface(track, "Ground", build.Ground, themed.Field, palette.GrassSurface);
+        Surfaces(build, track, "Start Line", build.StartLine, palette.StartLine, null);
+        Surface(build, track, "Ground", build.Ground, themed.Field, palette.GrassSurface);
         BuildPuddles(build, palette);
         BuildMapLayer(build, palette);
 
@@ -39,23 +39,23 @@ public static partial class TrackSceneFactory
         return track;
     }
 
-    static void Surfaces(SceneObject parent, string name, List<Mesh> meshes, Material material, PhysicMaterial? surface)
+    static void Surfaces(TrackBuild build, SceneObject parent, string name, List<Mesh> meshes, Material material, PhysicMaterial? surface)
     {
         if (meshes.Count == 0) return;
         var group = new SceneObject(name) { Layer = GameLayers.Ground };
         group.Transform.SetParent(parent.Transform, false);
-        for (int k = 0; k < meshes.Count; k++) Surface(group, $"{name} {k}", meshes[k], material, surface);
+        for (int k = 0; k < meshes.Count; k++) Surface(build, group, $"{name} {k}", meshes[k], material, surface);
     }
 
     /// <summary>Metres across the pieces a surface is drawn in: a camera draws the stretches it sees, not the whole lap.</summary>
-    const float SurfaceCell = 120f;
+    internal const float SurfaceCell = 120f;
 
-    static void Surface(SceneObject parent, string name, Mesh mesh, Material material, PhysicMaterial? surface)
+    static void Surface(TrackBuild build, SceneObject parent, string name, Mesh mesh, Material material, PhysicMaterial? surface)
     {
         var o = new SceneObject(name) { Layer = GameLayers.Ground };
         o.Transform.SetParent(parent.Transform, false);
         // The collider keeps the whole mesh (its triangles know their neighbours across the pieces).
-        var pieces = MeshSplitter.ByCell(mesh, SurfaceCell);
+        var pieces = build.DrawPieces(mesh, SurfaceCell);
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.SharedMesh = pieces[0];
         renderer.SharedMaterial = material;
