@@ -136,7 +136,7 @@ public class PassMergeTests
     }
 
     [Fact]
-    public void ASpareMergeIsTheOneThatFitsAndOneRefilledWithFarFewerVerticesLetsItsExtraRoomGo()
+    public void AnUnseenMergeGivesItsArraysBackAndRunsThatKeepChangingSizeAllocateNothingOnceEachSizeWasSeen()
     {
         using var s = new Scene();
         s.Merges.BeginFrame();
@@ -144,15 +144,60 @@ public class PassMergeTests
         var one = s.Merges.Merged(s.Seen(), 2, 3);   // 24
         Assert.Equal((128, 32), (three.Vertices.Length, one.Vertices.Length));
         s.Merges.BeginFrame();
-        s.Merges.BeginFrame(); // both unseen for a frame: spares
+        s.Merges.BeginFrame(); // both unseen for a frame: spares, their arrays back with the rooms
+        Assert.Equal((0, 0), (three.Vertices.Length, one.DrawVertexCount));
 
-        // Another single prop takes the small spare, not the one with room for three.
-        Assert.Same(one, s.Merges.Merged(s.Seen(), 0, 1));
-        // Only the large spare is left: a single prop refilled into it gets arrays its own size.
-        var shrunk = s.Merges.Merged(s.Seen(), 1, 2);
-        Assert.Same(three, shrunk);
-        Assert.Equal(32, shrunk.Vertices.Length);
-        Assert.Equal(new Vector3(3.5f, 0.5f, 0.5f), shrunk.Vertices.Take(shrunk.DrawVertexCount).Aggregate(Vector3.Max));
+        // A spare refilled with a single prop gets arrays its own size, filled right.
+        var single = s.Merges.Merged(s.Seen(), 1, 2);
+        Assert.Equal(32, single.Vertices.Length);
+        Assert.Equal(new Vector3(3.5f, 0.5f, 0.5f), single.Vertices.Take(single.DrawVertexCount).Aggregate(Vector3.Max));
+
+        // Cars coming into view and going: the same items merged as one run, then as two, frame after frame.
+        void Swing(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                s.Merges.BeginFrame();
+                var seen = s.Seen();
+                if (f % 2 == 0) s.Merges.Merged(seen, 0, 3);
+                else { s.Merges.Merged(seen, 0, 1); s.Merges.Merged(seen, 1, 2); }
+            }
+        }
+        Swing(8);
+        long best = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Swing(40);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+    }
+
+    [Fact]
+    public void TheRoomsKeepAFewSparesOfALengthAndLetTheRestGo()
+    {
+        var rooms = new MergedMeshRooms();
+        var meshes = new List<Mesh>();
+        for (int i = 0; i < 40; i++)
+        {
+            var m = new Mesh();
+            rooms.SetVertexRoom(m, 65536);
+            rooms.SetIndexRoom(m, 32);
+            meshes.Add(m);
+        }
+        foreach (var m in meshes) rooms.TakeBack(m);
+        // Large sets: the few always kept. Small index arrays: a megabyte's worth, here all of them.
+        Assert.Equal(4, rooms.SpareVertexRooms);
+        Assert.Equal(40, rooms.SpareIndexArrays);
+        Assert.All(meshes, m => Assert.Equal((0, 0), (m.Vertices.Length, m.Triangles.Length)));
+
+        // Taken again by length: a set of the asked length, never one of another.
+        var again = new Mesh();
+        rooms.SetVertexRoom(again, 65536);
+        rooms.SetIndexRoom(again, 64);
+        Assert.Equal((65536, 65536, 65536, 65536, 64), (again.Vertices.Length, again.Normals.Length, again.Uv.Length, again.Colors.Length, again.Triangles.Length));
+        Assert.Equal((3, 40), (rooms.SpareVertexRooms, rooms.SpareIndexArrays));
     }
 
     [Fact]

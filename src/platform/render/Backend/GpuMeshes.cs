@@ -25,6 +25,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int VertexCapacity, TriangleCapacity;
         public int UsedTriangles;
         public bool Dynamic;
+        /// <summary>The array of a mesh uploaded as one part, kept for every upload of it.</summary>
+        public readonly RMesh[] One = new RMesh[1];
     }
 
     readonly List<Entry> _all = new();
@@ -35,12 +37,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// <summary>The uploaded parts of a mesh (uploading or updating it when its version changed).</summary>
     public Entry Get(PMesh mesh)
     {
-        if (mesh.BackendData is not Entry e)
-        {
-            e = new Entry();
-            mesh.BackendData = e;
-            _all.Add(e);
-        }
+        var e = Reserve(mesh);
         if (e.Version != mesh.Version)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -48,6 +45,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Uploads++;
             UploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         }
+        return e;
+    }
+
+    /// <summary>
+    /// The mesh's entry, made now if it has none, without uploading anything: a mesh first drawn
+    /// mid-race (a scenery cell coming into view) then makes nothing on the frame it is uploaded.
+    /// </summary>
+    public Entry Reserve(PMesh mesh)
+    {
+        if (mesh.BackendData is Entry e) return e;
+        e = new Entry();
+        mesh.BackendData = e;
+        _all.Add(e);
         return e;
     }
 
@@ -67,7 +77,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 UpdateInPlace(mesh, e);
                 return;
             }
-            Release(e);
+            Unload(e);
             e.Dynamic = true;
             e.VertexCapacity = vertexRoom;
             e.TriangleCapacity = triangleRoom;
@@ -75,14 +85,22 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Fill(ref part, mesh, null, 0, tc * 3, vc);
             Raylib.UploadMesh(ref part, true);
             Detach(ref part);
-            e.Parts = new[] { part };
+            e.Parts = One(e, part);
             e.UsedTriangles = tc;
             return;
         }
-        Release(e);
+        Unload(e);
         e.Dynamic = false;
-        e.Parts = UploadStatic(mesh);
+        e.Parts = UploadStatic(mesh, e);
         if (e.Parts.Length > 0) mesh.ReleaseUploadedArrays();
+    }
+
+    // A mesh uploaded again (a merge refilled, a dynamic mesh outgrowing its buffers) keeps its
+    // one-part array: re-uploads happen mid-race, and a new array each time is garbage each time.
+    static RMesh[] One(Entry e, in RMesh part)
+    {
+        e.One[0] = part;
+        return e.One;
     }
 
     static long BitOperations_RoundUp(int n) => n <= 1 ? 1 : (long)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
@@ -186,7 +204,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return new Raylib_cs.Color((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
     }
 
-    RMesh[] UploadStatic(PMesh mesh)
+    RMesh[] UploadStatic(PMesh mesh, Entry e)
     {
         // Only the used part of the arrays: a mesh refilled in place (a still-part merge) keeps its
         // arrays at capacity and narrows the counts.
@@ -200,7 +218,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Fill(ref part, mesh, null, 0, ic, vc);
             Raylib.UploadMesh(ref part, false);
             Detach(ref part);
-            return new[] { part };
+            return One(e, part);
         }
         // Split: gather whole triangles until a part would pass the 16-bit vertex limit.
         var parts = new List<RMesh>();
@@ -238,13 +256,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     static void Release(Entry e)
     {
-        foreach (var p in e.Parts)
+        Unload(e);
+        e.Parts = Array.Empty<RMesh>();
+    }
+
+    // Frees the parts' GPU buffers; the array stays for the upload that follows.
+    static void Unload(Entry e)
+    {
+        var parts = e.Parts;
+        for (int i = 0; i < parts.Length; i++)
         {
-            var gpuOnly = p;
+            var gpuOnly = parts[i];
             gpuOnly.Indices = null; // the shared mark, not the part's to free
             Raylib.UnloadMesh(gpuOnly);
         }
-        e.Parts = Array.Empty<RMesh>();
     }
 
     /// <summary>Frees every GPU mesh (window closing).</summary>

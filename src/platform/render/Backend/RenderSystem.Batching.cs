@@ -90,10 +90,12 @@ public sealed partial class RenderSystem
 
         List<Run> _current = new(), _previous = new();
         readonly List<Run> _free = new();
+        readonly MergedMeshRooms _rooms = new();
 
         /// <summary>Starts a frame: this frame's runs become the last frame's, those not seen again go back to the pool.</summary>
         public void BeginFrame()
         {
+            for (int i = 0; i < _previous.Count; i++) _rooms.TakeBack(_previous[i].Mesh);
             _free.AddRange(_previous);
             _previous.Clear();
             (_previous, _current) = (_current, _previous);
@@ -123,7 +125,7 @@ public sealed partial class RenderSystem
                 run = _previous[r];
                 _previous.RemoveAt(r);
             }
-            run ??= TakeSpare(items, start, end);
+            run ??= TakeSpare();
             run.Hash = hash;
             run.Members.Clear();
             for (int i = start; i < end; i++)
@@ -136,23 +138,13 @@ public sealed partial class RenderSystem
             return run.Mesh;
         }
 
-        // The spare run whose arrays fit these items most closely: a run that once held a whole field
-        // of wheels keeps its room for a run that size, not for three props.
-        Run TakeSpare(List<DrawItem> items, int start, int end)
+        // Spare runs hold no arrays (they went back to the rooms when the run went unseen): the fill
+        // takes a set of the length these items need.
+        Run TakeSpare()
         {
             if (_free.Count == 0) return new Run();
-            int vc = 0;
-            for (int i = start; i < end; i++) vc += items[i].Mesh.DrawVertexCount;
-            int best = -1, largest = 0;
-            for (int r = 0; r < _free.Count; r++)
-            {
-                int room = _free[r].Mesh.Vertices.Length;
-                if (room >= vc && (best < 0 || room < _free[best].Mesh.Vertices.Length)) best = r;
-                if (room > _free[largest].Mesh.Vertices.Length) largest = r;
-            }
-            if (best < 0) best = largest;
-            var run = _free[best];
-            _free.RemoveAt(best);
+            var run = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
             return run;
         }
 
@@ -184,17 +176,14 @@ public sealed partial class RenderSystem
         // reallocating back and forth.
         static bool OverSized(int length, int needed) => length >= 4 * needed;
 
-        static void Fill(Mesh merged, List<DrawItem> items, int start, int end)
+        void Fill(Mesh merged, List<DrawItem> items, int start, int end)
         {
             int vc = 0, ic = 0;
             for (int i = start; i < end; i++) { vc += items[i].Mesh.DrawVertexCount; ic += items[i].Mesh.DrawIndexCount; }
             int room = Math.Min(MergeVertexLimit, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(vc, 1)));
-            if (merged.Vertices.Length < vc || OverSized(merged.Vertices.Length, room))
-            {
-                merged.Vertices = new Vector3[room]; merged.Normals = new Vector3[room]; merged.Uv = new Vector2[room]; merged.Colors = new Color[room];
-            }
+            if (merged.Vertices.Length < vc || OverSized(merged.Vertices.Length, room)) _rooms.SetVertexRoom(merged, room);
             int indexRoom = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(ic, 1));
-            if (merged.Triangles.Length < ic || OverSized(merged.Triangles.Length, indexRoom)) merged.Triangles = new int[indexRoom];
+            if (merged.Triangles.Length < ic || OverSized(merged.Triangles.Length, indexRoom)) _rooms.SetIndexRoom(merged, indexRoom);
             var pos = merged.Vertices; var nrm = merged.Normals; var uv = merged.Uv; var col = merged.Colors; var tri = merged.Triangles;
             int v = 0, t = 0;
             for (int i = start; i < end; i++)

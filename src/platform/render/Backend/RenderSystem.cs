@@ -29,6 +29,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
     RaylibPainter2D? _painter;
     RenderStats _stats = new();
     long _uploadsSeen, _uploadTicksSeen;
+    int _staticRebuildsSeen;
 
     static readonly Comparison<Camera> CameraOrder = static (a, b) =>
     {
@@ -73,6 +74,11 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _cameraOrder.Sort(CameraOrder);
         _textures.ReleaseDestroyedTargets();
         _static.Refresh(world);
+        if (_static.Rebuilds != _staticRebuildsSeen)
+        {
+            ReserveStaticEntries();
+            if (Engine.FramesRun < 2) ReleaseBuildScratch();
+        }
         _rigid.Refresh(world);
         _merges.BeginFrame();
 
@@ -98,6 +104,29 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _uploadsSeen = uploads;
         _uploadTicksSeen = uploadTicks;
         FinishedAt = Stopwatch.GetTimestamp();
+    }
+
+    // The scenery's merged meshes upload when they first come into view; their GPU entries are made
+    // with the merge, so that first upload mid-race makes nothing.
+    void ReserveStaticEntries()
+    {
+        _staticRebuildsSeen = _static.Rebuilds;
+        var batches = _static.All;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            _meshes.Reserve(batches[i].Mesh);
+            if (batches[i].Far is { } far) _meshes.Reserve(far);
+        }
+        var regions = _static.Regions;
+        for (int i = 0; i < regions.Count; i++) _meshes.Reserve(regions[i].Mesh);
+    }
+
+    // The scenery's merge on a scene's first frame leaves its scratch behind just before the frame's
+    // uploads and shader compiles make the driver's own peak: freed first, the two do not add up.
+    static void ReleaseBuildScratch()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public override void SceneLoaded(string sceneName)

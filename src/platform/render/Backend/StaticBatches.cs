@@ -83,8 +83,12 @@ internal sealed partial class StaticBatches
         return r.HooksForDraw().Length == 0;
     }
 
+    /// <summary>Grows on every rebuild (the renderer reserves the new meshes' GPU entries then).</summary>
+    public int Rebuilds { get; private set; }
+
     void Rebuild(List<Renderer> renderers)
     {
+        Rebuilds++;
         foreach (var b in _batches) foreach (var m in b.Members) m.InStaticBatch = false;
         _byKey.Clear();
         var fresh = new List<Batch>();
