@@ -15,7 +15,6 @@ public static class PngCodec
     public const int MaxSide = 4096;
 
     static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <summary>Encodes RGBA pixels (4 bytes a pixel, row 0 at the top) as a PNG file.</summary>
     /// <exception cref="ArgumentException">The pixel buffer does not hold width × height × 4 bytes.</exception>
@@ -161,22 +160,5 @@ public static class PngCodec
         s.Write(word);
     }
 
-    static uint Crc(ReadOnlySpan<byte> data)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (byte b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
-    }
-
-    static uint[] MakeCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
+    static uint Crc(ReadOnlySpan<byte> data) => PngCrc.Of(data);
 }

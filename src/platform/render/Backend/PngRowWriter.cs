@@ -11,7 +11,6 @@ namespace Platform.Render.Backend;
 internal sealed class PngRowWriter : IDisposable
 {
     static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-    static readonly uint[] CrcTable = MakeCrcTable();
 
     readonly Stream _file;
     readonly ChunkStream _idat;
@@ -66,23 +65,7 @@ internal sealed class PngRowWriter : IDisposable
         to.Write(word);
     }
 
-    internal static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (byte b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
-    }
+    internal static uint Crc(uint crc, ReadOnlySpan<byte> bytes) => Platform.Kits.Paint.PngCrc.Update(crc, bytes);
 
     /// <summary>Collects compressed bytes into IDAT chunks of a fixed size.</summary>
     sealed class ChunkStream : Stream
