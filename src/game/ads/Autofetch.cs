@@ -2,20 +2,14 @@ using Platform.Core;
 
 namespace Game.Ads;
 
-/// <summary>A small timer next to the remote settings: every <c>refreshtime</c> seconds it starts a short real-time wait.</summary>
+/// <summary>A small timer next to the remote settings: every <c>refreshtime</c> seconds it counts a refresh.</summary>
 public class Autofetch : Behaviour
 {
     public int refreshtime;
     public float currentTimer;
 
-    /// <summary>Real seconds a refresh waits.</summary>
-    public const float RefreshSeconds = 0.5f;
-
     /// <summary>Times a refresh started (tests).</summary>
     [NotCopied] public int refreshes;
-
-    /// <summary>Real time (since start-up) until which the last refresh waits; a stamp, not a routine, so a refresh during a race makes nothing.</summary>
-    [NotCopied] public float refreshingUntil;
 
     public override void OnEnable() => currentTimer = 0;
 
@@ -24,7 +18,6 @@ public class Autofetch : Behaviour
         if (currentTimer > refreshtime)
         {
             refreshes++;
-            refreshingUntil = Time.RealtimeSinceStartup + RefreshSeconds;
             currentTimer = 0;
         }
         else if (currentTimer < refreshtime)

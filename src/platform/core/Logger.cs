@@ -38,8 +38,8 @@ public sealed class Logger : IDisposable
     public IReadOnlyCollection<LogEntry> Recent => _recent;
 
     public void Info(string message) => Write(LogLevel.Info, message);
-    public void Warning(string message) { Warnings++; Write(LogLevel.Warning, message); }
-    public void Error(string message) { Errors++; Write(LogLevel.Error, message); }
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception thrown by a component's moment as an error.</summary>
     public void Exception(object? source, string moment, Exception e)
@@ -54,37 +54,40 @@ public sealed class Logger : IDisposable
     }
 
     // Every line reaches the in-process observers (counts, tests); only the written log (standard error,
-    // the file) leaves repeats out.
+    // the file) leaves repeats out. Workers log too (content preloading, the save's open), so a line is
+    // taken whole under one lock: the kept lines, the repeat filter, the counts and the line buffer.
     void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
-        _recent.Enqueue(entry);
-        if (_recent.Count > KeepLines) _recent.Dequeue();
-        bool repeat = _repeats.IsRepeat(level, message, out var summary);
-        if (summary is { } s) Emit(s.Level, s.Message);
-        if (!repeat) Emit(level, message);
-        Logged?.Invoke(entry);
+        lock (_writeLock)
+        {
+            if (level == LogLevel.Warning) Warnings++;
+            else if (level == LogLevel.Error) Errors++;
+            var entry = new LogEntry(level, message, FrameSource?.Invoke() ?? 0);
+            _recent.Enqueue(entry);
+            if (_recent.Count > KeepLines) _recent.Dequeue();
+            bool repeat = _repeats.IsRepeat(level, message, out var summary);
+            if (summary is { } s) Emit(s.Level, s.Message);
+            if (!repeat) Emit(level, message);
+            Logged?.Invoke(entry);
+        }
     }
 
     // The written line is put together in a buffer kept for it: a line logged mid-race (a banner
     // request, the finish) makes no string.
     char[] _line = new char[256];
-    readonly object _lineLock = new();
+    readonly object _writeLock = new();
 
     void Emit(LogLevel level, string message)
     {
         if (!_stderr && _file is null) return;
         string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
-        lock (_lineLock)
-        {
-            int n = prefix.Length + message.Length;
-            if (_line.Length < n) _line = new char[Math.Max(n, _line.Length * 2)];
-            prefix.CopyTo(0, _line, 0, prefix.Length);
-            message.CopyTo(0, _line, prefix.Length, message.Length);
-            var line = new ReadOnlySpan<char>(_line, 0, n);
-            if (_stderr) SafeConsole.Error(line);
-            _file?.WriteLine(line);
-        }
+        int n = prefix.Length + message.Length;
+        if (_line.Length < n) _line = new char[Math.Max(n, _line.Length * 2)];
+        prefix.CopyTo(0, _line, 0, prefix.Length);
+        message.CopyTo(0, _line, prefix.Length, message.Length);
+        var line = new ReadOnlySpan<char>(_line, 0, n);
+        if (_stderr) SafeConsole.Error(line);
+        _file?.WriteLine(line);
     }
 
     /// <summary>True when a recent line contains <paramref name="text"/> (tests).</summary>

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Platform.Core;
 using Platform.Render.Backend;
 
@@ -50,9 +49,5 @@ internal sealed class SceneMemoryTrim : EngineSystem
         }
     }
 
-    static void Collect()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
+    static void Collect() => FullCollection.Run();
 }

@@ -65,7 +65,7 @@ public partial class SoundManager : Behaviour
 
     public override void Start()
     {
-        MakeOneShotSources();
+        if (_oneShots.Length == 0) MakeOneShotSources(); // a sound played before Start made them already
         if (musicStart == MusicStart.Immediate) StartMusic();
     }
 

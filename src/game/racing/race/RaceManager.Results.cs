@@ -13,7 +13,6 @@ public partial class RaceManager
     // routine, so the finish frame makes nothing.
     [NotCopied] float _resultsAt = -1f;
 
-    /// <summary>Takes a racer out of the race, with the fail screen when it is the player.</summary>
     /// <summary>What the race message says of a racer knocked out in a race of <paramref name="type"/>, after the name.</summary>
     public static string KnockoutWord(RaceType type) => type switch
     {
@@ -22,6 +21,7 @@ public partial class RaceManager
         _ => " timed out.",
     };
 
+    /// <summary>Takes a racer out of the race, with the fail screen when it is the player.</summary>
     public void KnockoutRacer(Statistics racer)
     {
         if (racer == null) return;

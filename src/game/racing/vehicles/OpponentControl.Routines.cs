@@ -113,6 +113,19 @@ public partial class OpponentControl
         reverseTimer = 0;
     }
 
+    // A driver switched off (at the finish, or taken over by the player) runs no timers: a burst
+    // still going would otherwise stay on for good.
+    public override void OnDisable()
+    {
+        if (nitroBurst)
+        {
+            nitroBurst = false;
+            if (car_controller) car_controller!.usingNitro = false;
+            else if (bike_controller) bike_controller!.usingNitro = false;
+        }
+        nitro = false;
+    }
+
     // Once a frame, after the sensors: ends the bursts and the reversing whose time is up.
     void RunTimers()
     {

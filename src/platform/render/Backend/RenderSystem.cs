@@ -77,7 +77,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         if (_static.Rebuilds != _staticRebuildsSeen)
         {
             ReserveStaticEntries();
-            if (Engine.FramesRun < 2) ReleaseBuildScratch();
+            if (Engine.FramesRun < 2) FullCollection.Run();
         }
         _rigid.Refresh(world);
         _merges.BeginFrame();
@@ -123,12 +123,6 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
 
     // The scenery's merge on a scene's first frame leaves its scratch behind just before the frame's
     // uploads and shader compiles make the driver's own peak: freed first, the two do not add up.
-    static void ReleaseBuildScratch()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
-
     public override void SceneLoaded(string sceneName)
     {
         // The looks hold materials (and their textures) of the scene that went.

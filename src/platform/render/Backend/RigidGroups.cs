@@ -101,6 +101,17 @@ internal sealed class RigidGroups
     // Parts of groups that went, kept with their meshes: a new group refills them, so the GPU copies are
     // replaced rather than left behind with every scene's cars and props.
     readonly List<Part> _spareParts = new();
+
+    // A spare keeps its arrays but not what it drew: a scene let go must not stay reachable through it.
+    void Spare(Group g)
+    {
+        foreach (var part in g.Parts)
+        {
+            part.Members.Clear();
+            part.Material = null!;
+            _spareParts.Add(part);
+        }
+    }
     readonly LookIds _looks;
     int _frame;
 
@@ -121,7 +132,7 @@ internal sealed class RigidGroups
                 m.Material = null;
                 m.Settled = false;
             }
-            _spareParts.AddRange(g.Parts);
+            Spare(g);
         }
         _groups.Clear();
         _byRoot.Clear();
@@ -185,7 +196,7 @@ internal sealed class RigidGroups
             }
             if (members.Count == 0)
             {
-                _spareParts.AddRange(g.Parts);
+                Spare(g);
                 _byRoot.Remove(g.Root);
                 _groups.RemoveAt(i);
                 continue;
