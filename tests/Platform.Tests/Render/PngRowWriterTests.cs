@@ -42,7 +42,7 @@ public class PngRowWriterTests
                 int len = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(pos));
                 var typeAndBody = bytes.AsSpan(pos + 4, 4 + len);
                 uint stored = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(pos + 8 + len));
-                Assert.Equal(stored, PngRowWriter.Crc(uint.MaxValue, typeAndBody) ^ uint.MaxValue);
+                Assert.Equal(stored, Platform.Kits.Paint.PngChunks.Crc(typeAndBody));
                 last = System.Text.Encoding.ASCII.GetString(typeAndBody[..4]);
                 if (last == "IDAT") dataChunks++;
                 pos += 12 + len;

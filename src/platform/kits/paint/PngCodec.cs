@@ -14,7 +14,6 @@ public static class PngCodec
     /// <summary>The largest side, in pixels, <see cref="TryDecode"/> accepts (guards against a damaged size field).</summary>
     public const int MaxSide = 4096;
 
-    static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 
     /// <summary>Encodes RGBA pixels (4 bytes a pixel, row 0 at the top) as a PNG file.</summary>
     /// <exception cref="ArgumentException">The pixel buffer does not hold width × height × 4 bytes.</exception>
@@ -36,14 +35,14 @@ public static class PngCodec
         using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(raw);
 
         var file = new MemoryStream();
-        file.Write(Signature);
+        file.Write(PngChunks.Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; header[9] = 6; header[10] = 0; header[11] = 0; header[12] = 0;
-        WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", packed.GetBuffer().AsSpan(0, (int)packed.Length));
-        WriteChunk(file, "IEND", ReadOnlySpan<byte>.Empty);
+        PngChunks.Write(file, "IHDR"u8, header);
+        PngChunks.Write(file, "IDAT"u8, packed.GetBuffer().AsSpan(0, (int)packed.Length));
+        PngChunks.Write(file, "IEND"u8, ReadOnlySpan<byte>.Empty);
         return file.ToArray();
     }
 
@@ -67,7 +66,7 @@ public static class PngCodec
     {
         width = height = 0;
         rgba = Array.Empty<byte>();
-        if (png.Length < 8 || !png[..8].SequenceEqual(Signature)) { error = "not a PNG image"; return false; }
+        if (png.Length < 8 || !png[..8].SequenceEqual(PngChunks.Signature)) { error = "not a PNG image"; return false; }
         int pos = 8, channels = 0;
         bool header = false, end = false;
         var idat = new MemoryStream();
@@ -76,7 +75,7 @@ public static class PngCodec
             int len = BinaryPrimitives.ReadInt32BigEndian(png[pos..]);
             if (len < 0 || pos + 12 + len > png.Length) { error = "a chunk runs past the end of the image"; return false; }
             var typeAndBody = png.Slice(pos + 4, 4 + len);
-            if (Crc(typeAndBody) != BinaryPrimitives.ReadUInt32BigEndian(png[(pos + 8 + len)..])) { error = "a chunk checksum does not match"; return false; }
+            if (PngChunks.Crc(typeAndBody) != BinaryPrimitives.ReadUInt32BigEndian(png[(pos + 8 + len)..])) { error = "a chunk checksum does not match"; return false; }
             string type = Encoding.ASCII.GetString(typeAndBody[..4]);
             var body = typeAndBody[4..];
             if (type == "IHDR")
@@ -147,18 +146,4 @@ public static class PngCodec
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    static void WriteChunk(Stream s, string type, ReadOnlySpan<byte> body)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
-        s.Write(word);
-        var typeAndBody = new byte[4 + body.Length];
-        Encoding.ASCII.GetBytes(type, typeAndBody);
-        body.CopyTo(typeAndBody.AsSpan(4));
-        s.Write(typeAndBody);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typeAndBody));
-        s.Write(word);
-    }
-
-    static uint Crc(ReadOnlySpan<byte> data) => PngCrc.Of(data);
 }

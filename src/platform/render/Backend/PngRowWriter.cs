@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Platform.Kits.Paint;
 
 namespace Platform.Render.Backend;
 
@@ -10,7 +11,6 @@ namespace Platform.Render.Backend;
 /// </summary>
 internal sealed class PngRowWriter : IDisposable
 {
-    static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 
     readonly Stream _file;
     readonly ChunkStream _idat;
@@ -22,12 +22,12 @@ internal sealed class PngRowWriter : IDisposable
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A PNG needs at least one pixel.");
         _file = file; _width = width; _height = height;
-        _file.Write(Signature);
+        _file.Write(PngChunks.Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; header[9] = 2; header[10] = 0; header[11] = 0; header[12] = 0; // 8-bit RGB, deflate, no interlace
-        WriteChunk(_file, "IHDR"u8, header);
+        PngChunks.Write(_file, "IHDR"u8, header);
         _idat = new ChunkStream(_file);
         _zlib = new ZLibStream(_idat, CompressionLevel.Fastest, leaveOpen: true);
     }
@@ -48,24 +48,12 @@ internal sealed class PngRowWriter : IDisposable
         if (_rows != _height) throw new InvalidOperationException($"{_height - _rows} rows are missing.");
         _zlib.Dispose();
         _idat.Flush();
-        WriteChunk(_file, "IEND"u8, ReadOnlySpan<byte>.Empty);
+        PngChunks.Write(_file, "IEND"u8, ReadOnlySpan<byte>.Empty);
         _file.Flush();
     }
 
     public void Dispose() => _zlib.Dispose();
 
-    static void WriteChunk(Stream to, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
-        to.Write(word);
-        to.Write(type);
-        to.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(Crc(uint.MaxValue, type), body) ^ uint.MaxValue);
-        to.Write(word);
-    }
-
-    internal static uint Crc(uint crc, ReadOnlySpan<byte> bytes) => Platform.Kits.Paint.PngCrc.Update(crc, bytes);
 
     /// <summary>Collects compressed bytes into IDAT chunks of a fixed size.</summary>
     sealed class ChunkStream : Stream
@@ -92,7 +80,7 @@ internal sealed class PngRowWriter : IDisposable
         public override void Flush()
         {
             if (_used == 0) return;
-            WriteChunk(_to, "IDAT"u8, _buffer.AsSpan(0, _used));
+            PngChunks.Write(_to, "IDAT"u8, _buffer.AsSpan(0, _used));
             _used = 0;
         }
 
