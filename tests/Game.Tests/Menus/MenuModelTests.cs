@@ -26,6 +26,19 @@ public sealed class MenuModelTests : IDisposable
     }
 
     [Fact]
+    public void AStoreWipedForWantOfCoinsStillOwnsTheStarterCar()
+    {
+        _f.Store.SetInt("ownCar3", 1);
+        _f.H.Load(MenuSceneName); // no "Currency" saved: the menu wipes the store
+        _f.H.Step(3);
+        Assert.False(_f.Store.HasKey("ownCar3"));
+        var save = SaveUserData.instance!;
+        Assert.Equal((1, 1, 1), (save.checkCarAvailability(0), save.checkTyreRimAvailabilty(0), save.checkCarPaintAvailabilty(0)));
+        Game.Frontend.Garage.MenuCarManager.instance!.BuyCAR(0);
+        Assert.False(Game.Frontend.Garage.MenuCarManager.instance.buyButton!.ActiveSelf, "the starter car is offered for sale");
+    }
+
+    [Fact]
     public void UnlocksComeFromTheStoreAndAnEditorUnlockIsSaved()
     {
         _f.Store.SetInt("Track 2", 1);
