@@ -45,6 +45,21 @@ public sealed class TeamMatchTests : IDisposable
     }
 
     [Fact]
+    public void AfterTheWinningPointTheScoreboardStands()
+    {
+        Open("TDM");
+        var score = GameScore.instance!;
+        score.p_score = GameScore.WinningScore;
+        _h.Step(2);
+        Assert.True(score.complete);
+        // A car destroyed after the end (a mine still rolling, a turret's last shots) counts for nobody.
+        foreach (var unit in Scenes.FindObjectsOfType<Enemy>().Where(e => e.state != Enemy.State.Player).Take(2)) unit.TakeDamage(1000);
+        _h.Step(2);
+        Assert.Equal((GameScore.WinningScore, 0), (score.p_score, score.o_score));
+        Assert.Equal(GameScore.WinningScore.ToString(), score.PlayerScore!.Text);
+    }
+
+    [Fact]
     public void TheMineButtonLaunchesAThrownMineFromTheLoadedThrower()
     {
         Open("TDM");
