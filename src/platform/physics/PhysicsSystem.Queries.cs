@@ -34,15 +34,18 @@ public sealed partial class PhysicsSystem
     // Rays do not walk the physics world's tree: static meshes are walked through their shared
     // triangle tree, other static colliders through their boxes, and moving bodies one by one (a
     // scene has few of them).
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, JBody? ignore,
+    // The ray comes by reference: passed by value, the vectors are stored in two pieces on entry and
+    // read back whole, which the processor cannot forward (a stall on every one of a frame's rays).
+    internal bool Raycast(in Vector3 origin, in Vector3 rayDirection, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, JBody? ignore,
                           RayNeighbourhood? near = null)
     {
         hit = default;
+        var direction = rayDirection;
         if (!Valid(origin, ref direction, ref maxDistance)) return false;
         var inverse = Geometry.InverseDirection(direction);
         var statics = _statics;
         statics.Refresh();
-        statics.RaycastMeshes(origin, direction, maxDistance, layerMask, includeTriggers, near, out float bestDistance, out var bestNormal, out var best);
+        statics.RaycastMeshes(in origin, in direction, maxDistance, layerMask, includeTriggers, near, out float bestDistance, out var bestNormal, out var best);
         foreach (int i in statics.WantedOthers(layerMask, includeTriggers))
         {
             if (!statics.CrossesOther(i, origin, inverse, bestDistance)) continue;

@@ -58,11 +58,11 @@ internal sealed partial class TriangleBvh
     /// Where a ray first meets a triangle of a wanted owner, closer than <paramref name="maxDistance"/>.
     /// <paramref name="direction"/> is a unit vector; the normal is the triangle's front side.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, RayNeighbourhood? near,
+    public bool Raycast(in Vector3 origin, in Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, RayNeighbourhood? near,
                         out float distance, out Vector3 normal, out int owner)
     {
         var sink = new Nearest { Wanted = wanted, Distance = maxDistance, Owner = -1 };
-        if (near is null || !WalkNear(near, origin, direction, maxDistance, ref sink)) Walk(origin, direction, ref sink);
+        if (near is null || !WalkNear(near, in origin, in direction, maxDistance, ref sink)) Walk(in origin, in direction, ref sink);
         distance = sink.Distance; normal = sink.Normal; owner = sink.Owner;
         return owner >= 0;
     }
@@ -74,7 +74,7 @@ internal sealed partial class TriangleBvh
     public void RaycastEach(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, Span<float> nearest, Span<Vector3> normals)
     {
         var sink = new PerOwner { Wanted = wanted, Nearest = nearest, Normals = normals, Limit = maxDistance };
-        Walk(origin, direction, ref sink);
+        Walk(in origin, in direction, ref sink);
     }
 
     interface ISink
@@ -127,7 +127,9 @@ internal sealed partial class TriangleBvh
     }
 
     [SkipLocalsInit]
-    void Walk<TSink>(Vector3 origin, Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
+    // The ray comes by reference: passed by value, the callee stores each vector in two pieces and
+    // reads it back whole at once, which the processor cannot forward (a stall on every ray).
+    void Walk<TSink>(in Vector3 origin, in Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
     {
         var inverse = Geometry.InverseDirection(direction);
 
