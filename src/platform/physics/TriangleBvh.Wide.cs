@@ -218,8 +218,8 @@ internal sealed partial class TriangleBvh
         for (int k = 0; k < crossedCount; k++)
         {
             if (enterAt[k] > sink.Limit) break;
-            int first = leafAt[k], last = first + leafCount[first];
-            for (int i = first; i < last; i++) sink.Test(this, i, origin, direction);
+            int first = leafAt[k];
+            sink.TestLeaf(this, first, first + leafCount[first], in origin, in direction);
         }
         return true;
     }
