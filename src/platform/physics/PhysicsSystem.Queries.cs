@@ -32,10 +32,10 @@ public sealed partial class PhysicsSystem
         Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, null);
 
     // Rays do not walk the physics world's tree: static meshes are walked through their shared
-    // triangle tree, other static colliders through their boxes, and moving bodies one by one (a
-    // scene has few of them).
-    // The ray comes by reference: passed by value, the vectors are stored in two pieces on entry and
-    // read back whole, which the processor cannot forward (a stall on every one of a frame's rays).
+    // triangle tree, other static colliders through their boxes, and moving bodies through their
+    // spheres, four at a time (a scene has few of them). The ray comes by reference: passed by value,
+    // its vectors were stored in two pieces on entry and read back whole, which the processor cannot
+    // forward (a stall on every one of a frame's rays).
     internal bool Raycast(in Vector3 origin, in Vector3 rayDirection, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, JBody? ignore,
                           RayNeighbourhood? near = null)
     {

@@ -8,7 +8,8 @@ namespace Platform.Physics;
 /// A bounding-volume tree over the static meshes' triangles in world space, each triangle tagged
 /// with the mesh it came from (its owner), for the ray queries. A ray visits the few boxes it
 /// crosses, nearest first, and skips boxes that start beyond what it looks for. Triangles are tested
-/// with <see cref="Geometry.RayTriangle"/> (edges included, front faces only).
+/// as <see cref="Geometry.RayTriangle"/> tests them (edges included, front faces only), a leaf's
+/// four at a time by <see cref="RayTriangleFour"/> for the nearest hit.
 /// </summary>
 internal sealed partial class TriangleBvh
 {
