@@ -132,6 +132,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         // The looks hold materials (and their textures) of the scene that went.
         _rigid.Forget();
         _looks.Forget();
+        _merges.Reserve(FrameMerges.ReservedRuns, _meshes);
     }
 
     /// <summary>When the last <see cref="Render"/> returned (a <see cref="Stopwatch"/> timestamp): the overlays' time starts there.</summary>
