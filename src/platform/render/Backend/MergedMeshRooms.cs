@@ -37,26 +37,29 @@ internal sealed class MergedMeshRooms
     public int SpareVertexRooms => _vertices.Count;
     public int SpareIndexArrays => _indices.Count;
 
-    // What a scene is given before its first frame: a few sets of every small length and one of each
-    // large one (about 4 MB), so the race's runs growing past what its first laps needed (cars spreading
-    // out, a crowd at a corner) trade arrays instead of allocating them mid-race.
-    const int ReservedSmallestLength = 8, ReservedManyUpTo = 4096, ReservedOneUpTo = 32768;
+    // What a scene is given before its first frame (about 6 MB): eight sets of every length a wheel, a
+    // limb or a small prop run takes, four of the middle lengths and two of the large ones, so the race's
+    // runs growing past what its first laps needed (cars spreading out, a crowd at a corner) trade
+    // arrays instead of allocating them mid-race.
+    const int ReservedSmallestLength = 8, ReservedLargest = 32768;
+
+    static int ReservedSpares(int vertices) => vertices <= 1024 ? 8 : vertices <= 4096 ? MinSpares : 2;
 
     /// <summary>Tops the spares up to the reserve above (kept spares count towards it).</summary>
     public void Reserve()
     {
-        for (int length = ReservedSmallestLength; length <= ReservedOneUpTo; length *= 2)
+        for (int length = ReservedSmallestLength; length <= ReservedLargest; length *= 2)
         {
-            int want = length <= ReservedManyUpTo ? MinSpares : 1;
+            int want = ReservedSpares(length);
             int have = 0;
             for (int i = 0; i < _vertices.Count; i++) if (_vertices[i].Positions.Length == length) have++;
             for (; have < want; have++)
                 _vertices.Add(new VertexRoom { Positions = new Vector3[length], Normals = new Vector3[length], Uv = new Vector2[length], Colors = new Color[length] });
         }
         // Indices run about one and a half to twice the vertices: the same lengths and one step further.
-        for (int length = ReservedSmallestLength; length <= 2 * ReservedOneUpTo; length *= 2)
+        for (int length = ReservedSmallestLength; length <= 2 * ReservedLargest; length *= 2)
         {
-            int want = length <= 2 * ReservedManyUpTo ? MinSpares : 1;
+            int want = ReservedSpares(length / 2);
             int have = 0;
             for (int i = 0; i < _indices.Count; i++) if (_indices[i].Length == length) have++;
             for (; have < want; have++) _indices.Add(new int[length]);

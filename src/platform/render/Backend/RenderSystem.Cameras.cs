@@ -74,6 +74,15 @@ public sealed partial class RenderSystem
         }
     }
 
+    // The screen's cameras and a camera drawn from their hooks (a mirror) get room for every renderer
+    // of the scene with its load: a race whose renderers grow, or whose pass sees more than before,
+    // would otherwise grow the lists mid-race.
+    void ReserveQueues(int renderers)
+    {
+        while (_queues.Count < 2) _queues.Add(new DrawQueue());
+        for (int i = 0; i < _queues.Count; i++) _queues[i].Reserve(renderers);
+    }
+
     void DrawPass(RenderWorld world, Camera cam, Vector3 camPos, DrawQueue queue, int targetW, int targetH)
     {
         var pr = cam.PixelRect;

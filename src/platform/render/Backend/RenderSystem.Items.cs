@@ -27,6 +27,15 @@ public sealed partial class RenderSystem
         public readonly List<DrawItem> Opaque = new(), Transparent = new();
         public readonly PassBatches Batches = new();
 
+        /// <summary>Room for a pass over <paramref name="renderers"/> renderers and then some (cars' parts leaving their groups, newcomers).</summary>
+        public void Reserve(int renderers)
+        {
+            Scratch.EnsureCapacity(2 * renderers);
+            Opaque.EnsureCapacity(renderers + 512);
+            Transparent.EnsureCapacity(256);
+            Batches.Small.EnsureCapacity(renderers);
+        }
+
         public void Clear()
         {
             Scratch.Clear();

@@ -133,6 +133,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _rigid.Forget();
         _looks.Forget();
         _merges.Reserve(FrameMerges.ReservedRuns, _meshes);
+        ReserveQueues(RenderWorld.Of(Engine).Renderers.Count);
     }
 
     /// <summary>When the last <see cref="Render"/> returned (a <see cref="Stopwatch"/> timestamp): the overlays' time starts there.</summary>
