@@ -37,13 +37,13 @@ internal sealed class MergedMeshRooms
     public int SpareVertexRooms => _vertices.Count;
     public int SpareIndexArrays => _indices.Count;
 
-    // What a scene is given before its first frame (about 6 MB): eight sets of every length a wheel, a
-    // limb or a small prop run takes, four of the middle lengths and two of the large ones, so the race's
+    // What a scene is given before its first frame (about 3.5 MB): eight sets of every length a wheel, a
+    // limb or a small prop run takes, four of the middle lengths and one of the large ones, so the race's
     // runs growing past what its first laps needed (cars spreading out, a crowd at a corner) trade
     // arrays instead of allocating them mid-race.
     const int ReservedSmallestLength = 8, ReservedLargest = 32768;
 
-    static int ReservedSpares(int vertices) => vertices <= 1024 ? 8 : vertices <= 4096 ? MinSpares : 2;
+    static int ReservedSpares(int vertices) => vertices <= 1024 ? 8 : vertices <= 4096 ? MinSpares : 1;
 
     /// <summary>Tops the spares up to the reserve above (kept spares count towards it).</summary>
     public void Reserve()

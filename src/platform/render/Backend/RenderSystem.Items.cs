@@ -56,14 +56,6 @@ public sealed partial class RenderSystem
     // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
     static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    static readonly Comparison<DrawItem> ByMaterialComparer = static (a, b) =>
-    {
-        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-        if (q != 0) return q;
-        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
-        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
-    };
-
     void Collect(RenderWorld world, Camera cam, Vector3 camPos, DrawQueue queue)
     {
         // A pre-draw hook may add or remove renderers: walk a copy.
