@@ -37,11 +37,11 @@ internal sealed class MergedMeshRooms
     public int SpareVertexRooms => _vertices.Count;
     public int SpareIndexArrays => _indices.Count;
 
-    // What a scene is given before its first frame (about 3.5 MB): eight sets of every length a wheel, a
+    // What a scene is given before its first frame (about 3 MB): eight sets of every length a wheel, a
     // limb or a small prop run takes, four of the middle lengths and one of the large ones, so the race's
     // runs growing past what its first laps needed (cars spreading out, a crowd at a corner) trade
     // arrays instead of allocating them mid-race.
-    const int ReservedSmallestLength = 8, ReservedLargest = 32768;
+    const int ReservedSmallestLength = 8, ReservedLargest = 16384;
 
     static int ReservedSpares(int vertices) => vertices <= 1024 ? 8 : vertices <= 4096 ? MinSpares : 1;
 

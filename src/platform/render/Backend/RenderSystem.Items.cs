@@ -27,13 +27,16 @@ public sealed partial class RenderSystem
         public readonly List<DrawItem> Opaque = new(), Transparent = new();
         public readonly PassBatches Batches = new();
 
-        /// <summary>Room for a pass over <paramref name="renderers"/> renderers and then some (cars' parts leaving their groups, newcomers).</summary>
+        /// <summary>
+        /// Room for a pass over <paramref name="renderers"/> renderers and then some (cars' parts leaving
+        /// their groups, newcomers); a pass draws far fewer items than that once its small meshes are merged.
+        /// </summary>
         public void Reserve(int renderers)
         {
             Scratch.EnsureCapacity(2 * renderers);
-            Opaque.EnsureCapacity(renderers + 512);
-            Transparent.EnsureCapacity(256);
             Batches.Small.EnsureCapacity(renderers);
+            Opaque.EnsureCapacity(1024);
+            Transparent.EnsureCapacity(128);
         }
 
         public void Clear()
