@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Platform.Store;
 
 namespace Platform.Core;
@@ -13,13 +14,36 @@ public sealed partial class Engine : IDisposable
     // Flows with the async context, not the thread: a test runner may build a test on one thread and
     // run it on another, and work posted back to the main thread must still see its engine.
     static readonly AsyncLocal<Engine?> CurrentLocal = new();
-    static Engine? _current { get => CurrentLocal.Value; set { if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value; } }
+    // The async-local is read by every static facade call (hundreds a frame), and its lookup walks the
+    // execution context's map. A process that runs one engine at a time (the app, a benchmark, the
+    // game tests) answers from a plain static instead; once a second engine is made current while
+    // another still runs, every read goes through the async-local for the rest of the process.
+    static Engine? _sole;
+    static volatile bool _several;
+    static readonly object CurrentGate = new();
+
+    static Engine? _current
+    {
+        get => _several ? CurrentLocal.Value : _sole;
+        set
+        {
+            if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value;
+            if (value is null || _several || ReferenceEquals(_sole, value)) return;
+            lock (CurrentGate)
+            {
+                if (_sole is null) _sole = value;
+                else if (!ReferenceEquals(_sole, value)) _several = true;
+            }
+        }
+    }
 
     /// <summary>The engine running on this thread, or null.</summary>
     public static Engine? Current => _current;
 
     /// <summary>The engine running on this thread; throws when none.</summary>
-    public static Engine Require() => _current ?? throw new InvalidOperationException(
+    public static Engine Require() => _current ?? NoEngine();
+
+    static Engine NoEngine() => throw new InvalidOperationException(
         "No engine is running on this thread: create one with new Engine(options) first.");
 
     readonly List<EngineSystem> _systems = new();
@@ -100,8 +124,32 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The attached system of type T (or a subclass), or null.</summary>
-    public T? GetSystem<T>() where T : EngineSystem =>
-        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        // The static facades look their system up on every call: a found system is kept in a slot
+        // numbered per type, so the usual answer is an array read (systems are never taken away).
+        int slot = SystemSlot<T>.Index;
+        var slots = _systemSlots;
+        if ((uint)slot < (uint)slots.Length && slots[slot] is { } kept) return Unsafe.As<T>(kept);
+        return FindSystem<T>(slot);
+    }
+
+    T? FindSystem<T>(int slot) where T : EngineSystem
+    {
+        if (!_systemsByType.TryGetValue(typeof(T), out var s)) return null;
+        if (slot >= _systemSlots.Length) Array.Resize(ref _systemSlots, Math.Max(slot + 1, _systemSlots.Length * 2));
+        _systemSlots[slot] = s;
+        return (T)s;
+    }
+
+    EngineSystem?[] _systemSlots = new EngineSystem?[8];
+
+    static int _nextSystemSlot = -1;
+
+    static class SystemSlot<T> where T : EngineSystem
+    {
+        public static readonly int Index = Interlocked.Increment(ref _nextSystemSlot);
+    }
 
     public IReadOnlyList<EngineSystem> Systems => _systems;
 
@@ -206,6 +254,7 @@ public sealed partial class Engine : IDisposable
         foreach (var s in _systems) { try { s.Shutdown(); } catch (Exception e) { Logger.Error($"{s.GetType().Name}.Shutdown failed: {e.Message}"); } }
         Store.Close();
         Logger.Dispose();
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (ReferenceEquals(CurrentLocal.Value, this)) CurrentLocal.Value = null;
+        lock (CurrentGate) { if (ReferenceEquals(_sole, this)) _sole = null; }
     }
 }

@@ -33,8 +33,10 @@ public partial class OpponentControl
                 if (!overtakeNow) StartOvertake();
             }
         }
-        if (CastSensor(origin + right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
-        if (CastSensor(origin - right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
+        // The two outer rays only tell whether anything is ahead: once one ray saw something they have
+        // nothing left to add.
+        if (!somethingFront && CastSensor(origin + right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
+        if (!somethingFront && CastSensor(origin - right * forwardLateralDistance, fwd, forwardDistance, out _)) somethingFront = true;
 
         SideSensor(origin, angledRight, angleDistance, true);
         SideSensor(origin, angledLeft, angleDistance, false);
