@@ -15,24 +15,33 @@ public sealed partial class Engine : IDisposable
     // run it on another, and work posted back to the main thread must still see its engine.
     static readonly AsyncLocal<Engine?> CurrentLocal = new();
     // The async-local is read by every static facade call (hundreds a frame), and its lookup walks the
-    // execution context's map. A process that runs one engine at a time (the app, a benchmark, the
-    // game tests) answers from a plain static instead; once a second engine is made current while
-    // another still runs, every read goes through the async-local for the rest of the process.
-    static Engine? _sole;
-    static volatile bool _several;
+    // execution context's map. While one engine runs at a time (the app, a benchmark, the game tests),
+    // the thread that made it current reads it from a plain static instead; other threads (workers
+    // that must reach no engine, a test's continuation elsewhere) still ask the async-local. Once a
+    // second engine is made current while another runs, every read asks it for the rest of the process.
+    sealed record SoleEngine(Engine Engine, int Thread);
+    static volatile SoleEngine? _sole;
+    static bool _several;
     static readonly object CurrentGate = new();
 
     static Engine? _current
     {
-        get => _several ? CurrentLocal.Value : _sole;
+        get
+        {
+            var sole = _sole;
+            return sole is not null && sole.Thread == Environment.CurrentManagedThreadId ? sole.Engine : CurrentLocal.Value;
+        }
         set
         {
             if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value;
-            if (value is null || _several || ReferenceEquals(_sole, value)) return;
+            if (value is null) return;
+            var sole = _sole;
+            if (sole is not null && ReferenceEquals(sole.Engine, value)) return;
             lock (CurrentGate)
             {
-                if (_sole is null) _sole = value;
-                else if (!ReferenceEquals(_sole, value)) _several = true;
+                if (_several) return;
+                if (_sole is null) _sole = new SoleEngine(value, Environment.CurrentManagedThreadId);
+                else if (!ReferenceEquals(_sole.Engine, value)) { _several = true; _sole = null; }
             }
         }
     }
@@ -255,6 +264,6 @@ public sealed partial class Engine : IDisposable
         Store.Close();
         Logger.Dispose();
         if (ReferenceEquals(CurrentLocal.Value, this)) CurrentLocal.Value = null;
-        lock (CurrentGate) { if (ReferenceEquals(_sole, this)) _sole = null; }
+        lock (CurrentGate) { if (_sole is not null && ReferenceEquals(_sole.Engine, this)) _sole = null; }
     }
 }
