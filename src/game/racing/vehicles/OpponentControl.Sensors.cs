@@ -13,6 +13,11 @@ public partial class OpponentControl
     // triangles that either fan crosses, and every ray tests every leaf it keeps.
     [NotCopied] readonly RayNeighbourhood aheadNear = new(), sideNear = new();
 
+    // The angled sensors turn 30 degrees either way about the car's up axis: the sine and cosine of the
+    // half turns of those rotations, worked out once as the rotation from an axis and angle does.
+    static readonly (float Sin, float Cos) HalfTurnRight = float.SinCos(30 * Mathx.Deg2Rad * 0.5f);
+    static readonly (float Sin, float Cos) HalfTurnLeft = float.SinCos(-30 * Mathx.Deg2Rad * 0.5f);
+
     public void Sensors()
     {
         somethingRight = somethingFront = somethingLeft = false;
@@ -22,8 +27,8 @@ public partial class OpponentControl
         var fwd = t.Forward;
         var right = t.Right;
         var up = t.Up;
-        var angledRight = Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, 30 * Mathx.Deg2Rad));
-        var angledLeft = Vector3.Transform(fwd, Quaternion.CreateFromAxisAngle(up, -30 * Mathx.Deg2Rad));
+        var angledRight = Vector3.Transform(fwd, new Quaternion(up * HalfTurnRight.Sin, HalfTurnRight.Cos));
+        var angledLeft = Vector3.Transform(fwd, new Quaternion(up * HalfTurnLeft.Sin, HalfTurnLeft.Cos));
         CoverSensors(origin, fwd, right, angledRight, angledLeft);
 
         if (CastSensor(aheadNear, origin, fwd, forwardDistance, out var hit))
