@@ -14,13 +14,14 @@ public sealed partial class Engine : IDisposable
     // Flows with the async context, not the thread: a test runner may build a test on one thread and
     // run it on another, and work posted back to the main thread must still see its engine.
     static readonly AsyncLocal<Engine?> CurrentLocal = new();
-    // The async-local is read by every static facade call (hundreds a frame), and its lookup walks the
-    // execution context's map. While one engine runs at a time (the app, a benchmark, the game tests),
-    // the thread that made it current reads it from a plain static instead; other threads (workers
-    // that must reach no engine, a test's continuation elsewhere) still ask the async-local. Once a
-    // second engine is made current while another runs, every read asks it for the rest of the process.
-    sealed record SoleEngine(Engine Engine, int Thread);
-    static volatile SoleEngine? _sole;
+    // The async-local is read by every static facade call (several hundred a frame), and its lookup
+    // walks the execution context's map. While one engine runs at a time (the app, a benchmark, the
+    // game tests), the thread that made it current finds it through a thread-static instead; other
+    // threads (workers that must reach no engine, a test's continuation elsewhere) still ask the
+    // async-local. Once a second engine is made current while another runs, every read asks it for
+    // the rest of the process. (A thread-id test costs as much as the async-local here.)
+    [ThreadStatic] static Engine? t_sole;
+    static Engine? _sole;
     static bool _several;
     static readonly object CurrentGate = new();
 
@@ -28,20 +29,18 @@ public sealed partial class Engine : IDisposable
     {
         get
         {
-            var sole = _sole;
-            return sole is not null && sole.Thread == Environment.CurrentManagedThreadId ? sole.Engine : CurrentLocal.Value;
+            var sole = t_sole;
+            return sole is not null && ReferenceEquals(sole, _sole) ? sole : CurrentLocal.Value;
         }
         set
         {
             if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value;
-            if (value is null) return;
-            var sole = _sole;
-            if (sole is not null && ReferenceEquals(sole.Engine, value)) return;
+            if (value is null || ReferenceEquals(t_sole, value)) return;
             lock (CurrentGate)
             {
                 if (_several) return;
-                if (_sole is null) _sole = new SoleEngine(value, Environment.CurrentManagedThreadId);
-                else if (!ReferenceEquals(_sole.Engine, value)) { _several = true; _sole = null; }
+                if (_sole is null) { _sole = value; t_sole = value; }
+                else if (!ReferenceEquals(_sole, value)) { _several = true; _sole = null; }
             }
         }
     }
@@ -264,6 +263,7 @@ public sealed partial class Engine : IDisposable
         Store.Close();
         Logger.Dispose();
         if (ReferenceEquals(CurrentLocal.Value, this)) CurrentLocal.Value = null;
-        lock (CurrentGate) { if (_sole is not null && ReferenceEquals(_sole.Engine, this)) _sole = null; }
+        lock (CurrentGate) { if (ReferenceEquals(_sole, this)) _sole = null; }
+        if (ReferenceEquals(t_sole, this)) t_sole = null;
     }
 }
