@@ -20,7 +20,8 @@ public sealed partial class Engine : IDisposable
     // threads (workers that must reach no engine, a test's continuation elsewhere) still ask the
     // async-local. Once a second engine is made current while another runs, every read asks it for
     // the rest of the process. (A thread-id test costs as much as the async-local here.)
-    [ThreadStatic] static Engine? t_sole;
+    // In a class of its own with no static constructor, so that reading it is a plain thread-local load.
+    static class ThisThread { [ThreadStatic] internal static Engine? Sole; }
     static Engine? _sole;
     static bool _several;
     static readonly object CurrentGate = new();
@@ -29,17 +30,17 @@ public sealed partial class Engine : IDisposable
     {
         get
         {
-            var sole = t_sole;
+            var sole = ThisThread.Sole;
             return sole is not null && ReferenceEquals(sole, _sole) ? sole : CurrentLocal.Value;
         }
         set
         {
             if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value;
-            if (value is null || ReferenceEquals(t_sole, value)) return;
+            if (value is null || ReferenceEquals(ThisThread.Sole, value)) return;
             lock (CurrentGate)
             {
                 if (_several) return;
-                if (_sole is null) { _sole = value; t_sole = value; }
+                if (_sole is null) { _sole = value; ThisThread.Sole = value; }
                 else if (!ReferenceEquals(_sole, value)) { _several = true; _sole = null; }
             }
         }
@@ -264,6 +265,6 @@ public sealed partial class Engine : IDisposable
         Logger.Dispose();
         if (ReferenceEquals(CurrentLocal.Value, this)) CurrentLocal.Value = null;
         lock (CurrentGate) { if (ReferenceEquals(_sole, this)) _sole = null; }
-        if (ReferenceEquals(t_sole, this)) t_sole = null;
+        if (ReferenceEquals(ThisThread.Sole, this)) ThisThread.Sole = null;
     }
 }
