@@ -14,36 +14,33 @@ public sealed partial class Engine : IDisposable
     // Flows with the async context, not the thread: a test runner may build a test on one thread and
     // run it on another, and work posted back to the main thread must still see its engine.
     static readonly AsyncLocal<Engine?> CurrentLocal = new();
-    // The async-local is read by every static facade call (several hundred a frame), and its lookup
-    // walks the execution context's map. While one engine runs at a time (the app, a benchmark, the
-    // game tests), the thread that made it current finds it through a thread-static instead; other
-    // threads (workers that must reach no engine, a test's continuation elsewhere) still ask the
-    // async-local. Once a second engine is made current while another runs, every read asks it for
-    // the rest of the process. (A thread-id test costs as much as the async-local here.)
-    // In a class of its own with no static constructor, so that reading it is a plain thread-local load.
-    static class ThisThread { [ThreadStatic] internal static Engine? Sole; }
-    static Engine? _sole;
-    static bool _several;
-    static readonly object CurrentGate = new();
+    // The async-local is read by every static facade call (a couple of hundred a frame), and its lookup
+    // walks the execution context's map. A process that runs one engine alone (the app) says so, and
+    // then every thread reads that engine from a plain static: a thread-local or a thread-id test
+    // costs nearly as much as the async-local. Tests keep the async-local, so parallel tests that
+    // each run an engine, and work on threads given none, see what they always saw.
+    static Engine? _alone;
 
     static Engine? _current
     {
-        get
-        {
-            var sole = ThisThread.Sole;
-            return sole is not null && ReferenceEquals(sole, _sole) ? sole : CurrentLocal.Value;
-        }
+        get => _alone ?? CurrentLocal.Value;
         set
         {
             if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value;
-            if (value is null || ReferenceEquals(ThisThread.Sole, value)) return;
-            lock (CurrentGate)
-            {
-                if (_several) return;
-                if (_sole is null) { _sole = value; ThisThread.Sole = value; }
-                else if (!ReferenceEquals(_sole, value)) { _several = true; _sole = null; }
-            }
+            if (value is not null && _alone is not null && !ReferenceEquals(_alone, value)) _alone = null;
         }
+    }
+
+    /// <summary>
+    /// Declares that this process runs this engine alone, as the app does: from now on every thread
+    /// reads it as the running engine without the async context's lookup (work on other threads must
+    /// keep off the engine's facades, as it already must). Making another engine current, or
+    /// disposing this one, ends it.
+    /// </summary>
+    public void RunAlone()
+    {
+        _current = this;
+        _alone = this;
     }
 
     /// <summary>The engine running on this thread, or null.</summary>
@@ -264,7 +261,6 @@ public sealed partial class Engine : IDisposable
         Store.Close();
         Logger.Dispose();
         if (ReferenceEquals(CurrentLocal.Value, this)) CurrentLocal.Value = null;
-        lock (CurrentGate) { if (ReferenceEquals(_sole, this)) _sole = null; }
-        if (ReferenceEquals(ThisThread.Sole, this)) ThisThread.Sole = null;
+        if (ReferenceEquals(_alone, this)) _alone = null;
     }
 }

@@ -90,3 +90,37 @@ public class CurrentEngineTests
 
     sealed class ProbeSystem : EngineSystem { }
 }
+
+// An engine that runs alone is every thread's running engine: nothing may run beside these.
+[Collection(nameof(StaticStateCollection))]
+public class EngineRunningAloneTests
+{
+    [Fact]
+    public void AnEngineRunningAloneIsEveryThreadsUntilAnotherIsMadeCurrentOrItIsDisposed()
+    {
+        var a = new EngineHarness();
+        a.Engine.RunAlone();
+        Assert.Same(a.Engine, OnAThreadGivenNoEngine());
+        Assert.Same(a.Engine, Engine.Current);
+
+        using var b = new EngineHarness();
+        Assert.Null(OnAThreadGivenNoEngine());
+        Assert.Same(b.Engine, Engine.Current);
+        a.Engine.MakeCurrent();
+        Assert.Same(a.Engine, Engine.Current);
+
+        a.Engine.RunAlone();
+        a.Dispose();
+        Assert.Null(OnAThreadGivenNoEngine());
+        Assert.Null(Engine.Current);
+    }
+
+    static Engine? OnAThreadGivenNoEngine()
+    {
+        Engine? seen = null;
+        var worker = new Thread(() => seen = Engine.Current);
+        using (ExecutionContext.SuppressFlow()) worker.Start();
+        worker.Join();
+        return seen;
+    }
+}
