@@ -19,9 +19,6 @@ internal sealed class BodySphereSet
     int _count;
     int _version = -1;
 
-    /// <summary>How many bodies the set holds.</summary>
-    public int Count => _count;
-
     /// <summary>Reads the bodies' places again when <paramref name="version"/> is not the one they were read at.</summary>
     public void Refresh(List<RigidBody> bodies, int version)
     {

@@ -198,6 +198,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     public override void Shutdown()
     {
+        // A start that fails part-way may shut the systems down twice (the engine, then the runner's
+        // clean-up); the world's native memory must be given back once.
+        if (_shutDown) return;
         _shutDown = true;
         World.Dispose();
     }

@@ -89,7 +89,10 @@ public class CommandLineTests
         Assert.True(save.Disposed, "the save was left open");
         // No descriptor of this process still points at the run's log file.
         string log = Path.Combine(dir, "log.txt");
-        Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => File.ResolveLinkTarget(fd, false)?.FullName == log);
+        if (OperatingSystem.IsLinux())
+            Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => File.ResolveLinkTarget(fd, false)?.FullName == log);
+        else
+            using (new FileStream(log, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
         Directory.Delete(dir, true);
     }
 }
