@@ -42,6 +42,8 @@ internal sealed class SceneMemoryTrim : EngineSystem
         }
         else if (_framesSinceLoad == AfterFirstSecond)
         {
+            // The physics tree is sized for the rest of the run first, so the array it outgrows goes with this collection.
+            Physics.PhysicsSystem.For(Engine)?.ReserveTreeForHeldTriangles();
             Collect();
             NativeHeapTuning.Trim();
             CompilerCodePages.Release();
