@@ -112,15 +112,21 @@ internal sealed partial class TriangleBvh
             int leftCount = mid - start, rightCount = start + count - mid;
             if (depth < ParallelDepth && count >= ParallelTriangles)
             {
-                int split = _next + 2 * leftCount - 2;
-                var l = new Builder(order, min, max, centre, tree, _next, split);
-                var r = new Builder(order, min, max, centre, tree, split, split + 2 * rightCount - 2);
-                _next = split + 2 * rightCount - 2;
-                Parallel.Invoke(() => l.Split(left, start, leftCount, depth + 1), () => r.Split(left + 1, mid, rightCount, depth + 1));
+                SplitInParallel(left, start, leftCount, mid, rightCount, depth);
                 return;
             }
             Split(left, start, leftCount, depth + 1);
             Split(left + 1, mid, rightCount, depth + 1);
+        }
+
+        // Apart from Split, whose every call (one a node) would otherwise make the lambdas' captured locals.
+        void SplitInParallel(int left, int start, int leftCount, int mid, int rightCount, int depth)
+        {
+            int split = _next + 2 * leftCount - 2;
+            var l = new Builder(order, min, max, centre, tree, _next, split);
+            var r = new Builder(order, min, max, centre, tree, split, split + 2 * rightCount - 2);
+            _next = split + 2 * rightCount - 2;
+            Parallel.Invoke(() => l.Split(left, start, leftCount, depth + 1), () => r.Split(left + 1, mid, rightCount, depth + 1));
         }
 
         void MakeLeaf(int node, int start, int count)
