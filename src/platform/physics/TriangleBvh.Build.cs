@@ -20,18 +20,18 @@ internal sealed partial class TriangleBvh
 
         int count = keep.Count;
         var order = new int[count];
-        var min = new Vector3[count]; var max = new Vector3[count]; var centre = new Vector3[count];
+        // A box's centre is worked out where it is read (the same sum each time): a third array of them was 12 bytes a triangle of the build's peak.
+        var min = new Vector3[count]; var max = new Vector3[count];
         for (int k = 0; k < count; k++)
         {
             int i = keep[k];
             order[k] = k;
             min[k] = Vector3.Min(a[i], Vector3.Min(b[i], c[i]));
             max[k] = Vector3.Max(a[i], Vector3.Max(b[i], c[i]));
-            centre[k] = (min[k] + max[k]) * 0.5f;
         }
 
         var tree = new TriangleBvh(count);
-        new Builder(order, min, max, centre, tree, 1, tree._nodes.Length).Split(0, 0, count, 0);
+        new Builder(order, min, max, tree, 1, tree._nodes.Length).Split(0, 0, count, 0);
         // Subtrees built side by side each had a range of nodes; what a range left over stays unused.
         tree._nodeCount = tree._nodes.Length;
 
@@ -70,7 +70,7 @@ internal sealed partial class TriangleBvh
     /// <paramref name="end"/>: a subtree of n triangles needs at most 2n − 2 below its own root, so
     /// two subtrees built at once get ranges of their own.
     /// </summary>
-    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, Vector3[] centre, TriangleBvh tree, int next, int end)
+    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, TriangleBvh tree, int next, int end)
     {
         int _next = next;
         readonly int[] _binCount = new int[Bins];
@@ -86,7 +86,8 @@ internal sealed partial class TriangleBvh
             {
                 int i = order[k];
                 bMin = Vector3.Min(bMin, min[i]); bMax = Vector3.Max(bMax, max[i]);
-                cMin = Vector3.Min(cMin, centre[i]); cMax = Vector3.Max(cMax, centre[i]);
+                var centre = Centre(i);
+                cMin = Vector3.Min(cMin, centre); cMax = Vector3.Max(cMax, centre);
             }
             tree._nodes[node].Min = bMin;
             tree._nodes[node].Max = bMax;
@@ -123,8 +124,8 @@ internal sealed partial class TriangleBvh
         void SplitInParallel(int left, int start, int leftCount, int mid, int rightCount, int depth)
         {
             int split = _next + 2 * leftCount - 2;
-            var l = new Builder(order, min, max, centre, tree, _next, split);
-            var r = new Builder(order, min, max, centre, tree, split, split + 2 * rightCount - 2);
+            var l = new Builder(order, min, max, tree, _next, split);
+            var r = new Builder(order, min, max, tree, split, split + 2 * rightCount - 2);
             _next = split + 2 * rightCount - 2;
             Parallel.Invoke(() => l.Split(left, start, leftCount, depth + 1), () => r.Split(left + 1, mid, rightCount, depth + 1));
         }
@@ -136,7 +137,9 @@ internal sealed partial class TriangleBvh
         }
 
         int Bin(int item, int axis, float lo, float span) =>
-            Math.Clamp((int)((Axis(centre[item], axis) - lo) / span * Bins), 0, Bins - 1);
+            Math.Clamp((int)((Axis(Centre(item), axis) - lo) / span * Bins), 0, Bins - 1);
+
+        Vector3 Centre(int item) => (min[item] + max[item]) * 0.5f;
 
         /// <summary>The first bin of the right side with the lowest cost (area × count on both sides).</summary>
         int BestSplit(int start, int count, int axis, float lo, float span, float parentArea, out bool leafIsBetter)
