@@ -6,16 +6,25 @@ internal sealed partial class TriangleBvh
 {
     const int Bins = 12;
 
-    /// <summary>
-    /// The tree over triangles (world space) with their owners; triangles without area are left out.
-    /// Null when none is left. Top-down with binned surface-area splits along the longest axis of the
-    /// triangles' centres.
-    /// </summary>
-    public static TriangleBvh? Build(Vector3[] a, Vector3[] b, Vector3[] c, int[] owner)
+    /// <summary>Triangle <c>i</c>'s corners in world space, asked for again at each pass rather than kept in arrays.</summary>
+    public interface ICorners
     {
-        var keep = new List<int>(a.Length);
-        for (int i = 0; i < a.Length; i++)
-            if (Vector3.Cross(b[i] - a[i], c[i] - a[i]).LengthSquared() > 0) keep.Add(i);
+        void Get(int i, out Vector3 a, out Vector3 b, out Vector3 c);
+    }
+
+    /// <summary>
+    /// The tree over the <c>owner.Length</c> triangles of <paramref name="corners"/> (world space) with
+    /// their owners; triangles without area are left out. Null when none is left. Top-down with binned
+    /// surface-area splits along the longest axis of the triangles' centres.
+    /// </summary>
+    public static TriangleBvh? Build<TCorners>(TCorners corners, int[] owner) where TCorners : ICorners
+    {
+        var keep = new List<int>(owner.Length);
+        for (int i = 0; i < owner.Length; i++)
+        {
+            corners.Get(i, out var a, out var b, out var c);
+            if (Vector3.Cross(b - a, c - a).LengthSquared() > 0) keep.Add(i);
+        }
         if (keep.Count == 0) return null;
 
         int count = keep.Count;
@@ -24,10 +33,10 @@ internal sealed partial class TriangleBvh
         var min = new Vector3[count]; var max = new Vector3[count];
         for (int k = 0; k < count; k++)
         {
-            int i = keep[k];
+            corners.Get(keep[k], out var a, out var b, out var c);
             order[k] = k;
-            min[k] = Vector3.Min(a[i], Vector3.Min(b[i], c[i]));
-            max[k] = Vector3.Max(a[i], Vector3.Max(b[i], c[i]));
+            min[k] = Vector3.Min(a, Vector3.Min(b, c));
+            max[k] = Vector3.Max(a, Vector3.Max(b, c));
         }
 
         var tree = new TriangleBvh(count);
@@ -39,8 +48,9 @@ internal sealed partial class TriangleBvh
         for (int k = 0; k < count; k++)
         {
             int i = keep[order[k]];
-            tree._tris[k] = new Tri { A = a[i], E1 = b[i] - a[i], E2 = c[i] - a[i], Owner = owner[i] };
-            tree._cb[k] = c[i] - b[i];
+            corners.Get(i, out var a, out var b, out var c);
+            tree._tris[k] = new Tri { A = a, E1 = b - a, E2 = c - a, Owner = owner[i] };
+            tree._cb[k] = c - b;
         }
 
         // Pad every box a little beyond the triangles' own edge tolerance, so a ray along a box face

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Game.Racing.Race;
 
 /// <summary>
-/// One racer at one physics step as the replay keeps it: 38 bytes instead of the 68 of a
+/// One racer at one kept physics step as the replay holds it: 38 bytes instead of the 68 of a
 /// <see cref="ReplayManager.VehicleState"/>. A race records every car at every step and the record
 /// stays resident to the end, so this is most of what a long race adds to the game's memory. The
 /// position stays exact (it is where the car is put); the rotation is packed

@@ -65,6 +65,41 @@ public class PackedStateTests
         Assert.True(Unsafe.SizeOf<PackedVehicleState>() <= 40, $"{Unsafe.SizeOf<PackedVehicleState>()} bytes");
     }
 
+    // A car on a steady bend: 40 m/s ahead while it turns 0.5 rad/s, braking harder each step.
+    static ReplayManager.VehicleState OnTheBend(int step)
+    {
+        float t = step * 0.02f;
+        return new ReplayManager.VehicleState
+        {
+            Position = new Vector3(40f * t, 0.5f, -3f * t),
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f * t),
+            Velocity = new Vector3(40f, 0f, -3f),
+            AngularVelocity = new Vector3(0f, 0.5f, 0f),
+            Brake = step / 100f,
+        };
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(100)]
+    public void EveryStepReadsBackAsTheCarWasWithTheLatestExact(int steps)
+    {
+        var track = new VehicleStateTrack();
+        for (int i = 0; i < steps; i++) track.Add(OnTheBend(i));
+        Assert.Equal(steps, track.Count);
+        for (int i = 0; i < steps; i++)
+        {
+            var want = OnTheBend(i);
+            var got = track[i];
+            Assert.True(Vector3.Distance(want.Position, got.Position) < 1e-4f, $"step {i}: {got.Position} for {want.Position}");
+            Assert.True(AngleBetween(want.Rotation, got.Rotation) < 0.02f, $"step {i}: {AngleBetween(want.Rotation, got.Rotation)}° off");
+            Assert.Equal(want.Brake, got.Brake, 2);
+        }
+        Assert.Equal(OnTheBend(steps - 1).Position, track[steps - 1].Position);
+    }
+
     [Fact]
     public void AGoneRacerRepeatsItsLastRecord()
     {
