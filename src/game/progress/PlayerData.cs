@@ -39,6 +39,10 @@ public sealed class PlayerData : Behaviour
         Trophies = startingTrophies;
         ads = startingAds;
         SaveCurrency();
+        // The save layer owned the starter car and items before the wipe took them: a reset player must
+        // not have to buy the car they start with.
+        var save = SaveUserData.instance;
+        if (save != null) save.OwnStarterItems();
         Log.Info("Player data has been reset.");
     }
 

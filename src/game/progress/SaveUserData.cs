@@ -53,6 +53,12 @@ public sealed partial class SaveUserData : Behaviour
     {
         if (!instance) instance = this;
         else Destroy(SceneObject);
+        OwnStarterItems();
+    }
+
+    /// <summary>The first car and the first item of every kind are always owned (again after a wiped store).</summary>
+    public void OwnStarterItems()
+    {
         setOwnCar(0);
         setOwnSteeringWheel(0);
         setOwnEndParticle(0);

@@ -72,7 +72,9 @@ public sealed partial class Engine : IDisposable
         Logger = new Logger(Options);
         Time = new Clock(Options.FrameDeltaSeconds);
         Random = new RandomSource(Options.Seed ?? Environment.TickCount);
-        Store = new KeyValueStore(storeBackend ?? new MemoryStoreBackend(), Logger);
+        // A save that cannot be read must not keep the log file open behind the failed start.
+        try { Store = new KeyValueStore(storeBackend ?? new MemoryStoreBackend(), Logger); }
+        catch { Logger.Dispose(); throw; }
         Scenes = new SceneRegistry(this);
         Templates = new TemplateStore(this);
         _current = this;

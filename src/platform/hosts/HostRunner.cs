@@ -36,17 +36,45 @@ public static class HostRunner
             using var noFlow = ExecutionContext.SuppressFlow();
             opening = Task.Run(() => StoreBackends.Open(directory));
         }
-        var systems = StandardSystems.Create();
-        IStoreBackend backend;
-        try { backend = storeOverride ?? opening!.GetAwaiter().GetResult(); } // the worker's exception comes out as itself
-        catch (StoreLockedException e)
+        // Every way out lets go of what it holds: the systems until an engine runs them (the physics world
+        // holds memory outside the heap), the save and its lock until an engine owns them.
+        EngineSystem[]? systems = null;
+        IStoreBackend? backend = null;
+        bool awaited = false;
+        try
         {
-            StandardSystems.Discard(systems);
-            SafeConsole.Error(e.Message);
-            return 4;
+            systems = StandardSystems.Create();
+            awaited = true;
+            try { backend = storeOverride ?? opening!.GetAwaiter().GetResult(); } // the worker's exception comes out as itself
+            catch (StoreLockedException e)
+            {
+                SafeConsole.Error(e.Message);
+                return 4;
+            }
+            var engine = new Engine(options, backend);
+            backend = null; // the engine's store closes it
+            using (engine)
+            {
+                ApplySets(engine, launch);
+                StandardSystems.Add(engine, systems);
+                systems = null;
+                return RunEngine(engine, launch, registerGame, options.Headless);
+            }
         }
+        finally
+        {
+            if (systems is not null) StandardSystems.Discard(systems);
+            if (backend is not null) backend.Dispose();
+            else if (!awaited && opening is not null) CloseWhenOpened(opening);
+        }
+    }
 
-        using var engine = new Engine(options, backend);
+    // A save still opening when the start failed elsewhere: closed as soon as it is open, so its lock goes.
+    static void CloseWhenOpened(Task<IStoreBackend> opening) =>
+        opening.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default);
+
+    static void ApplySets(Engine engine, LaunchOptions launch)
+    {
         foreach (var (key, value) in launch.Sets)
         {
             switch (value.Kind)
@@ -58,10 +86,12 @@ public static class HostRunner
         }
         engine.Store.Commit();
         engine.Autopilot = launch.Autopilot;
+    }
 
-        StandardSystems.Add(engine, systems);
+    static int RunEngine(Engine engine, LaunchOptions launch, Action<Engine> registerGame, bool headless)
+    {
         engine.AddSystem(new SceneMemoryTrim());
-        using IHost host = options.Headless ? new HeadlessHost(launch.FrameDelta) : WindowHostFactory!(launch);
+        using IHost host = headless ? new HeadlessHost(launch.FrameDelta) : WindowHostFactory!(launch);
         host.Attach(engine);
         registerGame(engine);
 

@@ -32,17 +32,20 @@ public sealed partial class PhysicsSystem
         Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, null);
 
     // Rays do not walk the physics world's tree: static meshes are walked through their shared
-    // triangle tree, other static colliders through their boxes, and moving bodies one by one (a
-    // scene has few of them).
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, JBody? ignore,
+    // triangle tree, other static colliders through their boxes, and moving bodies through their
+    // spheres, four at a time (a scene has few of them). The ray comes by reference: passed by value,
+    // its vectors were stored in two pieces on entry and read back whole, which the processor cannot
+    // forward (a stall on every one of a frame's rays).
+    internal bool Raycast(in Vector3 origin, in Vector3 rayDirection, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers, JBody? ignore,
                           RayNeighbourhood? near = null)
     {
         hit = default;
+        var direction = rayDirection;
         if (!Valid(origin, ref direction, ref maxDistance)) return false;
         var inverse = Geometry.InverseDirection(direction);
         var statics = _statics;
         statics.Refresh();
-        statics.RaycastMeshes(origin, direction, maxDistance, layerMask, includeTriggers, near, out float bestDistance, out var bestNormal, out var best);
+        statics.RaycastMeshes(in origin, in direction, maxDistance, layerMask, includeTriggers, near, out float bestDistance, out var bestNormal, out var best);
         foreach (int i in statics.WantedOthers(layerMask, includeTriggers))
         {
             if (!statics.CrossesOther(i, origin, inverse, bestDistance)) continue;
@@ -51,17 +54,26 @@ public sealed partial class PhysicsSystem
         }
         var bodies = Bodies;
         var spheres = BodySpheres();
-        for (int b = 0; b < bodies.Count; b++)
+        var ray = new BodySphereSet.Ray(origin, direction);
+        for (int first = 0; first < bodies.Count; first += 4)
         {
-            var body = bodies[b];
-            if (ignore is not null && ReferenceEquals(body.Native, ignore)) continue;
-            if (!NearBody(spheres[b], origin, direction, bestDistance)) continue;
-            var colliders = body.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
+            float groupDistance = bestDistance;
+            uint close = spheres.NearFour(first, in ray, groupDistance);
+            while (close != 0)
             {
-                var c = colliders[k];
-                if (!Wanted(c, layerMask, includeTriggers)) continue;
-                if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
+                int b = first + BitOperations.TrailingZeroCount(close);
+                close &= close - 1;
+                var body = bodies[b];
+                if (ignore is not null && ReferenceEquals(body.Native, ignore)) continue;
+                // A hit earlier in the group shortened the ray: the body is asked again as it would be on its own.
+                if (bestDistance != groupDistance && !spheres.Near(b, origin, direction, bestDistance)) continue;
+                var colliders = body.Colliders;
+                for (int k = 0; k < colliders.Count; k++)
+                {
+                    var c = colliders[k];
+                    if (!Wanted(c, layerMask, includeTriggers)) continue;
+                    if (RayShapes(c, origin, direction, inverse, bestDistance, out float d, out var n)) { best = c; bestDistance = d; bestNormal = n; }
+                }
             }
         }
         if (best is null) return false;
@@ -90,70 +102,38 @@ public sealed partial class PhysicsSystem
         }
         var bodies = Bodies;
         var spheres = BodySpheres();
-        for (int b = 0; b < bodies.Count; b++)
+        var ray = new BodySphereSet.Ray(origin, direction);
+        for (int first = 0; first < bodies.Count; first += 4)
         {
-            if (!NearBody(spheres[b], origin, direction, maxDistance)) continue;
-            var colliders = bodies[b].Colliders;
-            for (int k = 0; k < colliders.Count && count < results.Length; k++)
+            uint close = spheres.NearFour(first, in ray, maxDistance);
+            while (close != 0)
             {
-                var c = colliders[k];
-                if (Wanted(c, layerMask, includeTriggers) && RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
-                    results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
+                int b = first + BitOperations.TrailingZeroCount(close);
+                close &= close - 1;
+                var colliders = bodies[b].Colliders;
+                for (int k = 0; k < colliders.Count && count < results.Length; k++)
+                {
+                    var c = colliders[k];
+                    if (Wanted(c, layerMask, includeTriggers) && RayShapes(c, origin, direction, inverse, maxDistance, out float d, out var n))
+                        results[count++] = new RaycastHit { Collider = c, Distance = d, Normal = n, Point = origin + direction * d };
+                }
             }
         }
         return count;
     }
 
-    /// <summary>
-    /// Whether the ray (unit direction, up to <paramref name="maxDistance"/>) passes within the
-    /// sphere that holds all of a body's shapes in any pose: most rays (a wheel's, a driver's sensors)
-    /// pass far from most cars, and this spares walking their colliders' shapes.
-    /// </summary>
-    static bool NearBody(in BodySphere sphere, Vector3 origin, Vector3 direction, float maxDistance)
-    {
-        if (sphere.Everywhere) return true;
-        var centre = sphere.Centre;
-        var toCentre = centre - origin;
-        float along = Math.Clamp(Vector3.Dot(toCentre, direction), 0f, maxDistance);
-        float radius = sphere.Radius;
-        return Vector3.DistanceSquared(origin + direction * along, centre) <= radius * radius;
-    }
-
-    /// <summary>A body as the rays' first check sees it: the sphere round all its shapes, or everywhere when it has no native body.</summary>
-    internal struct BodySphere
-    {
-        public Vector3 Centre;
-        public float Radius;
-        public bool Everywhere;
-    }
-
-    // The bodies' spheres in the order of Bodies, kept until a body moves, comes, goes or changes its
-    // shapes: a frame's rays (wheels, sensors, sight lines) all read them, and reading each body's
-    // place from the physics library every time was most of a ray's own cost.
-    BodySphere[] _spheres = new BodySphere[16];
-    int _spheresVersion = -1;
+    // The bodies' spheres, kept until a body moves, comes, goes or changes its shapes: reading each
+    // body's place from the physics library for every ray was most of a ray's own cost.
+    readonly BodySphereSet _spheres = new();
     int _poseVersion;
 
     /// <summary>Marks the bodies' places as changed (a world step, a teleport, a body added, removed or rebuilt).</summary>
     internal void BodiesMoved() => _poseVersion++;
 
-    ReadOnlySpan<BodySphere> BodySpheres()
+    BodySphereSet BodySpheres()
     {
-        var bodies = Bodies;
-        if (_spheresVersion != _poseVersion || _spheres.Length < bodies.Count)
-        {
-            if (_spheres.Length < bodies.Count) _spheres = new BodySphere[Math.Max(bodies.Count, _spheres.Length * 2)];
-            for (int i = 0; i < bodies.Count; i++)
-            {
-                var body = bodies[i];
-                var n = body.Native;
-                _spheres[i] = n is null
-                    ? new BodySphere { Everywhere = true }
-                    : new BodySphere { Centre = n.Position, Radius = body.Reach + 1e-3f + body.Reach * 1e-5f };
-            }
-            _spheresVersion = _poseVersion;
-        }
-        return _spheres.AsSpan(0, bodies.Count);
+        _spheres.Refresh(Bodies, _poseVersion);
+        return _spheres;
     }
 
     /// <summary>The nearest hit on a collider's shapes (the library's own shape tests), each box checked first.</summary>

@@ -79,10 +79,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <summary>The proxy as a body's shape (null for anything else): the shapes our colliders make are checked by exact type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static RigidBodyShape? AsShape(IDynamicTreeProxy proxy)
     {
-        var type = proxy.GetType();
-        if (type == typeof(TriangleShape) || type == typeof(TransformedShape) || type == typeof(BoxShape))
+        // Each test written out in full: the compiler turns proxy.GetType() == typeof(T) into one
+        // comparison of the object's type handle, while a type kept in a local is a call.
+        if (proxy.GetType() == typeof(TriangleShape) || proxy.GetType() == typeof(TransformedShape) || proxy.GetType() == typeof(BoxShape))
             return Unsafe.As<RigidBodyShape>(proxy);
         return proxy as RigidBodyShape;
     }

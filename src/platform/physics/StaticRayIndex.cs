@@ -105,13 +105,13 @@ internal sealed class StaticRayIndex
         Geometry.RayBox(_min[i], _max[i], origin, inverse, maxDistance, out _);
 
     /// <summary>The nearest static mesh triangle along the ray among meshes on the mask's layers.</summary>
-    public bool RaycastMeshes(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool triggers, RayNeighbourhood? near,
+    public bool RaycastMeshes(in Vector3 origin, in Vector3 direction, float maxDistance, int layerMask, bool triggers, RayNeighbourhood? near,
                               out float distance, out Vector3 normal, out Collider? collider)
     {
         distance = maxDistance; normal = default; collider = null;
         var tree = _tree;
         if (tree is null || !Filter(layerMask, triggers)) return false;
-        if (!tree.Raycast(origin, direction, maxDistance, _wanted.AsSpan(0, _meshes.Count), near, out distance, out normal, out int owner)) return false;
+        if (!tree.Raycast(in origin, in direction, maxDistance, _wanted.AsSpan(0, _meshes.Count), near, out distance, out normal, out int owner)) return false;
         collider = _meshes[owner];
         return true;
     }

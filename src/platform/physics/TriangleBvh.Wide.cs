@@ -174,7 +174,7 @@ internal sealed partial class TriangleBvh
     /// false when the whole tree has to be walked instead.
     /// </summary>
     [SkipLocalsInit]
-    bool WalkNear<TSink>(RayNeighbourhood near, Vector3 origin, Vector3 direction, float maxDistance, ref TSink sink) where TSink : ISink, allows ref struct
+    bool WalkNear<TSink>(RayNeighbourhood near, in Vector3 origin, in Vector3 direction, float maxDistance, ref TSink sink) where TSink : ISink, allows ref struct
     {
         if (!near.Gathered || !ReferenceEquals(near.Tree, this))
         {
@@ -218,8 +218,8 @@ internal sealed partial class TriangleBvh
         for (int k = 0; k < crossedCount; k++)
         {
             if (enterAt[k] > sink.Limit) break;
-            int first = leafAt[k], last = first + leafCount[first];
-            for (int i = first; i < last; i++) sink.Test(this, i, origin, direction);
+            int first = leafAt[k];
+            sink.TestLeaf(this, first, first + leafCount[first], in origin, in direction);
         }
         return true;
     }

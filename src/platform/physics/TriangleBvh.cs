@@ -8,7 +8,8 @@ namespace Platform.Physics;
 /// A bounding-volume tree over the static meshes' triangles in world space, each triangle tagged
 /// with the mesh it came from (its owner), for the ray queries. A ray visits the few boxes it
 /// crosses, nearest first, and skips boxes that start beyond what it looks for. Triangles are tested
-/// with <see cref="Geometry.RayTriangle"/> (edges included, front faces only).
+/// as <see cref="Geometry.RayTriangle"/> tests them (edges included, front faces only), a leaf's
+/// four at a time by <see cref="RayTriangleFour"/> for the nearest hit.
 /// </summary>
 internal sealed partial class TriangleBvh
 {
@@ -58,11 +59,11 @@ internal sealed partial class TriangleBvh
     /// Where a ray first meets a triangle of a wanted owner, closer than <paramref name="maxDistance"/>.
     /// <paramref name="direction"/> is a unit vector; the normal is the triangle's front side.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, RayNeighbourhood? near,
+    public bool Raycast(in Vector3 origin, in Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, RayNeighbourhood? near,
                         out float distance, out Vector3 normal, out int owner)
     {
         var sink = new Nearest { Wanted = wanted, Distance = maxDistance, Owner = -1 };
-        if (near is null || !WalkNear(near, origin, direction, maxDistance, ref sink)) Walk(origin, direction, ref sink);
+        if (near is null || !WalkNear(near, in origin, in direction, maxDistance, ref sink)) Walk(in origin, in direction, ref sink);
         distance = sink.Distance; normal = sink.Normal; owner = sink.Owner;
         return owner >= 0;
     }
@@ -74,14 +75,15 @@ internal sealed partial class TriangleBvh
     public void RaycastEach(Vector3 origin, Vector3 direction, float maxDistance, ReadOnlySpan<bool> wanted, Span<float> nearest, Span<Vector3> normals)
     {
         var sink = new PerOwner { Wanted = wanted, Nearest = nearest, Normals = normals, Limit = maxDistance };
-        Walk(origin, direction, ref sink);
+        Walk(in origin, in direction, ref sink);
     }
 
     interface ISink
     {
         /// <summary>How far the walk still has to look.</summary>
         float Limit { get; }
-        void Test(TriangleBvh tree, int triangle, Vector3 origin, Vector3 direction);
+        /// <summary>Tests the ray against triangles <paramref name="first"/> .. <paramref name="end"/> − 1 (a leaf), in order.</summary>
+        void TestLeaf(TriangleBvh tree, int first, int end, in Vector3 origin, in Vector3 direction);
     }
 
     ref struct Nearest : ISink
@@ -93,15 +95,27 @@ internal sealed partial class TriangleBvh
 
         public readonly float Limit => Distance;
 
+        // Four triangles at a time; the lanes that hit are then taken in the leaf's order, each
+        // against the nearest so far, as testing them one by one would.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Test(TriangleBvh tree, int i, Vector3 origin, Vector3 direction)
+        public void TestLeaf(TriangleBvh tree, int first, int end, in Vector3 origin, in Vector3 direction)
         {
-            ref readonly var tri = ref tree._tris[i];
-            int owner = tri.Owner;
-            if (!Wanted[owner]) return;
-            if (Geometry.RayTriangle(origin, direction, Distance, tri.A, tri.E1, tri.E2, tree._cb[i], out float t, out var n))
+            var tris = tree._tris;
+            for (int start = first; start < end; start += 4)
             {
-                Distance = t; Normal = n; Owner = owner;
+                int count = Math.Min(4, end - start);
+                tree.LoadLanes(start, count, out var lanes);
+                uint hits = RayTriangleFour.Hits(in lanes, in origin, in direction, Distance, out var t) & ((1u << count) - 1);
+                while (hits != 0)
+                {
+                    int k = BitOperations.TrailingZeroCount(hits);
+                    hits &= hits - 1;
+                    ref readonly var tri = ref tris[start + k];
+                    int owner = tri.Owner;
+                    float d = t.GetElement(k);
+                    if (!Wanted[owner] || !(d < Distance)) continue;
+                    Distance = d; Normal = Vector3.Normalize(Vector3.Cross(tri.E1, tri.E2)); Owner = owner;
+                }
             }
         }
     }
@@ -113,21 +127,50 @@ internal sealed partial class TriangleBvh
         public Span<Vector3> Normals;
         public float Limit { readonly get; set; }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Test(TriangleBvh tree, int i, Vector3 origin, Vector3 direction)
+        public void TestLeaf(TriangleBvh tree, int first, int end, in Vector3 origin, in Vector3 direction)
         {
-            ref readonly var tri = ref tree._tris[i];
-            int owner = tri.Owner;
-            if (!Wanted[owner]) return;
-            if (Geometry.RayTriangle(origin, direction, Nearest[owner], tri.A, tri.E1, tri.E2, tree._cb[i], out float t, out var n))
+            for (int i = first; i < end; i++)
             {
-                Nearest[owner] = t; Normals[owner] = n;
+                ref readonly var tri = ref tree._tris[i];
+                int owner = tri.Owner;
+                if (!Wanted[owner]) continue;
+                if (Geometry.RayTriangle(origin, direction, Nearest[owner], tri.A, tri.E1, tri.E2, tree._cb[i], out float t, out var n))
+                {
+                    Nearest[owner] = t; Normals[owner] = n;
+                }
             }
         }
     }
 
+    /// <summary>Triangles <paramref name="start"/> .. + <paramref name="count"/> (1 to 4) lane by lane; lanes past the count repeat the first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void LoadLanes(int start, int count, out RayTriangleFour.Lanes lanes)
+    {
+        var tris = _tris;
+        var cb = _cb;
+        ref readonly var t0 = ref tris[start];
+        ref readonly var t1 = ref tris[count > 1 ? start + 1 : start];
+        ref readonly var t2 = ref tris[count > 2 ? start + 2 : start];
+        ref readonly var t3 = ref tris[count > 3 ? start + 3 : start];
+        Vector3 c0 = cb[start], c1 = cb[count > 1 ? start + 1 : start], c2 = cb[count > 2 ? start + 2 : start], c3 = cb[count > 3 ? start + 3 : start];
+        lanes.AX = Vector128.Create(t0.A.X, t1.A.X, t2.A.X, t3.A.X);
+        lanes.AY = Vector128.Create(t0.A.Y, t1.A.Y, t2.A.Y, t3.A.Y);
+        lanes.AZ = Vector128.Create(t0.A.Z, t1.A.Z, t2.A.Z, t3.A.Z);
+        lanes.E1X = Vector128.Create(t0.E1.X, t1.E1.X, t2.E1.X, t3.E1.X);
+        lanes.E1Y = Vector128.Create(t0.E1.Y, t1.E1.Y, t2.E1.Y, t3.E1.Y);
+        lanes.E1Z = Vector128.Create(t0.E1.Z, t1.E1.Z, t2.E1.Z, t3.E1.Z);
+        lanes.E2X = Vector128.Create(t0.E2.X, t1.E2.X, t2.E2.X, t3.E2.X);
+        lanes.E2Y = Vector128.Create(t0.E2.Y, t1.E2.Y, t2.E2.Y, t3.E2.Y);
+        lanes.E2Z = Vector128.Create(t0.E2.Z, t1.E2.Z, t2.E2.Z, t3.E2.Z);
+        lanes.CBX = Vector128.Create(c0.X, c1.X, c2.X, c3.X);
+        lanes.CBY = Vector128.Create(c0.Y, c1.Y, c2.Y, c3.Y);
+        lanes.CBZ = Vector128.Create(c0.Z, c1.Z, c2.Z, c3.Z);
+    }
+
+    // The ray comes by reference: passed by value, the callee stores each vector in two pieces and
+    // reads it back whole at once, which the processor cannot forward (a stall on every ray).
     [SkipLocalsInit]
-    void Walk<TSink>(Vector3 origin, Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
+    void Walk<TSink>(in Vector3 origin, in Vector3 direction, ref TSink sink) where TSink : ISink, allows ref struct
     {
         var inverse = Geometry.InverseDirection(direction);
 
@@ -145,8 +188,8 @@ internal sealed partial class TriangleBvh
         {
             if (child < 0)
             {
-                int first = ~child, end = first + leafCount[first];
-                for (int i = first; i < end; i++) sink.Test(this, i, origin, direction);
+                int first = ~child;
+                sink.TestLeaf(this, first, first + leafCount[first], in origin, in direction);
             }
             else
             {

@@ -29,4 +29,19 @@ public class BannerClearanceTests : IDisposable
         _f.H.Step(3);
         Assert.Equal(alone, place.ScreenRect.Y, 1);
     }
+    [Fact]
+    public void TheResultsBoxOpensWholeBelowATopBanner()
+    {
+        _f.H.Load("Track 1");
+        _f.H.Step(5);
+        _f.StartHandler();
+        AdManager.ShowBanner(AdManager.BannerPosition.Top);
+        _f.H.StepSeconds(2);
+        var results = Game.Racing.Presentation.RaceUI.instance!.raceCompletePanel!;
+        results.SetActive(true);
+        _f.H.Step(2);
+        var box = results.Transform.Find("Box")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        float bannerBottom = _f.Hub.TopInset(Screen.Width, Screen.Height);
+        Assert.True(box.Y >= bannerBottom && box.YMax <= Screen.Height, $"the results box spans {box.Y}..{box.YMax} under a banner down to {bannerBottom}");
+    }
 }

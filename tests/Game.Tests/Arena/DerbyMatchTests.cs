@@ -65,6 +65,29 @@ public sealed class DerbyMatchTests : IDisposable
         Assert.DoesNotContain(opponents, o => o.fill!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void AnOpponentsBarGivesWayToTheHudBoxItWouldCross()
+    {
+        Open();
+        _h.Step(2);
+        var cam = Platform.Render.Camera.Main!;
+        var damage = SceneObject.Find("Car Damage")!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+        var o = Opponents().First(x => x.fill!.SceneObject.ActiveInHierarchy);
+        var bar = o.healthbar!.SceneObject;
+        var barHeight = new System.Numerics.Vector3(0, o.GetComponent<AIHealthBar>()!.height, 0);
+        // Stop the clock so nothing drives the car away, then put it where its bar lands on the damage panel.
+        Time.TimeScale = 0;
+        var onPanel = cam.ScreenToWorldPoint(new System.Numerics.Vector3(damage.Center.X, damage.Center.Y, 20));
+        o.Transform.Position = onPanel - barHeight;
+        _h.Step();
+        Assert.False(bar.ActiveSelf, "a bar over the car damage panel covers its wheel lights");
+        // In open view again, it shows.
+        o.Transform.Position = cam.ScreenToWorldPoint(new System.Numerics.Vector3(640, 400, 20)) - barHeight;
+        _h.Step();
+        Assert.True(bar.ActiveSelf);
+        Time.TimeScale = 1;
+    }
+
     [Theory]
     [InlineData(-80f, false)] // driven through 0 by one hit: destroyed, but the windows hold
     [InlineData(0f, true)]    // left at exactly 0: destroyed, and the windows break once
@@ -97,6 +120,8 @@ public sealed class DerbyMatchTests : IDisposable
         string name = first.GetComponent<Statistics>()!.racerDetails.racerName;
         first.TakeDamage(100); // a full hazard hit on a full bar
         Assert.True(first.isDead);
+        // The count changes with the hit itself and shows opponents, not the cars with the player in them.
+        Assert.Equal("4", Ranking.totalCars!.Text);
         Assert.Equal(6, _h.Engine.Store.GetInt("Pos6"));
         Assert.Equal(6, Ranking.Position[5]);
         Assert.Equal(name, Ranking.Name[5]);

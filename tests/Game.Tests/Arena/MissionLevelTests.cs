@@ -132,8 +132,13 @@ public sealed class MissionLevelTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(new(start.X, 0, start.Z), new(player.Transform.Position.X, 0, player.Transform.Position.Z)) < 3f, $"start {start} player {player.Transform.Position}");
         if (counter > 0)
         {
+            // The cars-left box counts the opponents still running, and each one destroyed takes one off.
             _h.StepSeconds(2.1);
-            Assert.Equal(counter, DerbyRanking.instance!.counter);
+            var left = DerbyRanking.instance!.totalCars!;
+            Assert.Equal(counter.ToString(), left.Text);
+            Scenes.FindObjectsOfType<AIHealth>().First(a => a.SceneObject.ActiveInHierarchy && !a.isDead).TakeDamage(1000);
+            _h.Step();
+            Assert.Equal((counter - 1).ToString(), left.Text);
         }
         Assert.Empty(_h.Errors);
     }

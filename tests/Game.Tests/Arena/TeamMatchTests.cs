@@ -45,6 +45,24 @@ public sealed class TeamMatchTests : IDisposable
     }
 
     [Fact]
+    public void ADecidedMatchShowsOnlyTheTeamBoardAndItsScoresStand()
+    {
+        Open("TDM");
+        var score = GameScore.instance!;
+        score.p_score = GameScore.WinningScore;
+        _h.Step(2);
+        Assert.True(score.complete);
+        // The team board alone: the race's results table stays out from under the winner's line.
+        var box = Game.Racing.Presentation.RaceUI.instance!.raceCompletePanel!.Transform.Find("Box")!;
+        Assert.False(box.Find("Race Results")!.SceneObject.ActiveSelf);
+        // A car destroyed after the end (a mine still rolling, a turret's last shots) counts for nobody.
+        foreach (var unit in Scenes.FindObjectsOfType<Enemy>().Where(e => e.state != Enemy.State.Player).Take(2)) unit.TakeDamage(1000);
+        _h.Step(2);
+        Assert.Equal((GameScore.WinningScore, 0), (score.p_score, score.o_score));
+        Assert.Equal(GameScore.WinningScore.ToString(), score.PlayerScore!.Text);
+    }
+
+    [Fact]
     public void TheMineButtonLaunchesAThrownMineFromTheLoadedThrower()
     {
         Open("TDM");

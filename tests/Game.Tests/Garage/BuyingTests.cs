@@ -73,9 +73,12 @@ public sealed class BuyingTests : IDisposable
     {
         _f.Open(coins: 4000);
         Cars.showNextCar();
+        Assert.True(Cars.lockCarAdText!.SceneObject.ActiveInHierarchy, "a car for sale shows its ads to watch");
         Cars.buyButton!.GetComponent<Platform.UI.Button>()!.Press();
         Assert.Equal("DO YOU WANT TO BUY CAR", Buy.showDetailsText!.Text);
         Buy.buyItem();
+        // Nothing of the sale stays beside the car's RACE button: lock, price and ad count go together.
+        Assert.False(Cars.lockCarText!.SceneObject.ActiveInHierarchy || Cars.lockCarAdText.SceneObject.ActiveInHierarchy);
         string name = Game.Frontend.Menus.MenuManager.instance!.menuVehicles[1].name;
         Assert.Equal((1, 1, 1, 0), (_f.Store.GetInt("ownCar1"), _f.Store.GetInt("selectedCar"), _f.Store.GetInt(name), _f.Store.GetInt("Currency")));
         Assert.True(Game.Frontend.Menus.MenuManager.instance!.menuVehicles[1].unlocked);

@@ -1,3 +1,4 @@
+using Platform.Core;
 using Game.Frontend.Menus;
 using Game.Progress;
 using Game.Racing.Race;
@@ -23,6 +24,19 @@ public sealed class MenuModelTests : IDisposable
         Assert.Equal(State.PlayerName, MenuFixture.Model.state);
         Assert.Equal(0, _f.Store.GetInt("Name", -1));
         Assert.Empty(_f.H.Errors);
+    }
+
+    [Fact]
+    public void AStoreWipedForWantOfCoinsStillOwnsTheStarterCar()
+    {
+        _f.Store.SetInt("ownCar3", 1);
+        _f.H.Load(MenuSceneName); // no "Currency" saved: the menu wipes the store
+        _f.H.Step(3);
+        Assert.False(_f.Store.HasKey("ownCar3"));
+        var save = SaveUserData.instance!;
+        Assert.Equal((1, 1, 1), (save.checkCarAvailability(0), save.checkTyreRimAvailabilty(0), save.checkCarPaintAvailabilty(0)));
+        Game.Frontend.Garage.MenuCarManager.instance!.BuyCAR(0);
+        Assert.False(Game.Frontend.Garage.MenuCarManager.instance.buyButton!.ActiveSelf, "the starter car is offered for sale");
     }
 
     [Fact]
@@ -152,6 +166,32 @@ public sealed class MenuModelTests : IDisposable
         _f.Tap(Key.Escape);
         Assert.Equal(expected, m.state);
         Assert.Equal(from == State.Start, _f.H.Engine.QuitRequested);
+    }
+
+    public static TheoryData<string> Dialogs => new() { "rating", "daily reward", "prompt" };
+
+    [Theory, MemberData(nameof(Dialogs))]
+    public void EscapeOverADialogOnTheStartPageClosesItAndKeepsTheGame(string dialog)
+    {
+        _f.Open();
+        var m = MenuFixture.Model;
+        Assert.Equal(State.Start, m.state);
+        SceneObject shown;
+        switch (dialog)
+        {
+            case "rating": { var r = Scenes.FindObjectsOfType<RatePrompt>(true).Single(); r.ShowRatingPopup(); shown = r.popup!; break; }
+            case "daily reward": { var c = Scenes.FindObjectsOfType<DailyRewardCalendar>(true).Single(); c.Open(); shown = c.panel!; break; }
+            default: m.promptPanel!.SetActive(true); shown = m.promptPanel; break;
+        }
+        _f.H.Step();
+        Assert.True(shown.ActiveInHierarchy);
+        _f.Tap(Key.Escape);
+        Assert.False(shown.ActiveInHierarchy, $"the {dialog} dialog stays open");
+        Assert.False(_f.H.Engine.QuitRequested, "Escape over a dialog quit the game");
+        Assert.Equal(State.Start, m.state);
+        // With the dialog gone, the next Escape is the start page's back again.
+        _f.Tap(Key.Escape);
+        Assert.True(_f.H.Engine.QuitRequested);
     }
 
     [Fact]

@@ -31,8 +31,20 @@ public sealed class PassListTests : IDisposable
             if (r % 2 == 0) Assert.True(On(p.freeLockImage[r]) && On(p.freeLockedButton[r]), $"row {r} shows no lock");
             else Assert.False(On(p.freeIconImage[r]) || On(p.freeDetailText[r]) || On(p.freeAdClaimButton[r]), $"ad row {r} shows its reward");
         }
-        _f.Menu.H.Step(2);
+        _f.Menu.H.StepSeconds(2); // the premium list glides to its first reward
         Assert.Equal(0f, List(p.freeContainerChild!).HorizontalNormalizedPosition, 3);
+        Assert.Equal(0f, List(p.premContainerChild!).HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void ThePremiumListShowsTheNextRewardToTake()
+    {
+        for (int r = 0; r < 20; r++) { _f.Store.SetInt("premClaimable" + r, 2); _f.Store.SetInt("premClaimed" + r, 1); }
+        _f.Open();
+        _f.Menu.H.StepSeconds(2);
+        var view = List(Pass.premContainerChild!).GetComponent<RectTransform>()!.ScreenRect;
+        var row = Pass.premButtonRef[20]!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(row.X + row.Width / 2 - (view.X + view.Width / 2), -2f, 2f);
     }
 
     [Fact]

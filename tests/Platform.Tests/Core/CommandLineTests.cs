@@ -70,4 +70,26 @@ public class CommandLineTests
         Assert.Equal(0, r.GetProperty("errors").GetInt32());
         Directory.Delete(dir, true);
     }
+    sealed class UnreadableSave : IStoreBackend
+    {
+        public bool Disposed;
+        public void LoadAll(Dictionary<string, StoreValue> into) => throw new IOException("the disk went away");
+        public void Commit(bool clearFirst, IReadOnlyList<StoreChange> changes) { }
+        public void Close() { }
+        public void Dispose() => Disposed = true;
+    }
+
+    [Fact]
+    public void AStartThatFailsLetsGoOfTheSaveAndTheLog()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "nitro-garage-tests", Guid.NewGuid().ToString("N"));
+        var options = CommandLine.Parse(new[] { "--headless", "--frames", "1", "--data-dir", dir }, out _)!;
+        var save = new UnreadableSave();
+        Assert.Throws<IOException>(() => HostRunner.Run(options, _ => { }, save));
+        Assert.True(save.Disposed, "the save was left open");
+        // No descriptor of this process still points at the run's log file.
+        string log = Path.Combine(dir, "log.txt");
+        Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => File.ResolveLinkTarget(fd, false)?.FullName == log);
+        Directory.Delete(dir, true);
+    }
 }

@@ -57,7 +57,7 @@ public class RayIndexTests : IDisposable
         return c;
     }
 
-    void MixedScene(bool loaded = false, Action? beforeAFrame = null)
+    void MixedScene(bool loaded = false, Action? beforeAFrame = null, int cars = 3)
     {
         Action build = () =>
         {
@@ -68,9 +68,9 @@ public class RayIndexTests : IDisposable
             Static<BoxCollider>("pillar", new Vector3(2, 2, 2), 0).Size = new Vector3(1, 4, 1);
             Static<SphereCollider>("ball", new Vector3(-4, 2, 5), 3).Radius = 1.5f;
             Static<BoxCollider>("volume", new Vector3(0, 2, -4), 0, trigger: true).Size = new Vector3(6, 3, 2);
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < cars; i++)
             {
-                var car = PhysicsFixture.Box("car" + i, new Vector3(-8 + i * 6, 3, 8 - i * 3), size: 1.8f);
+                var car = PhysicsFixture.Box("car" + i, new Vector3(-8 + i % 3 * 6 + i / 3 * 1.7f, 3 + i / 3 * 2.2f, 8 - i % 3 * 3 - i / 3 * 4), size: 1.8f);
                 car.IsKinematic = true;
                 car.SceneObject.Layer = i == 1 ? 3 : 0;
             }
@@ -129,6 +129,15 @@ public class RayIndexTests : IDisposable
     {
         MixedScene();
         AssertRaysAgree(filter, mask, triggers);
+    }
+
+    // Rays test the moving bodies four at a time: nine fill two groups and part of a third, and a
+    // body hit first in a group shortens the ray for the others in it.
+    [Fact]
+    public void RaysAgreeWithTestingEveryShapeAmongNineMovingBodies()
+    {
+        MixedScene(cars: 9);
+        AssertRaysAgree("nine bodies", P.AllLayers, false);
     }
 
     // The tree started when the load ended is the one the first ray takes, unless a mesh moved in between.

@@ -106,6 +106,16 @@ public class AIHealth : Behaviour
             if (ui != null && stats != null) ui.ShowRaceInfo(stats.racerDetails.racerName + " has been Destroyed", 2f, White);
             if (ranking != null) ranking.WriteCarsLeft();
         }
+        else if (Store.GetString("Mode") == "Free")
+        {
+            // A mission's cars-left box counts down too (no places are recorded there).
+            var ranking = DerbyRanking.instance;
+            if (ranking != null && ranking.counter > 1)
+            {
+                ranking.counter--;
+                ranking.WriteCarsLeft();
+            }
+        }
         if (vehicleController != null)
             foreach (var w in vehicleController.Wheels)
                 if (w.Collider != null) w.Collider.Transform.SetParent(null, true);

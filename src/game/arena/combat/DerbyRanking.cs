@@ -39,22 +39,23 @@ public partial class DerbyRanking : Behaviour
         CallLater(nameof(SF), 1f);
     }
 
-    public override void Update()
+    public override void Update() => ShowCarsLeft();
+
+    // The opponents still running while the player is alive; the text is rebuilt only when it changes.
+    void ShowCarsLeft()
     {
-        // The opponents still running while the player is alive; the text is rebuilt only when it changes.
         int left = counter <= 0 ? 0 : counter - 1;
         if (left == _shownLeft || totalCars == null) return;
         _shownLeft = left;
         totalCars.Text = left.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Writes the current <see cref="counter"/> into the cars-left text (as the eliminations do).</summary>
-    public void WriteCarsLeft()
-    {
-        if (totalCars == null) return;
-        _shownLeft = counter;
-        totalCars.Text = counter.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>
+    /// Refreshes the cars-left text at once after an elimination. It shows the same figure as every frame
+    /// (the opponents left, not <see cref="counter"/>, which counts the player too): writing the raw counter
+    /// showed one car too many until the next frame put it right.
+    /// </summary>
+    public void WriteCarsLeft() => ShowCarsLeft();
 
     /// <summary>
     /// One car leaves the derby: it takes the place <see cref="counter"/> (saved under "Pos" + place and read

@@ -78,7 +78,8 @@ public class Enemy : Behaviour
             return;
         }
 
-        bool teamMatch = CombatScenes.IsTeamMatch(scene);
+        // Once the match is decided the scoreboard stands: a wreck still burning out scores nothing.
+        bool teamMatch = CombatScenes.IsTeamMatch(scene) && !score.complete;
         if (state == State.Enemy)
         {
             if (teamMatch) score.p_score += 1;

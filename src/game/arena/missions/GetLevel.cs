@@ -69,11 +69,15 @@ public class GetLevel : Behaviour
         foreach (var slot in grid.spawnpoints) if (slot != null) slot.SetPositionAndRotation(start.Position, start.Rotation);
     }
 
-    /// <summary>After 2 s of real time the cars-left count becomes <paramref name="i"/> (it shows i - 1).</summary>
+    /// <summary>
+    /// After 2 s of real time the cars-left count takes the level's <paramref name="i"/> opponents. The table
+    /// counts the player too (as in the derby, where it shows counter - 1), so it holds i + 1: holding i
+    /// showed one opponent fewer than the level has.
+    /// </summary>
     public IEnumerator<object?> Derbyrank(int i)
     {
         yield return new WaitRealSeconds(2f);
         var ranking = DerbyRanking.instance;
-        if (ranking != null) ranking.counter = i;
+        if (ranking != null) ranking.counter = i + 1;
     }
 }

@@ -57,6 +57,8 @@ public static class TeamMatchScreen
             var part = box.Find(name);
             if (part != null) part.SceneObject.SetActive(false);
         }
+        // The race screen shows its results table by race type when it starts; here the team board takes its place.
+        ui.raceResultsPanel = ui.driftResultsPanel = null;
         score.win_or_lose = Text(box, "Winner", new(0.5f, 1), new(0, -84), new(820, 52), 40, TextAnchor.MiddleCenter, Accent, "");
         var board = Element(box, "Scores", new(0.5f, 1), new(0, -146), new(820, 290)).Transform;
         Column(board, "Home", -210, TeamMatchField.HomeColour, score.playerteamName, out score.finalPlayerScore);

@@ -222,7 +222,8 @@ internal static class GarageWindows
         locked.RaycastTarget = false;
         m.lockCarImage = locked;
         m.lockCarText = Text(bar, "Car Price", new(0, 0.5f), new(116, 10), new(110, 34), 26, TextAnchor.MiddleLeft, Gold, "");
-        m.lockCarAdText = Text(bar, "Car Ads", new(0, 0.5f), new(116, -18), new(110, 24), 17, TextAnchor.MiddleLeft, new Color(0.3f, 0.75f, 1f, 1f), "");
+        // Under the price and with it, so an owned car's hidden price takes its ad count along.
+        m.lockCarAdText = Text(m.lockCarText.Transform, "Car Ads", new(0, 0.5f), new(0, -28), new(110, 24), 17, TextAnchor.MiddleLeft, new Color(0.3f, 0.75f, 1f, 1f), "");
     }
 
     // A button whose clicks the garage sets in code.

@@ -67,7 +67,7 @@ public static partial class MainMenuScene
         for (int i = 0; i < m.rims.Length; i++)
         {
             var colour = MenuCustomizations.RimFinishes[i].Colour;
-            var b = Btn(box, "Rim " + i, new(0, 1), new(20 + i * 92, -270), new(82, 76), "", colour,
+            var b = Btn(box, "Rim " + i, new(0, 1), new(20 + i * 92, -264), new(82, 76), "", colour,
                 new Call(m, nameof(MenuManager.SelectRim), m.rims[i].ID));
             b.Transform.Find("Text")!.SceneObject.SetActive(false);
             m.rims[i].priceText = PriceTag(b.Transform);

@@ -108,7 +108,7 @@ public static partial class MainMenuScene
         Text(box, "Calendar Hint", new(0.5f, 1), new(0, -64), new(800, 30), 20, TextAnchor.MiddleCenter, SubtleText, "Pick your day and watch an ad to collect it");
         for (int d = 0; d < calendar.dayValues.Length; d++)
         {
-            var day = Btn(box, "Day " + (d + 1), new(0.5f, 1), new((d - 3) * 114, -160), new(104, 120), "", CardColor, new Call(calendar, nameof(DailyRewardCalendar.ClaimDay), d));
+            var day = Btn(box, "Day " + (d + 1), new(0.5f, 1), new((d - 3) * 114, -104), new(104, 120), "", CardColor, new Call(calendar, nameof(DailyRewardCalendar.ClaimDay), d));
             day.Transform.Find("Text")!.SceneObject.SetActive(false);
             Text(day.Transform, "Day Name", new(0.5f, 1), new(0, -6), new(100, 24), 18, TextAnchor.MiddleCenter, SubtleText, "DAY " + (d + 1));
             var coin = Panel(day.Transform, "Coin", new(0.5f, 0.5f), new(0, 2), new(40, 40), Color.White);

@@ -93,6 +93,8 @@ public static partial class RaceScreenBuilder
     static SceneObject BuildResults(RaceUI ui, Transform canvas)
     {
         var box = Dialog(canvas, "Race Complete Panel", new(900, 620), "RACE RESULTS", out var panel);
+        // The results come up while the race's banner shows: the box centres in the room below it.
+        panel.AddComponent<TopBannerClearance>();
         var results = Element(box, "Race Results", new(0.5f, 1), new(0, -84), new(860, Rows * 40 + 30)).Transform;
         ui.raceResultsPanel = results.SceneObject;
         var header = Element(results, "Header", new(0.5f, 1), Vector2.Zero, new(860, 26)).Transform;

@@ -157,6 +157,7 @@ public partial class MenuManager : Behaviour
     /// <summary>The back key: the game's own screens (from <see cref="State.Start"/> on) go back through the navigation, the kit's through the model.</summary>
     void BackKey()
     {
+        if (CloseOpenDialog()) return;
         var nav = MenuNavigation.instance;
         if (state >= State.Start && nav != null) nav.Back();
         else Back();

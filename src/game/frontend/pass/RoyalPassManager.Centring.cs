@@ -18,7 +18,16 @@ public sealed partial class RoyalPassManager
         if (!_freeBuilt || !_premBuilt) yield return new WaitUntil(_listsBuilt ??= () => _freeBuilt && _premBuilt);
         int level = PlayerLevel();
         CentreList(freeContainerChild, freeButtonRef, LastOpen(freeClaimable, freeButtonLength), level);
-        CentreList(premContainerChild, premButtonRef, LastOpen(premClaimable, premButtonLength), level);
+        // Every premium row not yet taken is open, so the last open one is always the end of the list: a new
+        // player would open the pass on its fiftieth reward. The premium list shows the next one to take.
+        CentreList(premContainerChild, premButtonRef, FirstOpen(premClaimable, premButtonLength), level);
+    }
+
+    int FirstOpen(string key, int rows)
+    {
+        for (int r = 0; r < rows; r++)
+            if (Store.GetInt(key + r) == 1) return r;
+        return -1;
     }
 
     int LastOpen(string key, int rows)

@@ -50,23 +50,47 @@ public partial class PlayerCamera
     [NotCopied] float _clearHeight;
 
     // The chase view never sits inside another car, a barrier or the ground. When something solid lies on the
-    // line from the car to the wanted camera position, the view first rises over it (a car close behind), and
-    // where that does not clear it either, comes in along the line to just in front of it, though never into
-    // the player's own car.
+    // line from the car to the wanted camera position, or another car's body is within reach of the lens, the
+    // view first rises over it (a car close behind), and where that does not clear it either, comes in along
+    // the line to just in front of it, though never into the player's own car. Where even that spot is inside
+    // another car (one that overlaps the player's, passing through it after a respawn), it looks down from
+    // over the roofs.
     Vector3 KeepInSight(Vector3 lookAt, Vector3 wanted)
     {
         _clearHeight = wanted.Y;
         _pulledIn = false;
-        if (Clear(lookAt, wanted, out float free)) return wanted;
+        if (Clear(lookAt, wanted, out float free) && Roomy(wanted)) return wanted;
         _pulledIn = true;
         for (int step = 1; step <= 2; step++)
         {
             var raised = wanted + new Vector3(0, step * LiftStep, 0);
-            if (Clear(lookAt, raised, out _)) return raised;
+            if (Clear(lookAt, raised, out _) && Roomy(raised)) return raised;
         }
         var toCamera = wanted - lookAt;
         float length = toCamera.Length();
-        return lookAt + toCamera / length * MathF.Max(free, MathF.Min(OwnReach(), length));
+        var pulled = lookAt + toCamera / length * MathF.Max(free, MathF.Min(OwnReach(), length));
+        if (Roomy(pulled)) return pulled;
+        var back = new Vector3(toCamera.X, 0, toCamera.Z);
+        back = back.LengthSquared() > 1e-6f ? Vector3.Normalize(back) : Vector3.Zero;
+        return lookAt + back * OverRoofBack + new Vector3(0, OverRoofHeight, 0);
+    }
+
+    // Metres above and behind the car's aim point of the view over the roofs (not straight above: the view must look ahead).
+    const float OverRoofHeight = 3f, OverRoofBack = 1.5f;
+
+    [NotCopied] readonly Collider[] _nearLens = new Collider[16];
+
+    // No other car's body within the lens's reach of a camera position (the line test misses one beside it).
+    bool Roomy(Vector3 at)
+    {
+        int n = Physics.OverlapSphereNonAlloc(at, SightMargin, _nearLens);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _nearLens[i];
+            var body = c.AttachedRigidBody;
+            if (!c.IsTrigger && body != null && body != rigid) return false;
+        }
+        return true;
     }
 
     // Whether the line from the car to a camera position is free; otherwise how far along it the camera may come.

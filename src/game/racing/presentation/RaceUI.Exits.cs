@@ -2,7 +2,9 @@ using System.Collections;
 using Game.Ads;
 using Game.Frontend.Menus;
 using Game.Racing.Race;
+using Game.Racing.Vehicles;
 using Platform.Audio;
+using Platform.Input;
 
 namespace Game.Racing.Presentation;
 
@@ -64,6 +66,17 @@ public partial class RaceUI
         if (sc == null) return;
         foreach (var s in sc.SoundEffects)
             if (s != null) s.Enabled = false;
+    }
+
+    // The pause key and the pad's pause button, each press a toggle. Read here, not by the player's driver: a
+    // driver that is switched off (the autopilot drives, the car is out) or reading the other device left a
+    // pause that only the RESUME button could end.
+    void ReadPauseKeys()
+    {
+        var im = InputManager.instance;
+        var key = im != null ? im.keyboardInput.pauseKey : Key.Escape;
+        bool pressed = Input.GetKeyDown(key) || (im != null && Input.GetButtonDown(im.xboxControllerInput.pauseButton));
+        if (pressed) PauseResume();
     }
 
     /// <summary>The pause button: pauses or resumes the race.</summary>

@@ -73,6 +73,7 @@ public partial class RaceUI : Behaviour
 
     public override void Update()
     {
+        ReadPauseKeys();
         RunRaceInfo();
         RunDriftStatus();
         if (player == null)

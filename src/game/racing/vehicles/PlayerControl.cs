@@ -69,7 +69,6 @@ public class PlayerControl : Behaviour
         float v = Input.GetAxis(k.verticalAxis);
         SendInputs(autoAcceleration ? 1 : Mathx.Clamp01(v), Mathx.Clamp01(-v), Math.Clamp(Input.GetAxis(k.horizontalAxis), -1, 1),
             Mathx.Clamp01(Input.GetAxis(k.handbrakeAxis)), Input.GetKey(k.nitroKey));
-        if (Input.GetKeyDown(k.pauseKey) && RaceManager.instance) RaceManager.instance!.PauseRace();
         if (Input.GetKeyDown(k.respawnKey)) Respawn();
     }
 
@@ -78,7 +77,6 @@ public class PlayerControl : Behaviour
         var x = im.xboxControllerInput;
         SendInputs(autoAcceleration ? 1 : Mathx.Clamp01(Input.GetAxis(x.verticalAxis)), Mathx.Clamp01(Input.GetAxis(x.negativeVerticalAxis)),
             Math.Clamp(Input.GetAxis(x.horizontalAxis), -1, 1), Input.GetButton(x.handbrakeButton) ? 1 : 0, Input.GetButton(x.nitroButton));
-        if (Input.GetButtonDown(x.pauseButton) && RaceManager.instance) RaceManager.instance!.PauseRace();
         // Once per press, as on the keyboard: a held button would put the car back every frame.
         if (Input.GetButtonDown(x.respawnButton)) Respawn();
     }
