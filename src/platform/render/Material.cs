@@ -33,6 +33,9 @@ public sealed class Material : Asset
     // The window host's look id for this material (which materials may share one merged draw), valid while these match.
     internal object? LookOwner;
     internal int LookId, LookVersion = -1, LookGeneration;
+    // The renderer's order of a pass: the pass this material was last seen in and its nearest item's distance there.
+    [NotCopied] internal int OrderPass;
+    [NotCopied] internal float OrderNearest;
     internal ShaderKind LookShader;
     internal int LookQueue;
     // This material's own look (negative), for geometry whose vertex colours must not become a tint.

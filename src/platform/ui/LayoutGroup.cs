@@ -28,6 +28,7 @@ public sealed class LayoutGroup : Behaviour
     public float CrossAlignment = 0.5f;
 
     [NotCopied] int _signature = int.MinValue;
+    [NotCopied] int _checkedVersion = -1;
 
     /// <summary>Length of the laid-out children along the axis, padding included (what a <see cref="ContentSizeFitter"/> gives the group).</summary>
     public float PreferredLength { get; private set; }
@@ -37,6 +38,11 @@ public sealed class LayoutGroup : Behaviour
 
     public override void LateUpdate()
     {
+        // Once the UI has walked the group, every change a layout reads (a child added, removed, shown,
+        // hidden or resized) counts in the engine's layout version: while it stands still, so do the children.
+        int version = Engine.LayoutVersion;
+        if (version == _checkedVersion && Transform.InLayout && _signature != int.MinValue) return;
+        _checkedVersion = version;
         int signature = Signature();
         if (signature != _signature) LayoutNow();
     }

@@ -175,6 +175,29 @@ public class PassMergeTests
     }
 
     [Fact]
+    public void RunsAndArraysReservedWithTheSceneLetItsFirstMergesOfEverySizeAllocateNothing()
+    {
+        using var s = new Scene();
+        void Merges(FrameMerges m)
+        {
+            m.BeginFrame();
+            var seen = s.Seen();
+            m.Merged(seen, 0, 3); m.Merged(seen, 0, 2); m.Merged(seen, 1, 3); m.Merged(seen, 0, 1);
+        }
+        Merges(s.Merges); // compiles the paths once
+        long best = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            var fresh = new FrameMerges();
+            fresh.Reserve(8, null);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Merges(fresh);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+    }
+
+    [Fact]
     public void TheRoomsKeepAFewSparesOfALengthAndLetTheRestGo()
     {
         var rooms = new MergedMeshRooms();

@@ -48,6 +48,20 @@ public partial class GhostVehicle
         }
     }
 
+    /// <summary>Takes the lap <paramref name="source"/> hands over and plays it from its first step, shown again.</summary>
+    public void ReplayLapOf(GhostVehicle source)
+    {
+        vehicleState.Clear();
+        vehicleState.AddRange(source.vehicleState);
+        motorbikeChassisState.Clear();
+        motorbikeChassisState.AddRange(source.motorbikeChassisState);
+        CurrentFrame = 0;
+        record = false;
+        play = true;
+        Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        SceneObject.SetActive(true);
+    }
+
     // One record per step whatever controllers the car carries.
     void Record()
     {
@@ -71,8 +85,9 @@ public partial class GhostVehicle
         CurrentFrame++;
         if (CurrentFrame >= vehicleState.Count - 1)
         {
+            // Hidden, not destroyed: the next lap's ghost is this copy again (see ReplayLapOf).
             play = false;
-            Destroy(SceneObject);
+            SceneObject.SetActive(false);
             return;
         }
         var s = vehicleState[CurrentFrame];

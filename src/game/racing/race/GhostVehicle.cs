@@ -6,8 +6,8 @@ namespace Game.Racing.Race;
 
 /// <summary>
 /// The time-trial ghost: on the player's car it records every physics step of the lap being driven
-/// and keeps the best lap; on the see-through copy made at a lap's end it replays that lap and then
-/// removes the copy.
+/// and keeps the best lap; on the see-through copy made at the first lap's end it replays that lap and
+/// then hides the copy, which every later lap's end shows again with the lap to replay.
 /// </summary>
 public partial class GhostVehicle : Behaviour
 {

@@ -67,10 +67,21 @@ public partial class RaceManager
         }
     }
 
-    /// <summary>Replaces the ghost with a see-through, driverless copy of <paramref name="racer"/> at the origin.</summary>
+    /// <summary>
+    /// Starts the ghost on the lap <paramref name="racer"/> hands over: the first time a see-through,
+    /// driverless copy of it at the origin, after that the same copy again, so a time trial does not
+    /// build (and upload) a whole car at every lap's end.
+    /// </summary>
     public void CreateGhostVehicle(SceneObject racer)
     {
         if (racer == null) return;
+        var source = racer.GetComponent<GhostVehicle>();
+        var kept = activeGhostCar != null ? activeGhostCar.GetComponent<GhostVehicle>() : null;
+        if (kept != null && source != null)
+        {
+            kept.ReplayLapOf(source);
+            return;
+        }
         if (activeGhostCar != null) Destroy(activeGhostCar);
         var copy = Instantiate(racer, Vector3.Zero, Quaternion.Identity);
         copy.Name = "Ghost";

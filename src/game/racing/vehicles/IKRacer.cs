@@ -24,8 +24,9 @@ public class IKRacer : Behaviour
     public float initialDriverLookX;
     public float steer;
 
-    // Filled again every frame; kept so the finger copy allocates nothing.
-    [NotCopied] readonly List<Transform> leftFingers = new(), rightFingers = new(), leftRefFingers = new(), rightRefFingers = new();
+    // Filled again every frame; kept, with room for a hand's bones from the start, so the finger copy
+    // allocates nothing (a driver first seen mid-race grew them then).
+    [NotCopied] readonly List<Transform> leftFingers = new(16), rightFingers = new(16), leftRefFingers = new(16), rightRefFingers = new(16);
 
     public override void Awake()
     {

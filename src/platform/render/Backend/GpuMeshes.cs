@@ -27,9 +27,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public bool Dynamic;
         /// <summary>The array of a mesh uploaded as one part, kept for every upload of it.</summary>
         public readonly RMesh[] One = new RMesh[1];
+        /// <summary>The mesh, held weakly: a mesh nothing else holds any more (its scene went) lets its GPU copy go.</summary>
+        public GCHandle Owner;
     }
 
     readonly List<Entry> _all = new();
+    int _sweepAt;
+
+    /// <summary>Meshes with an entry now (tests).</summary>
+    public int Count => _all.Count;
 
     /// <summary>Uploads and in-place updates so far, and the ticks they took (the renderer reads the growth per frame).</summary>
     public long Uploads, UploadTicks;
@@ -55,10 +61,36 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public Entry Reserve(PMesh mesh)
     {
         if (mesh.BackendData is Entry e) return e;
-        e = new Entry();
+        e = new Entry { Owner = GCHandle.Alloc(mesh, GCHandleType.Weak) };
         mesh.BackendData = e;
         _all.Add(e);
         return e;
+    }
+
+    /// <summary>
+    /// Looks at the next <paramref name="count"/> entries (round the list, a few each frame) and frees
+    /// the GPU copies of meshes that were destroyed or collected: a scene's meshes would otherwise keep
+    /// their buffers for the rest of the run. Main thread only (it unloads GL buffers).
+    /// </summary>
+    public void Sweep(int count)
+    {
+        for (int seen = 0; seen < count && _all.Count > 0; seen++)
+        {
+            if (_sweepAt >= _all.Count) _sweepAt = 0;
+            var e = _all[_sweepAt];
+            var mesh = e.Owner.Target as PMesh;
+            if (mesh is not null && !mesh.IsDestroyed)
+            {
+                _sweepAt++;
+                continue;
+            }
+            Release(e);
+            e.Owner.Free();
+            if (mesh is not null) mesh.BackendData = null;
+            // The last entry takes this place, and is looked at next.
+            _all[_sweepAt] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
     }
 
     void Refresh(PMesh mesh, Entry e)
@@ -275,7 +307,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Frees every GPU mesh (window closing).</summary>
     public void ReleaseAll()
     {
-        foreach (var e in _all) Release(e);
+        foreach (var e in _all)
+        {
+            Release(e);
+            if (e.Owner.IsAllocated) e.Owner.Free();
+        }
         _all.Clear();
     }
 

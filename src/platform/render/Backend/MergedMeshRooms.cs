@@ -37,6 +37,37 @@ internal sealed class MergedMeshRooms
     public int SpareVertexRooms => _vertices.Count;
     public int SpareIndexArrays => _indices.Count;
 
+    // What a scene is given before its first frame (about 3 MB): eight sets of every length a wheel, a
+    // limb or a small prop run takes, four of the middle lengths and one of the large ones, so the race's
+    // runs growing past what its first laps needed (cars spreading out, a crowd at a corner) trade
+    // arrays instead of allocating them mid-race.
+    const int ReservedSmallestLength = 8, ReservedLargest = 16384;
+
+    static int ReservedSpares(int vertices) => vertices <= 1024 ? 8 : vertices <= 4096 ? MinSpares : 1;
+
+    /// <summary>Tops the spares up to the reserve above (kept spares count towards it).</summary>
+    public void Reserve()
+    {
+        for (int length = ReservedSmallestLength; length <= ReservedLargest; length *= 2)
+        {
+            int want = ReservedSpares(length);
+            int have = 0;
+            for (int i = 0; i < _vertices.Count; i++) if (_vertices[i].Positions.Length == length) have++;
+            for (; have < want; have++)
+                _vertices.Add(new VertexRoom { Positions = new Vector3[length], Normals = new Vector3[length], Uv = new Vector2[length], Colors = new Color[length] });
+        }
+        // Indices run about one and a half to twice the vertices: the same lengths and one step further.
+        for (int length = ReservedSmallestLength; length <= 2 * ReservedLargest; length *= 2)
+        {
+            int want = ReservedSpares(length / 2);
+            int have = 0;
+            for (int i = 0; i < _indices.Count; i++) if (_indices[i].Length == length) have++;
+            for (; have < want; have++) _indices.Add(new int[length]);
+        }
+        // Rooms emptied by the sets above being taken.
+        while (_emptyRooms.Count < _vertices.Count) _emptyRooms.Add(new VertexRoom());
+    }
+
     /// <summary>Gives the mesh vertex arrays of exactly <paramref name="length"/>, taking back the ones it had.</summary>
     public void SetVertexRoom(Mesh mesh, int length)
     {

@@ -84,13 +84,31 @@ public sealed partial class RenderSystem
         sealed class Run
         {
             public readonly Mesh Mesh = new("Merged parts") { IsDynamic = true };
-            public readonly List<Member> Members = new();
+            // Room for the longest runs a race makes (a field of wheels or drivers' limbs in one look).
+            public readonly List<Member> Members = new(128);
             public int Hash;
         }
+
+        /// <summary>Runs a scene is given before its first frame: about what a race's passes merge at once.</summary>
+        public const int ReservedRuns = 64;
 
         List<Run> _current = new(), _previous = new();
         readonly List<Run> _free = new();
         readonly MergedMeshRooms _rooms = new();
+
+        /// <summary>
+        /// Makes spare runs (up to <paramref name="runs"/> in all) and array sets now, while a scene
+        /// loads, so a race that merges more than it has so far takes them instead of allocating mid-race;
+        /// <paramref name="gpu"/> (when drawing) gets every run's mesh entry too.
+        /// </summary>
+        public void Reserve(int runs, GpuMeshes? gpu)
+        {
+            _current.EnsureCapacity(runs); _previous.EnsureCapacity(runs); _free.EnsureCapacity(runs);
+            for (int have = _free.Count + _current.Count + _previous.Count; have < runs; have++) _free.Add(new Run());
+            _rooms.Reserve();
+            if (gpu is null) return;
+            for (int i = 0; i < _free.Count; i++) gpu.Reserve(_free[i].Mesh);
+        }
 
         /// <summary>Starts a frame: this frame's runs become the last frame's, those not seen again go back to the pool.</summary>
         public void BeginFrame()

@@ -74,6 +74,15 @@ public sealed partial class RenderSystem
         }
     }
 
+    // The screen's cameras and a camera drawn from their hooks (a mirror) get room for every renderer
+    // of the scene with its load: a race whose renderers grow, or whose pass sees more than before,
+    // would otherwise grow the lists mid-race.
+    void ReserveQueues(int renderers)
+    {
+        while (_queues.Count < 2) _queues.Add(new DrawQueue());
+        for (int i = 0; i < _queues.Count; i++) _queues[i].Reserve(renderers);
+    }
+
     void DrawPass(RenderWorld world, Camera cam, Vector3 camPos, DrawQueue queue, int targetW, int targetH)
     {
         var pr = cam.PixelRect;
@@ -135,23 +144,25 @@ public sealed partial class RenderSystem
     /// Material runs near to far, and near to far inside each run. The rasterizer tests depth before it
     /// shades (the surface shader neither discards nor writes depth), so what is drawn first hides the
     /// pixels behind it from the shader: cars and scenery before the wide ground they stand on. Runs keep
-    /// their material together, so a run still sets its surface once.
+    /// their material together, so a run still sets its surface once. Each material's nearest distance
+    /// is found in one pass over the items (kept on the material for this pass), so the list is sorted once.
     /// </summary>
-    static void OrderOpaque(List<DrawItem> opaque)
+    void OrderOpaque(List<DrawItem> opaque)
     {
-        opaque.Sort(ByMaterialComparer);
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(opaque);
-        int start = 0;
-        while (start < items.Length)
+        int pass = ++_orderPass;
+        for (int i = 0; i < items.Length; i++)
         {
-            var mat = items[start].Material;
-            float nearest = items[start].Distance; // the first of its run: runs come near to far
-            int end = start;
-            while (end < items.Length && ReferenceEquals(items[end].Material, mat)) items[end++].RunDistance = nearest;
-            start = end;
+            var mat = items[i].Material;
+            float d = items[i].Distance;
+            if (mat.OrderPass != pass) { mat.OrderPass = pass; mat.OrderNearest = d; }
+            else if (d < mat.OrderNearest) mat.OrderNearest = d;
         }
+        for (int i = 0; i < items.Length; i++) items[i].RunDistance = items[i].Material.OrderNearest;
         opaque.Sort(NearRunsFirstComparer);
     }
+
+    int _orderPass;
 
     static readonly Comparison<DrawItem> NearRunsFirstComparer = static (a, b) =>
     {

@@ -27,6 +27,18 @@ public sealed partial class RenderSystem
         public readonly List<DrawItem> Opaque = new(), Transparent = new();
         public readonly PassBatches Batches = new();
 
+        /// <summary>
+        /// Room for a pass over <paramref name="renderers"/> renderers and then some (cars' parts leaving
+        /// their groups, newcomers); a pass draws far fewer items than that once its small meshes are merged.
+        /// </summary>
+        public void Reserve(int renderers)
+        {
+            Scratch.EnsureCapacity(2 * renderers);
+            Batches.Small.EnsureCapacity(renderers);
+            Opaque.EnsureCapacity(1024);
+            Transparent.EnsureCapacity(128);
+        }
+
         public void Clear()
         {
             Scratch.Clear();
@@ -46,14 +58,6 @@ public sealed partial class RenderSystem
 
     // Comparison delegates, made once: sorting through an IComparer wraps it in a new delegate on every call.
     static readonly Comparison<DrawItem> FarFirstComparer = static (a, b) => b.Distance.CompareTo(a.Distance);
-
-    static readonly Comparison<DrawItem> ByMaterialComparer = static (a, b) =>
-    {
-        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-        if (q != 0) return q;
-        q = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material).CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material));
-        return q != 0 ? q : a.Distance.CompareTo(b.Distance);
-    };
 
     void Collect(RenderWorld world, Camera cam, Vector3 camPos, DrawQueue queue)
     {

@@ -43,6 +43,9 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
 
     public RenderSystem() => _rigid = new RigidGroups(_looks);
 
+    // GPU meshes checked each frame for a mesh that is gone: a race's few thousand in a second or two.
+    const int MeshesSweptPerFrame = 64;
+
     /// <summary>Small opaque meshes of one material are merged per camera pass (on by default; probes turn it off to compare).</summary>
     public bool MergeSmallMeshes { get; set; } = true;
 
@@ -73,6 +76,7 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         _cameraOrder.AddRange(world.Cameras);
         _cameraOrder.Sort(CameraOrder);
         _textures.ReleaseDestroyedTargets();
+        _meshes.Sweep(MeshesSweptPerFrame);
         _static.Refresh(world);
         if (_static.Rebuilds != _staticRebuildsSeen)
         {
@@ -128,6 +132,8 @@ public sealed partial class RenderSystem : EngineSystem, ICameraRenderer
         // The looks hold materials (and their textures) of the scene that went.
         _rigid.Forget();
         _looks.Forget();
+        _merges.Reserve(FrameMerges.ReservedRuns, _meshes);
+        ReserveQueues(RenderWorld.Of(Engine).Renderers.Count);
     }
 
     /// <summary>When the last <see cref="Render"/> returned (a <see cref="Stopwatch"/> timestamp): the overlays' time starts there.</summary>

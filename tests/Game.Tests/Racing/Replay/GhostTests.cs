@@ -90,11 +90,12 @@ public class GhostTests : IDisposable
         Assert.Equal(ShaderKind.Lit, body.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader);
         Assert.DoesNotContain(RaceFixture.Racers(), r => r.SceneObject == ghost);
 
-        // It follows the recorded line step by step and is gone when the records run out.
+        // It follows the recorded line step by step and is hidden when the records run out.
         _f.H.Step(9);
         Assert.Equal(copy.vehicleState[copy.CurrentFrame].Position, ghost.Transform.Position);
-        _f.H.StepUntil(() => ghost == null, 15, "the ghost to finish its lap");
+        _f.H.StepUntil(() => !ghost.ActiveSelf, 15, "the ghost to finish its lap");
         Assert.InRange(copy.CurrentFrame, lap - 1, lap);
+        Assert.False(copy.play);
     }
 
     [Fact]
@@ -106,11 +107,21 @@ public class GhostTests : IDisposable
         player.GetComponent<TimeTrialConfig>()!.OnTriggerEnter(_f.Finish);
         Lap(player, 20f, 0);
         int best = g.vehicleStateCache.Count;
+        var firstGhost = Race.activeGhostCar!;
+        _f.H.Step(30);
         Lap(player, 10f, 0);
         Assert.Equal(3, player.lap);
-        Assert.Equal(best, Race.activeGhostCar!.GetComponent<GhostVehicle>()!.vehicleState.Count);
+        // The same copy comes back (never a second car) and replays the best lap from its first step.
+        Assert.Same(firstGhost, Race.activeGhostCar);
+        var again = firstGhost.GetComponent<GhostVehicle>()!;
+        Assert.Equal(best, again.vehicleState.Count);
+        Assert.True(firstGhost.ActiveSelf && again.play && !again.record);
+        _f.H.Step(5);
+        Assert.InRange(again.CurrentFrame, 1, 6);
+        Assert.Single(Scenes.FindObjectsOfType<GhostVehicle>(true), v => v.SceneObject.Name == "Ghost");
         Assert.Equal(best, g.vehicleStateCache.Count);
         g.vehicleStateCache.Clear();
+        g.vehicleState.Clear();
         g.vehicleState.Add(default);
         g.UseCachedValues();
         Assert.Single(g.vehicleState);
@@ -127,7 +138,7 @@ public class GhostTests : IDisposable
         Race.CreateGhostVehicle(player.SceneObject);
         var ghost = Race.activeGhostCar!;
         _f.H.Step(2);
-        Assert.True(ghost == null);
+        Assert.False(ghost.ActiveSelf);
         Assert.Empty(_f.H.Errors);
     }
 }
