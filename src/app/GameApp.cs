@@ -24,6 +24,7 @@ public static class GameApp
         // built on worker threads while the save opens and the engine starts.
         Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
         HostRunner.WindowHostFactory = o => new WindowHost(o);
+        HostRunner.EngineRunsAlone = true;
         return HostRunner.Run(options, engine =>
         {
             if (!repeatable) engine.Logger.Warning("This runtime keeps its hash seed elsewhere: a seeded run may not repeat in another process.");

@@ -10,7 +10,10 @@ public abstract class Component : EngineObject
     [NotCopied] internal bool Live;
 
     /// <summary>The object this component is on.</summary>
-    public SceneObject SceneObject => _object ?? throw new InvalidOperationException("This component is not attached to an object yet.");
+    // Read on nearly every line of game code: the throw lives in a helper so that the read inlines.
+    public SceneObject SceneObject => _object ?? NotAttached();
+
+    static SceneObject NotAttached() => throw new InvalidOperationException("This component is not attached to an object yet.");
 
     /// <summary>The object's transform.</summary>
     public Transform Transform => SceneObject.Transform;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Platform.Store;
 
 namespace Platform.Core;
@@ -13,13 +14,42 @@ public sealed partial class Engine : IDisposable
     // Flows with the async context, not the thread: a test runner may build a test on one thread and
     // run it on another, and work posted back to the main thread must still see its engine.
     static readonly AsyncLocal<Engine?> CurrentLocal = new();
-    static Engine? _current { get => CurrentLocal.Value; set { if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value; } }
+    // The async-local is read by every static facade call (a couple of hundred a frame), and its lookup
+    // walks the execution context's map. A process that runs one engine alone (the app) says so, and
+    // then every thread reads that engine from a plain static: a thread-local or a thread-id test
+    // costs nearly as much as the async-local. Tests keep the async-local, so parallel tests that
+    // each run an engine, and work on threads given none, see what they always saw.
+    static Engine? _alone;
+
+    static Engine? _current
+    {
+        get => _alone ?? CurrentLocal.Value;
+        set
+        {
+            if (!ReferenceEquals(CurrentLocal.Value, value)) CurrentLocal.Value = value;
+            if (value is not null && _alone is not null && !ReferenceEquals(_alone, value)) _alone = null;
+        }
+    }
+
+    /// <summary>
+    /// Declares that this process runs this engine alone, as the app does: from now on every thread
+    /// reads it as the running engine without the async context's lookup (work on other threads must
+    /// keep off the engine's facades, as it already must). Making another engine current, or
+    /// disposing this one, ends it.
+    /// </summary>
+    public void RunAlone()
+    {
+        _current = this;
+        _alone = this;
+    }
 
     /// <summary>The engine running on this thread, or null.</summary>
     public static Engine? Current => _current;
 
     /// <summary>The engine running on this thread; throws when none.</summary>
-    public static Engine Require() => _current ?? throw new InvalidOperationException(
+    public static Engine Require() => _current ?? NoEngine();
+
+    static Engine NoEngine() => throw new InvalidOperationException(
         "No engine is running on this thread: create one with new Engine(options) first.");
 
     readonly List<EngineSystem> _systems = new();
@@ -102,8 +132,32 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>The attached system of type T (or a subclass), or null.</summary>
-    public T? GetSystem<T>() where T : EngineSystem =>
-        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        // The static facades look their system up on every call: a found system is kept in a slot
+        // numbered per type, so the usual answer is an array read (systems are never taken away).
+        int slot = SystemSlot<T>.Index;
+        var slots = _systemSlots;
+        if ((uint)slot < (uint)slots.Length && slots[slot] is { } kept) return Unsafe.As<T>(kept);
+        return FindSystem<T>(slot);
+    }
+
+    T? FindSystem<T>(int slot) where T : EngineSystem
+    {
+        if (!_systemsByType.TryGetValue(typeof(T), out var s)) return null;
+        if (slot >= _systemSlots.Length) Array.Resize(ref _systemSlots, Math.Max(slot + 1, _systemSlots.Length * 2));
+        _systemSlots[slot] = s;
+        return (T)s;
+    }
+
+    EngineSystem?[] _systemSlots = new EngineSystem?[8];
+
+    static int _nextSystemSlot = -1;
+
+    static class SystemSlot<T> where T : EngineSystem
+    {
+        public static readonly int Index = Interlocked.Increment(ref _nextSystemSlot);
+    }
 
     public IReadOnlyList<EngineSystem> Systems => _systems;
 
@@ -208,6 +262,7 @@ public sealed partial class Engine : IDisposable
         foreach (var s in _systems) { try { s.Shutdown(); } catch (Exception e) { Logger.Error($"{s.GetType().Name}.Shutdown failed: {e.Message}"); } }
         Store.Close();
         Logger.Dispose();
-        if (ReferenceEquals(_current, this)) _current = null;
+        if (ReferenceEquals(CurrentLocal.Value, this)) CurrentLocal.Value = null;
+        if (ReferenceEquals(_alone, this)) _alone = null;
     }
 }

@@ -18,6 +18,8 @@ public abstract partial class EngineObject
     /// <summary>True once the object was destroyed (at the end of the frame of its Destroy).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    // Asked everywhere ("when set", "that still exists"), many times a frame: kept inlinable.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aGone = a is null || a.IsDestroyed;
@@ -26,9 +28,11 @@ public abstract partial class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     /// <summary>True when the object exists and is not destroyed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public override bool Equals(object? obj) => obj is EngineObject e ? this == e : obj is null && IsDestroyed;

@@ -187,6 +187,31 @@ public static class Quat
         return new Vector3(Wrap(pitch * Mathx.Rad2Deg), Wrap(yaw * Mathx.Rad2Deg), Wrap(roll * Mathx.Rad2Deg));
     }
 
+    /// <summary>
+    /// The yaw of <see cref="ToEuler"/> alone, in degrees in [0, 360) and to the same bits: for code
+    /// that reads one angle of a moving object every frame and need not pay for the other two.
+    /// </summary>
+    public static float Yaw(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float yaw = MathF.Abs(sinPitch) >= 0.99999f
+            ? 2f * MathF.Atan2(q.Y, q.W)
+            : MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        return Wrap(yaw * Mathx.Rad2Deg);
+    }
+
+    /// <summary>The roll of <see cref="ToEuler"/> alone, in degrees in [0, 360) and to the same bits.</summary>
+    public static float Roll(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float roll = MathF.Abs(sinPitch) >= 0.99999f
+            ? 0f
+            : MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        return Wrap(roll * Mathx.Rad2Deg);
+    }
+
     static float Wrap(float deg)
     {
         float r = deg % 360f;

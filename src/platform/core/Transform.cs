@@ -15,6 +15,11 @@ public sealed class Transform : Component
     Vector3 _localScale = Vector3.One;
     [NotCopied] Matrix4x4 _world;
     [NotCopied] bool _worldDirty = true;
+    // The pose relative to the parent as a matrix, kept while it stays the same: a car's parts and
+    // wheels stay put on the car while it moves every step, and their world matrix is then one
+    // product with the parent's instead of three.
+    [NotCopied] Matrix4x4 _local;
+    [NotCopied] bool _localKept;
     [NotCopied] Matrix4x4 _inverse;
     [NotCopied] bool _inverseKept;
     [NotCopied] uint _version;
@@ -167,8 +172,12 @@ public sealed class Transform : Component
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _world = ParentInternal is null ? local : local * ParentInternal.LocalToWorld;
+                if (!_localKept)
+                {
+                    _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                    _localKept = true;
+                }
+                _world = ParentInternal is null ? _local : _local * ParentInternal.LocalToWorld;
                 _worldDirty = false;
                 _inverseKept = false;
             }
@@ -318,6 +327,7 @@ public sealed class Transform : Component
     void MarkMoved()
     {
         _localVersion++;
+        _localKept = false;
         MarkDirty();
     }
 

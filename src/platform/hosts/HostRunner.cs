@@ -10,6 +10,12 @@ public static class HostRunner
     /// <summary>Chooses the window host when a window is wanted; set by the window layer.</summary>
     public static Func<LaunchOptions, IHost>? WindowHostFactory { get; set; }
 
+    /// <summary>
+    /// Set by a program that runs nothing but the engine this makes (the game): the engine then runs
+    /// alone (<see cref="Engine.RunAlone"/>). Tests that call <see cref="Run"/> beside other engines leave it off.
+    /// </summary>
+    public static bool EngineRunsAlone { get; set; }
+
     public static int Run(LaunchOptions launch, Action<Engine> registerGame, IStoreBackend? storeOverride = null)
     {
         var options = new EngineOptions
@@ -53,6 +59,7 @@ public static class HostRunner
             }
             var engine = new Engine(options, backend);
             backend = null; // the engine's store closes it
+            if (EngineRunsAlone) engine.RunAlone();
             using (engine)
             {
                 ApplySets(engine, launch);

@@ -15,6 +15,11 @@ public interface IInputBackend
     bool WasKeyPressed(Key key);
     /// <summary>Whether any key went down since the previous poll (so a frame without presses asks no further).</summary>
     bool AnyKeyPressed { get; }
+    /// <summary>
+    /// Whether any key may be held. A backend that can tell cheaply says false when none is, so a
+    /// frame without keys asks about no key one by one; the default always asks.
+    /// </summary>
+    bool AnyKeyDown => true;
     Vector2 MousePosition { get; }
     Vector2 MouseWheel { get; }
     /// <summary>Whether the pointer is inside the window and the window has the focus (never true headless).</summary>

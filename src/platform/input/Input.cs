@@ -9,23 +9,9 @@ namespace Platform.Input;
 /// </summary>
 public static class Input
 {
-    // The last engine's input system, kept: the game reads a dozen keys, buttons and axes a frame, and
-    // looking the system up by type each time cost more than reading the value.
-    static InputSystem? _last;
-
-    static InputSystem? S
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (engine is null) return null;
-            var last = _last;
-            if (last is not null && ReferenceEquals(last.Engine, engine)) return last;
-            last = engine.GetSystem<InputSystem>();
-            if (last is not null) _last = last;
-            return last;
-        }
-    }
+    // Read a dozen times a frame: the engine keeps a found system in a slot of its own, so the lookup is
+    // an array read and no static here holds an engine alive after it is disposed.
+    static InputSystem? S => Engine.Current?.GetSystem<InputSystem>();
 
     /// <summary>The definition registered for a named axis (null when unknown or without an engine).</summary>
     public static AxisDefinition? AxisDefinitionOf(string name) => S?.AxisDefinitionOf(name);

@@ -97,7 +97,12 @@ public sealed class InputSystem : EngineSystem
         long nextStep = Engine.Time.FixedMicros + Clock.FixedStepMicros;
         Array.Copy(_keys, _prevKeys, _keys.Length);
         bool anyTap = Backend.AnyKeyPressed;
-        foreach (var k in AllKeys)
+        if (!anyTap && !Backend.AnyKeyDown)
+        {
+            Array.Clear(_keys);
+            Array.Clear(_keyWentDown);
+        }
+        else foreach (var k in AllKeys)
         {
             int i = (int)k;
             // A tap that came and went since the last poll reads as held for this one frame.

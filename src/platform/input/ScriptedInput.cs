@@ -22,6 +22,7 @@ public sealed class ScriptedInput : IInputBackend
     public bool IsKeyDown(Key key) => _keys.Contains(key);
     public bool WasKeyPressed(Key key) => _taps.Contains(key);
     public bool AnyKeyPressed => _taps.Count > 0;
+    public bool AnyKeyDown => _keys.Count > 0;
 
     /// <summary>Presses and releases the key before the next poll, as a quick tap between two frames does.</summary>
     public void Tap(Key key) => _tapsQueued.Add(key);

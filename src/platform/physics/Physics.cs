@@ -13,22 +13,12 @@ public static class Physics
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << 2);
 
-    // The last engine's system: drivers' sensors cast rays through here dozens of times a frame, and
-    // each lookup by type was a dictionary search. Checked against the running engine on every use.
-    static PhysicsSystem? _last;
+    // Looked up on every query: the engine keeps a found system in a slot of its own, so this holds no
+    // engine alive after it is disposed.
+    static PhysicsSystem Sys => Engine.Require().GetSystem<PhysicsSystem>() ?? NoSystem();
 
-    static PhysicsSystem Sys
-    {
-        get
-        {
-            var engine = Engine.Require();
-            var last = _last;
-            if (last is not null && ReferenceEquals(last.Engine, engine)) return last;
-            last = PhysicsSystem.For(engine) ?? throw new InvalidOperationException("This engine runs without a PhysicsSystem: add one (StandardSystems.Add does).");
-            _last = last;
-            return last;
-        }
-    }
+    static PhysicsSystem NoSystem() => throw new InvalidOperationException(
+        "This engine runs without a PhysicsSystem: add one (StandardSystems.Add does).");
 
     public static Vector3 Gravity { get => Sys.Gravity; set => Sys.Gravity = value; }
 

@@ -26,6 +26,7 @@ public class TrackRaceFrameBenchmarks
     public void Setup()
     {
         _h = new EngineHarness(Game.GameSetup.Register, seed: 7);
+        _h.Engine.RunAlone(); // as the app runs it
         _h.Engine.Autopilot = true;
         _h.Engine.Store.SetInt("Opponents", Opponents);
         _h.Engine.Store.SetInt("Laps", 3);

@@ -48,4 +48,30 @@ public class PauseKeyTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Empty(_h.Errors);
     }
+
+    public static TheoryData<string, string> Closed() => new()
+    {
+        { "Track 1", "knocked out" },
+        { "Durby Mode0", "results" },   // an arena's results open while the race still counts as running
+    };
+
+    [Theory, MemberData(nameof(Closed))]
+    public void APressOverAResultChangesNothing(string scene, string screen)
+    {
+        _h.Engine.Autopilot = true;
+        if (scene != "Track 1") _h.Engine.Store.SetString("Mode", "Derby");
+        _h.Load(scene);
+        var race = RaceManager.instance!;
+        _h.StepUntil(() => race.raceStarted, 20, "the start signal");
+        var ui = Game.Racing.Presentation.RaceUI.instance!;
+        if (screen == "knocked out") race.SwitchRaceState(RaceManager.RaceState.KnockedOut);
+        else ui.raceCompletePanel!.SetActive(true);
+        var before = race._raceState;
+        Press("escape");
+        Press("escape");
+        Assert.Equal(before, race._raceState);
+        Assert.Equal(1f, Time.TimeScale);
+        if (screen == "results") Assert.True(ui.raceCompletePanel!.ActiveSelf);
+        Assert.Empty(_h.Errors);
+    }
 }

@@ -11,16 +11,17 @@ public class WaypointCircuitTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     /// <summary>A square route of 4 nodes 10 m apart: (0,0), (10,0), (10,10), (0,10) on the ground.</summary>
-    WaypointCircuit Square()
+    WaypointCircuit Square() => Route(new Vector3(0, 0, 0), new Vector3(10, 0, 0), new Vector3(10, 0, 10), new Vector3(0, 0, 10));
+
+    WaypointCircuit Route(params Vector3[] corners)
     {
         WaypointCircuit? circuit = null;
         _h.Build(() =>
         {
             var path = new SceneObject("Path");
             circuit = path.AddComponent<WaypointCircuit>();
-            var corners = new[] { new Vector3(0, 0, 0), new Vector3(10, 0, 0), new Vector3(10, 0, 10), new Vector3(0, 0, 10) };
-            var nodes = new Transform[4];
-            for (int k = 0; k < 4; k++)
+            var nodes = new Transform[corners.Length];
+            for (int k = 0; k < corners.Length; k++)
             {
                 var n = new SceneObject(k.ToString("000"));
                 n.Transform.SetParent(path.Transform, false);
@@ -78,6 +79,22 @@ public class WaypointCircuitTests : IDisposable
         Assert.Equal(1f, along.direction.Length(), 3);
         Assert.True(along.direction.X > 0.9f, $"heading {along.direction} on the first leg");
         Assert.True(c.GetRoutePoint(25f).direction.X < -0.9f);
+    }
+
+    [Fact]
+    public void ADirectionIsTheStepToThePointJustAheadWhereverThatStepEnds()
+    {
+        // The second route repeats a node: a segment of no length between two others.
+        foreach (var c in new[] { Square(), Route(Vector3.Zero, new Vector3(10, 0, 0), new Vector3(10, 0, 0), new Vector3(0, 0, 10)) })
+            foreach (float d in new[] { 0f, 0.05f, 5f, 9.95f, 9.99f, 10f, 19.95f, 20f, 29.97f, 39.95f, 39.99f, -0.05f, 40f, 79.95f, 123.4f })
+            {
+                var a = c.GetRoutePosition(d);
+                var b = c.GetRoutePosition(d + 0.1f);
+                var step = b - a;
+                var p = c.GetRoutePoint(d);
+                Assert.Equal(a, p.position);
+                Assert.Equal(step / step.Length(), p.direction);
+            }
     }
 
     [Theory]

@@ -44,6 +44,22 @@ public class QueryAndMathTests : IDisposable
         Assert.Equal(z, e.Z, 2);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(10, 200, 30)]
+    [InlineData(350, 45, 300)]
+    [InlineData(-90, 130, 0)] // pitch straight up: yaw from the other formula, no roll
+    [InlineData(90, 20, 40)]
+    [InlineData(179, 181, 359)]
+    public void YawAndRollAloneAreTheirEulerAnglesToTheBit(float x, float y, float z)
+    {
+        // Unnormalised on purpose: the single-angle reads must normalise as the full one does.
+        var q = Quat.Euler(x, y, z) * 1.7f;
+        var e = Quat.ToEuler(q);
+        Assert.Equal(BitConverter.SingleToInt32Bits(e.Y), BitConverter.SingleToInt32Bits(Quat.Yaw(q)));
+        Assert.Equal(BitConverter.SingleToInt32Bits(e.Z), BitConverter.SingleToInt32Bits(Quat.Roll(q)));
+    }
+
     [Fact]
     public void PositiveYawTurnsForwardToTheRight()
     {

@@ -131,6 +131,41 @@ public class TransformMoveTests : IDisposable
         Assert.Equal(seen, c.Version); // reading alone changes nothing
     }
 
+    public static TheoryData<string> LocalPoseChanges => new()
+    {
+        "local position", "local rotation", "local scale", "world position", "world rotation",
+        "new parent keeping the world pose", "new parent keeping the local pose", "copied",
+    };
+
+    [Theory]
+    [MemberData(nameof(LocalPoseChanges))]
+    public void EveryChangeOfALocalPoseReachesTheWorldMatrixOfAPoseReadBefore(string change)
+    {
+        var (root, a, b, _) = Chain();
+        var other = Child(root, "other", new Vector3(0, 3, 0));
+        other.LocalRotation = Quat.Euler(0, 30, 0);
+        root.Rotation = Quat.Euler(0, 60, 0);
+        _ = b.LocalToWorld; // every pose of the chain worked out once
+        var moved = b;
+        switch (change)
+        {
+            case "local position": b.LocalPosition = new Vector3(1, 2, 3); break;
+            case "local rotation": b.LocalRotation = Quat.Euler(10, 20, 30); break;
+            case "local scale": b.LocalScale = new Vector3(2, 1, 0.5f); break;
+            case "world position": b.Position = new Vector3(5, 0, 1); break;
+            case "world rotation": b.Rotation = Quat.Euler(0, 0, 45); break;
+            case "new parent keeping the world pose": b.SetParent(other, true); break;
+            case "new parent keeping the local pose": b.SetParent(other, false); break;
+            case "copied": moved = Engine.Current!.Instantiate(b.SceneObject, a).Transform; break;
+        }
+        // Still, its parent moves on too, as a car's parts do under the car.
+        root.Position = new Vector3(0, 1, 0);
+        var parent = moved.Parent!;
+        var expected = Matrix4x4.CreateScale(moved.LocalScale) * Matrix4x4.CreateFromQuaternion(moved.LocalRotation)
+            * Matrix4x4.CreateTranslation(moved.LocalPosition) * parent.LocalToWorld;
+        Assert.Equal(expected, moved.LocalToWorld);
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
 }

@@ -11,11 +11,11 @@ public partial class PlayerCamera
         if (target == null) return;
         var car = target.Transform;
         var carPos = car.Position;
-        float carYaw = car.EulerAngles.Y;
+        float carYaw = Quat.Yaw(car.Rotation);
         wantedHeight = carPos.Y + height;
         // After a frame pulled in front of something, the view carries on from where it wanted to be.
         currentHeight = _pulledIn ? _clearHeight : Transform.Position.Y;
-        currentRotationAngle = Transform.EulerAngles.Y;
+        currentRotationAngle = Quat.Yaw(Transform.Rotation);
         if (!lookLeft && !lookRight && !lookBack) wantedRotationAngle = carYaw;
 
         float diff = Mathx.Repeat(wantedRotationAngle - currentRotationAngle, 360f);

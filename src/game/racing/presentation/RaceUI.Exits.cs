@@ -76,7 +76,18 @@ public partial class RaceUI
         var im = InputManager.instance;
         var key = im != null ? im.keyboardInput.pauseKey : Key.Escape;
         bool pressed = Input.GetKeyDown(key) || (im != null && Input.GetButtonDown(im.xboxControllerInput.pauseButton));
-        if (pressed) PauseResume();
+        if (pressed && PauseKeyApplies()) PauseResume();
+    }
+
+    // The key pauses a running race and resumes a paused one, nothing else: over a knocked-out screen,
+    // or an arena's results (shown while the race still counts as running), it would hide the result
+    // and start the clock again.
+    bool PauseKeyApplies()
+    {
+        var race = RaceManager.instance;
+        if (race == null) return false;
+        if (race._raceState == RaceManager.RaceState.Paused) return true;
+        return race._raceState == RaceManager.RaceState.Racing && !(raceCompletePanel != null && raceCompletePanel.ActiveSelf);
     }
 
     /// <summary>The pause button: pauses or resumes the race.</summary>

@@ -13,6 +13,17 @@ public partial class RankManager
         // row on every frame, and looking it up walks all of the car's components.
         [NotCopied] Statistics? _statistics;
 
+        /// <summary>
+        /// Puts <paramref name="o"/> in this place with the Statistics its tracker holds: the places trade
+        /// racers whenever the order changes, and a place that had to look its racer's Statistics up
+        /// again each time walked the car's components for every row of the standings.
+        /// </summary>
+        internal void Assign(SceneObject o, Statistics? statistics)
+        {
+            racer = o;
+            if (statistics && ReferenceEquals(statistics!.SceneObject, o)) _statistics = statistics;
+        }
+
         /// <summary>The racer's <see cref="Race.Statistics"/>, or null when there is no racer or it has none.</summary>
         internal Statistics? Statistics()
         {

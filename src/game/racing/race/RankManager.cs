@@ -40,7 +40,7 @@ public partial class RankManager : Behaviour
                 continue;
             }
             var entry = racerRanks[i];
-            entry.racer = tracker.SceneObject;
+            entry.Assign(tracker.SceneObject, tracker._statistics);
             entry.raceCompletion = tracker.raceCompletion - tracker._statistics.rank / 10000f;
             entry.speedRecord = tracker._statistics.speedRecord;
         }
@@ -55,7 +55,7 @@ public partial class RankManager : Behaviour
             var tracker = _knockedOut[k];
             if (tracker == null || tracker._statistics == null) continue;
             var entry = racerRanks[slot++];
-            entry.racer = tracker.SceneObject;
+            entry.Assign(tracker.SceneObject, tracker._statistics);
             entry.raceCompletion = tracker.raceCompletion;
             entry.speedRecord = tracker._statistics.speedRecord;
         }

@@ -9,7 +9,7 @@ public partial class Statistics
     {
         goingWrongway = wrongwayTimer >= 1;
         if (target == null) { wrongwayTimer = 0; return; }
-        float d = MathF.Abs(target.EulerAngles.Y - Transform.EulerAngles.Y);
+        float d = MathF.Abs(Quat.Yaw(target.Rotation) - Quat.Yaw(Transform.Rotation));
         if (d >= 120 && d <= 230 && _measuredSpeed >= 5) wrongwayTimer += Time.DeltaTime;
         else wrongwayTimer = 0;
     }
@@ -17,7 +17,7 @@ public partial class Statistics
     void CheckForRespawn()
     {
         if (finishedRace && knockedOut) return;
-        float roll = Transform.LocalEulerAngles.Z;
+        float roll = Quat.Roll(Transform.LocalRotation);
         bool stuck = (roll > 80 && roll < 280) || (_race!.forceWrongwayRespawn && goingWrongway);
         if (!stuck)
         {

@@ -66,6 +66,7 @@ public partial class WaypointCircuit : Behaviour
         points = new Vector3[n + 1];
         distances = new float[n + 1];
         float accumulated = 0f;
+        bool everyNode = true;
         for (int k = 0; k <= n; k++)
         {
             var a = nodes[k % n];
@@ -77,21 +78,27 @@ public partial class WaypointCircuit : Behaviour
                 distances[k] = accumulated;
                 accumulated += (pa - b.Position).Length();
             }
+            else everyNode = false;
         }
+        _rising = everyNode ? distances : null;
     }
 
     /// <summary>The position at <paramref name="dist"/> metres along the route (any distance: it wraps around the lap) and the direction of travel there.</summary>
     public RoutePoint GetRoutePoint(float dist)
     {
         var a = GetRoutePosition(dist);
-        var b = GetRoutePosition(dist + 0.1f);
+        // The second point lies a hand's breadth on, nearly always between the same two nodes.
+        var b = GetRoutePosition(dist + 0.1f, p2n == 0 && p1n == numPoints - 1 ? numPoints : p2n);
         var delta = b - a;
         float len = delta.Length();
         return new RoutePoint(a, len > 0.00001f ? delta / len : Vector3.Zero);
     }
 
     /// <summary>The position at <paramref name="dist"/> metres along the route, wrapping around the lap (negative distances count back from the line).</summary>
-    public Vector3 GetRoutePosition(float dist)
+    public Vector3 GetRoutePosition(float dist) => GetRoutePosition(dist, -1);
+
+    // As above; a node index that is likely the first not below the distance spares the search when it is.
+    Vector3 GetRoutePosition(float dist, int likely)
     {
         // A route of fewer than two nodes has no curve; answer with the circuit's own position
         // rather than read past empty arrays.
@@ -100,7 +107,7 @@ public partial class WaypointCircuit : Behaviour
         if (!(Length > 0f)) return points[0];
 
         dist = Mathx.Repeat(dist, Length);
-        int point = FirstNotBelow(dist);
+        int point = IsFirstNotBelow(likely, dist) ? likely : FirstNotBelow(dist);
 
         p1n = (point - 1 + numPoints) % numPoints;
         p2n = point;
@@ -116,6 +123,13 @@ public partial class WaypointCircuit : Behaviour
         P3 = points[p3n];
         return CatmullRom(P0, P1, P2, P3, i);
     }
+
+    // The distances as cached from a whole route (never falling), for which a likely index can be checked
+    // in place of the search; null when a node was missing or the distances came from elsewhere.
+    float[]? _rising;
+
+    bool IsFirstNotBelow(int index, float dist) =>
+        ReferenceEquals(_rising, distances) && (uint)index < (uint)distances.Length && distances[index] >= dist && (index == 0 || distances[index - 1] < dist);
 
     /// <summary>The first index whose cumulative distance is not below <paramref name="dist"/> (a lower-bound search; the distances never decrease).</summary>
     int FirstNotBelow(float dist)
