@@ -42,9 +42,15 @@ internal sealed class SceneMemoryTrim : EngineSystem
         }
         else if (_framesSinceLoad == AfterFirstSecond)
         {
+            // The physics tree is sized for the rest of the run here. Headless, first, so the array it
+            // outgrows goes with this collection; in a window only once the driver's compiler code is
+            // dropped, as the first second's peak is still resident until then.
+            var physics = Physics.PhysicsSystem.For(Engine);
+            if (Engine.Options.Headless) physics?.ReserveTreeForHeldTriangles();
             Collect();
             NativeHeapTuning.Trim();
             CompilerCodePages.Release();
+            if (!Engine.Options.Headless) physics?.ReserveTreeForHeldTriangles();
             _framesSinceLoad = -1;
         }
     }

@@ -20,7 +20,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal World World { get; private set; } = null!;
     internal readonly List<RigidBody> Bodies = new();
     internal readonly List<WheelCollider> WheelList = new();
-    internal readonly Dictionary<ulong, Collider> ShapeOwners = new();
+    internal readonly ShapeOwnerMap ShapeOwners = new();
     readonly uint[] _layerCollides = new uint[32];
     int _nextColliderId;
     internal int TopologyVersion;

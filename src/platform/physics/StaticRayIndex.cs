@@ -208,21 +208,27 @@ internal sealed class StaticRayIndex
     static TriangleBvh? BuildTree(PlacedMesh[] placed)
     {
         int total = 0;
-        foreach (var p in placed) total += p.Triangles.Length / 3;
-        var a = new Vector3[total]; var b = new Vector3[total]; var c = new Vector3[total]; var owner = new int[total];
-        int k = 0;
-        for (int m = 0; m < placed.Length; m++)
+        var first = new int[placed.Length];
+        for (int m = 0; m < placed.Length; m++) { first[m] = total; total += placed[m].Triangles.Length / 3; }
+        var owner = new int[total];
+        for (int m = 0, k = 0; m < placed.Length; m++)
+            for (int i = 0; i + 2 < placed[m].Triangles.Length; i += 3, k++) owner[k] = m;
+        return TriangleBvh.Build(new PlacedCorners(placed, first, owner), owner);
+    }
+
+    // The corners are placed again at each pass of the build: three arrays of them were 36 bytes a
+    // triangle of the first frame's peak, and placing a corner is the same sum every time.
+    readonly struct PlacedCorners(PlacedMesh[] placed, int[] first, int[] owner) : TriangleBvh.ICorners
+    {
+        public void Get(int k, out Vector3 a, out Vector3 b, out Vector3 c)
         {
+            int m = owner[k];
             var (v, t, rot, pos) = placed[m];
-            for (int i = 0; i + 2 < t.Length; i += 3, k++)
-            {
-                a[k] = Vector3.Transform(v[t[i]], rot) + pos;
-                b[k] = Vector3.Transform(v[t[i + 1]], rot) + pos;
-                c[k] = Vector3.Transform(v[t[i + 2]], rot) + pos;
-                owner[k] = m;
-            }
+            int i = (k - first[m]) * 3;
+            a = Vector3.Transform(v[t[i]], rot) + pos;
+            b = Vector3.Transform(v[t[i + 1]], rot) + pos;
+            c = Vector3.Transform(v[t[i + 2]], rot) + pos;
         }
-        return TriangleBvh.Build(a, b, c, owner);
     }
 
     void RefreshBoxes()

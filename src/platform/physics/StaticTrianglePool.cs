@@ -38,11 +38,22 @@ internal sealed class StaticTrianglePool
     }
 
     // Plain lists in a plain grid: the start path pays for every generic type it meets the first time.
+    // A cell's triangle indices come in runs, one a mesh (each mesh is held in one go): the mesh is
+    // kept once a run, not once a triangle, which was two thirds of a track's cell entries.
     sealed class Cell
     {
         public readonly List<Held> Meshes = new();
+        public readonly List<int> RunEnds = new();
         public readonly List<int> Indices = new();
         public bool Joined;
+
+        public void Add(Held held, int index)
+        {
+            int runs = Meshes.Count;
+            if (runs == 0 || !ReferenceEquals(Meshes[runs - 1], held)) { Meshes.Add(held); RunEnds.Add(0); runs++; }
+            Indices.Add(index);
+            RunEnds[runs - 1] = Indices.Count;
+        }
     }
 
     // Cells [_x0, _x0 + _width) × [_z0, _z0 + _depth), row by row in z; grown to take in each new mesh.
@@ -71,22 +82,18 @@ internal sealed class StaticTrianglePool
         Vector3 pos = body.Position;
         bool turned = !rot.IsIdentity;
         int count = held.Shapes.Length;
-        var ranges = new int[count * 4];
+        // Each triangle's cells are worked out twice (to size the grid, then to file it) rather than
+        // kept between the passes: an array of them was 16 bytes a triangle of a track's load.
         int gx0 = int.MaxValue, gx1 = int.MinValue, gz0 = int.MaxValue, gz1 = int.MinValue;
         for (int i = 0; i < count; i++)
         {
-            var (min, max) = WorldBox(held.Shapes[i], turned, rot, pos);
-            if (!float.IsFinite(min.X + min.Z + max.X + max.Z)) { ranges[i * 4] = 1; ranges[i * 4 + 1] = 0; continue; } // joins at once
-            int x0 = CellOf(min.X), x1 = CellOf(max.X), z0 = CellOf(min.Z), z1 = CellOf(max.Z);
-            ranges[i * 4] = x0; ranges[i * 4 + 1] = x1; ranges[i * 4 + 2] = z0; ranges[i * 4 + 3] = z1;
-            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerTriangle) continue;
+            if (!Cells(held.Shapes[i], turned, rot, pos, out int x0, out int x1, out int z0, out int z1)) continue;
             gx0 = Math.Min(gx0, x0); gx1 = Math.Max(gx1, x1); gz0 = Math.Min(gz0, z0); gz1 = Math.Max(gz1, z1);
         }
         if (gx0 <= gx1) Grow(gx0, gx1, gz0, gz1);
         for (int i = 0; i < count; i++)
         {
-            int x0 = ranges[i * 4], x1 = ranges[i * 4 + 1], z0 = ranges[i * 4 + 2], z1 = ranges[i * 4 + 3];
-            bool joinNow = x1 < x0 || (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerTriangle;
+            bool joinNow = !Cells(held.Shapes[i], turned, rot, pos, out int x0, out int x1, out int z0, out int z1);
             if (!joinNow)
             {
                 for (int x = x0; x <= x1; x++)
@@ -94,7 +101,7 @@ internal sealed class StaticTrianglePool
                     {
                         var cell = CellAt(x, z);
                         if (cell.Joined) joinNow = true;
-                        else { cell.Meshes.Add(held); cell.Indices.Add(i); }
+                        else cell.Add(held, i);
                     }
             }
             if (joinNow) { held.Joined[i] = true; held.Left--; now.Add(held.Shapes[i]); }
@@ -103,6 +110,15 @@ internal sealed class StaticTrianglePool
         _liveMeshes++;
         Version++;
         return held;
+    }
+
+    // The cells a triangle's box covers; false for one that joins at once (no finite box, or too many cells).
+    static bool Cells(RigidBodyShape shape, bool turned, Quaternion rot, Vector3 pos, out int x0, out int x1, out int z0, out int z1)
+    {
+        var (min, max) = WorldBox(shape, turned, rot, pos);
+        if (!float.IsFinite(min.X + min.Z + max.X + max.Z)) { x0 = x1 = z0 = z1 = 0; return false; }
+        x0 = CellOf(min.X); x1 = CellOf(max.X); z0 = CellOf(min.Z); z1 = CellOf(max.Z);
+        return (long)(x1 - x0 + 1) * (z1 - z0 + 1) <= MaxCellsPerTriangle;
     }
 
     // The box of a triangle in world space (x and z are what the cells need).
@@ -222,24 +238,25 @@ internal sealed class StaticTrianglePool
         if (cell.Joined) return;
         cell.Joined = true;
         var meshes = cell.Meshes;
+        var ends = cell.RunEnds;
         var indices = cell.Indices;
-        // Entries come grouped by mesh (each mesh was held in one go), so each run is one batch.
+        // Each run is one mesh's batch.
         int start = 0;
-        while (start < meshes.Count)
+        for (int run = 0; run < meshes.Count; run++)
         {
-            var held = meshes[start];
-            int end = start;
+            var held = meshes[run];
+            int end = ends[run];
             _batch.Clear();
-            while (end < meshes.Count && ReferenceEquals(meshes[end], held))
+            for (int e = start; e < end; e++)
             {
-                int k = indices[end];
+                int k = indices[e];
                 if (!held.Dropped && !held.Joined[k]) { held.Joined[k] = true; held.Left--; HeldCount--; _batch.Add(held.Shapes[k]); }
-                end++;
             }
             if (_batch.Count > 0) Add(held, _batch);
             start = end;
         }
         meshes.Clear(); meshes.Capacity = 0;
+        ends.Clear(); ends.Capacity = 0;
         indices.Clear(); indices.Capacity = 0;
     }
 

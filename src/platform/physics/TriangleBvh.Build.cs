@@ -6,32 +6,41 @@ internal sealed partial class TriangleBvh
 {
     const int Bins = 12;
 
-    /// <summary>
-    /// The tree over triangles (world space) with their owners; triangles without area are left out.
-    /// Null when none is left. Top-down with binned surface-area splits along the longest axis of the
-    /// triangles' centres.
-    /// </summary>
-    public static TriangleBvh? Build(Vector3[] a, Vector3[] b, Vector3[] c, int[] owner)
+    /// <summary>Triangle <c>i</c>'s corners in world space, asked for again at each pass rather than kept in arrays.</summary>
+    public interface ICorners
     {
-        var keep = new List<int>(a.Length);
-        for (int i = 0; i < a.Length; i++)
-            if (Vector3.Cross(b[i] - a[i], c[i] - a[i]).LengthSquared() > 0) keep.Add(i);
+        void Get(int i, out Vector3 a, out Vector3 b, out Vector3 c);
+    }
+
+    /// <summary>
+    /// The tree over the <c>owner.Length</c> triangles of <paramref name="corners"/> (world space) with
+    /// their owners; triangles without area are left out. Null when none is left. Top-down with binned
+    /// surface-area splits along the longest axis of the triangles' centres.
+    /// </summary>
+    public static TriangleBvh? Build<TCorners>(TCorners corners, int[] owner) where TCorners : ICorners
+    {
+        var keep = new List<int>(owner.Length);
+        for (int i = 0; i < owner.Length; i++)
+        {
+            corners.Get(i, out var a, out var b, out var c);
+            if (Vector3.Cross(b - a, c - a).LengthSquared() > 0) keep.Add(i);
+        }
         if (keep.Count == 0) return null;
 
         int count = keep.Count;
         var order = new int[count];
-        var min = new Vector3[count]; var max = new Vector3[count]; var centre = new Vector3[count];
+        // A box's centre is worked out where it is read (the same sum each time): a third array of them was 12 bytes a triangle of the build's peak.
+        var min = new Vector3[count]; var max = new Vector3[count];
         for (int k = 0; k < count; k++)
         {
-            int i = keep[k];
+            corners.Get(keep[k], out var a, out var b, out var c);
             order[k] = k;
-            min[k] = Vector3.Min(a[i], Vector3.Min(b[i], c[i]));
-            max[k] = Vector3.Max(a[i], Vector3.Max(b[i], c[i]));
-            centre[k] = (min[k] + max[k]) * 0.5f;
+            min[k] = Vector3.Min(a, Vector3.Min(b, c));
+            max[k] = Vector3.Max(a, Vector3.Max(b, c));
         }
 
         var tree = new TriangleBvh(count);
-        new Builder(order, min, max, centre, tree, 1, tree._nodes.Length).Split(0, 0, count, 0);
+        new Builder(order, min, max, tree, 1, tree._nodes.Length).Split(0, 0, count, 0);
         // Subtrees built side by side each had a range of nodes; what a range left over stays unused.
         tree._nodeCount = tree._nodes.Length;
 
@@ -39,8 +48,9 @@ internal sealed partial class TriangleBvh
         for (int k = 0; k < count; k++)
         {
             int i = keep[order[k]];
-            tree._tris[k] = new Tri { A = a[i], E1 = b[i] - a[i], E2 = c[i] - a[i], Owner = owner[i] };
-            tree._cb[k] = c[i] - b[i];
+            corners.Get(i, out var a, out var b, out var c);
+            tree._tris[k] = new Tri { A = a, E1 = b - a, E2 = c - a, Owner = owner[i] };
+            tree._cb[k] = c - b;
         }
 
         // Pad every box a little beyond the triangles' own edge tolerance, so a ray along a box face
@@ -70,7 +80,7 @@ internal sealed partial class TriangleBvh
     /// <paramref name="end"/>: a subtree of n triangles needs at most 2n − 2 below its own root, so
     /// two subtrees built at once get ranges of their own.
     /// </summary>
-    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, Vector3[] centre, TriangleBvh tree, int next, int end)
+    sealed class Builder(int[] order, Vector3[] min, Vector3[] max, TriangleBvh tree, int next, int end)
     {
         int _next = next;
         readonly int[] _binCount = new int[Bins];
@@ -86,7 +96,8 @@ internal sealed partial class TriangleBvh
             {
                 int i = order[k];
                 bMin = Vector3.Min(bMin, min[i]); bMax = Vector3.Max(bMax, max[i]);
-                cMin = Vector3.Min(cMin, centre[i]); cMax = Vector3.Max(cMax, centre[i]);
+                var centre = Centre(i);
+                cMin = Vector3.Min(cMin, centre); cMax = Vector3.Max(cMax, centre);
             }
             tree._nodes[node].Min = bMin;
             tree._nodes[node].Max = bMax;
@@ -112,15 +123,21 @@ internal sealed partial class TriangleBvh
             int leftCount = mid - start, rightCount = start + count - mid;
             if (depth < ParallelDepth && count >= ParallelTriangles)
             {
-                int split = _next + 2 * leftCount - 2;
-                var l = new Builder(order, min, max, centre, tree, _next, split);
-                var r = new Builder(order, min, max, centre, tree, split, split + 2 * rightCount - 2);
-                _next = split + 2 * rightCount - 2;
-                Parallel.Invoke(() => l.Split(left, start, leftCount, depth + 1), () => r.Split(left + 1, mid, rightCount, depth + 1));
+                SplitInParallel(left, start, leftCount, mid, rightCount, depth);
                 return;
             }
             Split(left, start, leftCount, depth + 1);
             Split(left + 1, mid, rightCount, depth + 1);
+        }
+
+        // Apart from Split, whose every call (one a node) would otherwise make the lambdas' captured locals.
+        void SplitInParallel(int left, int start, int leftCount, int mid, int rightCount, int depth)
+        {
+            int split = _next + 2 * leftCount - 2;
+            var l = new Builder(order, min, max, tree, _next, split);
+            var r = new Builder(order, min, max, tree, split, split + 2 * rightCount - 2);
+            _next = split + 2 * rightCount - 2;
+            Parallel.Invoke(() => l.Split(left, start, leftCount, depth + 1), () => r.Split(left + 1, mid, rightCount, depth + 1));
         }
 
         void MakeLeaf(int node, int start, int count)
@@ -130,7 +147,9 @@ internal sealed partial class TriangleBvh
         }
 
         int Bin(int item, int axis, float lo, float span) =>
-            Math.Clamp((int)((Axis(centre[item], axis) - lo) / span * Bins), 0, Bins - 1);
+            Math.Clamp((int)((Axis(Centre(item), axis) - lo) / span * Bins), 0, Bins - 1);
+
+        Vector3 Centre(int item) => (min[item] + max[item]) * 0.5f;
 
         /// <summary>The first bin of the right side with the lowest cost (area × count on both sides).</summary>
         int BestSplit(int start, int count, int axis, float lo, float span, float parentArea, out bool leafIsBetter)

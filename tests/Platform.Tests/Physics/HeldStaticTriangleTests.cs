@@ -84,6 +84,25 @@ public class HeldStaticTriangleTests : IDisposable
     }
 
     [Fact]
+    public void TheTreeSizedForTheHeldTrianglesNeverGrowsAsTheyAllJoin()
+    {
+        _h.Build(() => Sheet(cells: 48));
+        var tree = Physics3D.World.DynamicTree;
+        Assert.True(TreeCapacity.Supported, "the physics library's tree changed: its arrays can no longer be sized up front");
+        Physics3D.ReserveTreeForHeldTriangles();
+        int reserved = TreeCapacity.NodeCapacity(tree);
+        Assert.True(reserved >= 2 * 48 * 48 * 2, $"room for {reserved} nodes");
+
+        // A query over the whole world brings every held triangle in at once.
+        var hits = new Collider[4];
+        Platform.Physics.Physics.OverlapSphere(Vector3.Zero, 1000f, hits);
+        _h.Step();
+        Assert.Equal(0, Physics3D.HeldStaticTriangles);
+        Assert.Equal(reserved, TreeCapacity.NodeCapacity(tree));
+        Assert.InRange(TreeCapacity.NodesUsed(tree), 2 * 48 * 48 * 2 - 2, reserved);
+    }
+
+    [Fact]
     public void QueriesSeeHeldMeshesWithNoBodyNear()
     {
         _h.Build(() => Sheet());

@@ -97,7 +97,7 @@ public partial class ReplayManager
         {
             var r = racers[i];
             if (r.racer == null || CurrentFrame >= r.vehicleState.Count) continue;
-            ref readonly var s = ref r.vehicleState[CurrentFrame];
+            var s = r.vehicleState[CurrentFrame];
             RecordedVehicle.Apply(r.racer!.Transform, r.body, r.carController, r.motorbikeController, r.vehicleController,
                 s.Position, s.Rotation, s.Velocity, s.AngularVelocity, s.Throttle, s.Brake, s.Handbrake, s.Steer, normalSpeed, false);
             if (r.motorbikeChassis != null && CurrentFrame < r.motorbikeChassisState.Count)

@@ -16,7 +16,7 @@ public partial class ReplayManager
     /// <paramref name="expectedSteps"/> steps is made now (at most <see cref="MaxReservedSteps"/>),
     /// so the race itself records into space that already exists.
     /// </summary>
-    public void GetRacersAndStartRecording(Statistics[] allRacers, int expectedSteps = StateTrack<VehicleState>.BlockSize)
+    public void GetRacersAndStartRecording(Statistics[] allRacers, int expectedSteps = StateTrack<PackedVehicleState>.BlockSize)
     {
         int reserve = Math.Clamp(expectedSteps, 1, MaxReservedSteps);
         int n = allRacers == null ? 0 : allRacers.Length;
@@ -54,8 +54,7 @@ public partial class ReplayManager
             var car = r.racer;
             if (car == null)
             {
-                int c = r.vehicleState.Count;
-                r.vehicleState.Add(c > 0 ? r.vehicleState[c - 1] : default);
+                r.vehicleState.RepeatLast();
                 if (r.hasChassis) RepeatChassis(r);
                 continue;
             }

@@ -15,7 +15,7 @@ public partial class ReplayManager : Behaviour
 {
     public enum ReplayState { Recording = 0, Playing = 1, NONE = 2 }
 
-    /// <summary>One racer at one physics step (17 floats).</summary>
+    /// <summary>One racer at one physics step (17 floats; the recording keeps it packed, <see cref="PackedVehicleState"/>).</summary>
     public struct VehicleState
     {
         public Vector3 Position;
@@ -38,7 +38,7 @@ public partial class ReplayManager : Behaviour
     public sealed class Racer
     {
         public SceneObject? racer;
-        public StateTrack<VehicleState> vehicleState = new();
+        public VehicleStateTrack vehicleState = new();
         public Car_Controller? carController;
         public Motorbike_Controller? motorbikeController;
         public VehicleController? vehicleController;

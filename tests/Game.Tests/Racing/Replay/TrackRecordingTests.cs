@@ -28,7 +28,7 @@ public class TrackRecordingTests
         // Far more steps than one block holds, each car recorded at each of them, and not a byte more
         // than was made at the start: no block was added while the cars raced.
         int steps = replay.GetTotalFrames();
-        Assert.True(steps > 2 * StateTrack<ReplayManager.VehicleState>.BlockSize, $"only {steps} steps recorded");
+        Assert.True(steps > 2 * StateTrack<PackedVehicleState>.BlockSize, $"only {steps} steps recorded");
         Assert.All(replay.racers, r => Assert.Equal(steps, r.vehicleState.Count));
         Assert.Equal(reserved, replay.RecordedBytes());
     }
