@@ -42,7 +42,9 @@ internal static class KitVehicleSteps
         var forward = t.Forward;
         var end = origin + forward * rayLength;
         near.Cover(Vector3.Min(origin, end), Vector3.Max(origin, end), RayNeighbourhood.RoomFor(rigid.Velocity, 0.08f));
-        if (!Physics.RaycastIgnoring(null, near, origin, forward, out var hit, rayLength)) return;
+        // The ray starts inside the vehicle's own body: without passing over it, it would always end
+        // there and never see the racer ahead.
+        if (!Physics.RaycastIgnoring(rigid, near, origin, forward, out var hit, rayLength)) return;
         if (!KitVehicleCommon.IsOtherRacer(hit.Collider, t, ignoreCollisionLayer)) return;
         rigid.AddForce(t.Forward * strength, ForceMode.Acceleration);
     }
