@@ -24,8 +24,10 @@ internal sealed class SceneMemoryTrim : EngineSystem
     public override void SceneLoaded(string sceneName)
     {
         // Headless, nothing is uploaded: the first second's collection alone frees the build's scratch
-        // with the first frames', and the way to the first frame makes no whole-heap pass.
+        // with the first frames' (and the static scenery's draw-only arrays, let go here), and the way
+        // to the first frame makes no whole-heap pass.
         if (!Engine.Options.Headless) Collect();
+        else UndrawnMeshData.ReleaseSceneryData(Engine);
         _framesSinceLoad = 0;
     }
 

@@ -67,6 +67,17 @@ public sealed class Mesh : Asset
     }
 
     /// <summary>
+    /// Lets go of what only drawing reads (normals, uvs, colours and the far copy), keeping positions,
+    /// triangles, bounds and the version, so colliders and ray trees see the same mesh. For runs where
+    /// nothing is ever drawn.
+    /// </summary>
+    internal void ReleaseDrawOnlyData()
+    {
+        Normals = Array.Empty<Vector3>(); Uv = Array.Empty<Vector2>(); Colors = Array.Empty<Color>();
+        Far = null;
+    }
+
+    /// <summary>
     /// Draws only the first <paramref name="vertices"/> vertices and <paramref name="indices"/> triangle
     /// indices, so a pooled dynamic mesh (particles, trails) keeps arrays at full capacity and never
     /// reallocates; negative values draw everything again. Call <see cref="MarkChanged"/> after.
