@@ -22,7 +22,7 @@ public static class GameApp
         if (options.ShowHelp) { SafeConsole.Out(CommandLine.Usage); return 0; }
         // The first scene's track (none for the start-up scene) and the garage catalogue are read and
         // built on worker threads while the save opens and the engine starts.
-        Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene);
+        Game.Content.ContentPreload.Start(options.Scene ?? Game.GameSetup.StartScene, drawn: !options.Headless);
         HostRunner.WindowHostFactory = o => new WindowHost(o);
         HostRunner.EngineRunsAlone = true;
         return HostRunner.Run(options, engine =>

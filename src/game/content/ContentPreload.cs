@@ -23,15 +23,18 @@ public static class ContentPreload
 
     sealed record StatsResult(Dictionary<string, (int, int, int, int)> Stats, IReadOnlyCollection<LogEntry> Lines);
 
-    /// <summary>Starts preparing the content of <paramref name="scene"/> (a race track) and the garage catalogue.</summary>
-    public static void Start(string scene)
+    /// <summary>
+    /// Starts preparing the content of <paramref name="scene"/> (a race track) and the garage catalogue;
+    /// <paramref name="drawn"/> false (a headless run) builds the track without what only drawing reads.
+    /// </summary>
+    public static void Start(string scene, bool drawn = true)
     {
         // The workers need no engine: none flows into them, so nothing there can reach one by mistake.
         using var noFlow = ExecutionContext.SuppressFlow();
         if (Array.IndexOf(TrackLayoutLoader.TrackNames, scene) >= 0)
         {
             _trackScene = scene;
-            _track = Task.Run(() => BuildTrack(scene));
+            _track = Task.Run(() => BuildTrack(scene, drawn));
         }
         string path = GarageCatalogue.DefaultPath;
         _cataloguePath = path;
@@ -43,11 +46,11 @@ public static class ContentPreload
         });
     }
 
-    static TrackResult BuildTrack(string scene)
+    static TrackResult BuildTrack(string scene, bool drawn)
     {
         // The loader's complaints are kept for the engine's log, which this thread must not write to.
         using var lines = new Logger(new EngineOptions { LogToStderr = false });
-        var build = TrackGeometry.Build(TrackLayoutLoader.Load(scene, lines));
+        var build = TrackGeometry.Build(TrackLayoutLoader.Load(scene, lines), drawn: drawn);
         // The scene draws its surfaces in pieces: they are cut on workers while it builds what comes first.
         build.StartCuttingDrawPieces(TrackScenes.TrackSceneFactory.SurfaceCell);
         return new TrackResult(build, lines.Recent);

@@ -196,6 +196,30 @@ public class TrackGeometryTests
         Assert.Equal(a.BrakeZones, b.BrakeZones);
     }
 
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void AnUndrawnBuildKeepsEveryPositionAndTriangleAndOnlyDropsDrawData(string track)
+    {
+        // A headless run builds without normals, uvs and colours: what colliders and scenery placement
+        // read must be exactly what a drawn build gives, or a seeded race would run differently.
+        var drawn = Build(track);
+        var undrawn = TrackGeometry.Build(TrackLayoutLoader.Load(track), drawn: false);
+        Assert.False(undrawn.Drawn);
+        var a = AllMeshes(drawn).ToList();
+        var b = AllMeshes(undrawn).ToList();
+        Assert.Equal(a.Count, b.Count);
+        for (int i = 0; i < a.Count; i++)
+        {
+            Assert.Equal(a[i].Name, b[i].Name);
+            Assert.Equal(a[i].Vertices, b[i].Vertices);
+            Assert.Equal(a[i].Triangles, b[i].Triangles);
+            Assert.Equal(a[i].Bounds, b[i].Bounds);
+            Assert.True(b[i].Normals.Length == 0 && b[i].Uv.Length == 0 && b[i].Colors.Length == 0, $"{b[i].Name} kept draw data");
+        }
+        Assert.Equal(drawn.Scenery, undrawn.Scenery);
+        Assert.Equal(drawn.Grid, undrawn.Grid);
+    }
+
     static IEnumerable<Mesh> AllMeshes(TrackBuild b) =>
         b.Road.Concat(b.Kerbs).Concat(b.Grass).Concat(b.Gravel).Concat(b.Barriers).Concat(b.StartLine).Append(b.Ground);
 

@@ -23,6 +23,9 @@ public sealed class ChunkedMeshBuilder
 
     public int MaxVertices { get; }
 
+    /// <summary>False leaves out the normals, uvs and colours: only drawing reads them, and a headless run draws nothing.</summary>
+    public bool KeepDrawData { get; init; } = true;
+
     public ChunkedMeshBuilder(string name, int maxVertices = DefaultMaxVertices)
     {
         if (maxVertices < 4) throw new ArgumentOutOfRangeException(nameof(maxVertices), "A chunk must hold at least one quad (4 vertices).");
@@ -61,6 +64,7 @@ public sealed class ChunkedMeshBuilder
     void Add(in MeshVertex v)
     {
         _positions.Add(v.Position);
+        if (!KeepDrawData) return;
         _normals.Add(v.Normal);
         _uvs.Add(v.Uv);
         _colors.Add(v.Color);

@@ -11,6 +11,8 @@ namespace Game.Content.Tracks;
 public sealed class TrackBuild
 {
     public required TrackLayout Layout { get; init; }
+    /// <summary>False when the surfaces were built without what only drawing reads (a headless run).</summary>
+    public bool Drawn { get; init; } = true;
     public required TrackCenterline Centerline { get; init; }
 
     /// <summary>Distance from the centreline to the inner face of the left and right barrier, per sample, in metres.</summary>

@@ -17,7 +17,7 @@ public static partial class TrackGeometry
     static void BuildBarriers(TrackBuild build, int max)
     {
         var c = build.Centerline;
-        var mb = new ChunkedMeshBuilder("Barriers", max);
+        var mb = new ChunkedMeshBuilder("Barriers", max) { KeepDrawData = build.Drawn };
         for (int i = 0; i < c.Count; i++)
         {
             int j = c.Wrap(i + 1);

@@ -15,7 +15,7 @@ public static partial class TrackGeometry
     static void BuildRoad(TrackBuild build, int max)
     {
         var c = build.Centerline;
-        var mb = new ChunkedMeshBuilder("Road", max);
+        var mb = new ChunkedMeshBuilder("Road", max) { KeepDrawData = build.Drawn };
         for (int i = 0; i < c.Count; i++)
         {
             int j = c.Wrap(i + 1);
@@ -37,7 +37,7 @@ public static partial class TrackGeometry
     static void BuildKerbs(TrackBuild build, Sides sides, int max)
     {
         var c = build.Centerline;
-        var mb = new ChunkedMeshBuilder("Kerbs", max);
+        var mb = new ChunkedMeshBuilder("Kerbs", max) { KeepDrawData = build.Drawn };
         for (int i = 0; i < c.Count; i++)
         {
             int j = c.Wrap(i + 1);
@@ -65,8 +65,8 @@ public static partial class TrackGeometry
     static void BuildVerges(TrackBuild build, Sides sides, float groundY, int max)
     {
         var c = build.Centerline;
-        var grass = new ChunkedMeshBuilder("Grass", max);
-        var gravel = new ChunkedMeshBuilder("Gravel", max);
+        var grass = new ChunkedMeshBuilder("Grass", max) { KeepDrawData = build.Drawn };
+        var gravel = new ChunkedMeshBuilder("Gravel", max) { KeepDrawData = build.Drawn };
         for (int i = 0; i < c.Count; i++)
         {
             int j = c.Wrap(i + 1);
@@ -120,7 +120,7 @@ public static partial class TrackGeometry
         const int columns = 10, rows = 2;
         const float length = 1.6f;
         var c = build.Centerline;
-        var mb = new ChunkedMeshBuilder("StartLine", max);
+        var mb = new ChunkedMeshBuilder("StartLine", max) { KeepDrawData = build.Drawn };
         for (int r = 0; r < rows; r++)
         {
             c.FrameAt(-length * 0.5f + r * length / rows, out var p0, out var f0, out var rt0, out float w0);
@@ -160,7 +160,7 @@ public static partial class TrackGeometry
         build.GroundCenter = new Vector3((min.X + max.X) * 0.5f, groundY, (min.Y + max.Y) * 0.5f);
         build.GroundSize = max - min;
         const int cells = 8;
-        var mb = new ChunkedMeshBuilder("Ground");
+        var mb = new ChunkedMeshBuilder("Ground") { KeepDrawData = build.Drawn };
         var size = build.GroundSize;
         for (int x = 0; x < cells; x++)
             for (int z = 0; z < cells; z++)

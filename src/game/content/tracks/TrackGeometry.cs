@@ -33,15 +33,17 @@ public static partial class TrackGeometry
 
     /// <summary>
     /// Builds the whole track. <paramref name="maxVerticesPerMesh"/> caps each mesh chunk
-    /// (16,000 by default).
+    /// (16,000 by default); <paramref name="drawn"/> false (a headless run) leaves out the surfaces'
+    /// normals, uvs and colours, which only drawing reads.
     /// </summary>
-    public static TrackBuild Build(TrackLayout layout, int maxVerticesPerMesh = ChunkedMeshBuilder.DefaultMaxVertices)
+    public static TrackBuild Build(TrackLayout layout, int maxVerticesPerMesh = ChunkedMeshBuilder.DefaultMaxVertices, bool drawn = true)
     {
         var c = layout.Sample();
         var sides = Sides.Compute(c);
         var build = new TrackBuild
         {
             Layout = layout,
+            Drawn = drawn,
             Centerline = c,
             BarrierLeft = sides.BarrierLeft,
             BarrierRight = sides.BarrierRight,

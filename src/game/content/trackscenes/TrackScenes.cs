@@ -42,7 +42,7 @@ public static class TrackScenes
         var e = Engine.Require();
         if (_builds is null || !ReferenceEquals(_engine, e)) { _builds = new Dictionary<string, TrackBuild>(); _engine = e; }
         if (!_builds.TryGetValue(sceneName, out var build))
-            _builds[sceneName] = build = ContentPreload.TakeTrack(sceneName, e.Logger) ?? TrackGeometry.Build(TrackLayoutLoader.Load(sceneName, e.Logger));
+            _builds[sceneName] = build = ContentPreload.TakeTrack(sceneName, e.Logger) ?? TrackGeometry.Build(TrackLayoutLoader.Load(sceneName, e.Logger), drawn: !e.Options.Headless);
         return build;
     }
 
