@@ -13,6 +13,12 @@ namespace Platform.Hosts;
 /// one-off work is done free and decommit it, and the last also trims the C heap (the GL driver's
 /// shader compiles and first uploads leave freed pages inside it that glibc only returns when asked)
 /// and drops the driver's shader compiler code, which the first second's draws brought in.
+/// The driver compiles variants of its own in the first frames as new states and objects come into
+/// view, and each compile maps back tens of megabytes of that code: left resident from the loading
+/// screen's compiles into the first frame's, and from the second frame's until the first second
+/// ended, the window's peak came on top of it (one run in three some twenty megabytes higher than
+/// the others). In a window the compiler's code is dropped once the scene is built and again after
+/// every frame of the first second, so a frame's peak holds only what its own compiles touch.
 /// </summary>
 internal sealed class SceneMemoryTrim : EngineSystem
 {
@@ -25,7 +31,7 @@ internal sealed class SceneMemoryTrim : EngineSystem
     {
         // Headless, nothing is uploaded: the first second's collection alone frees the build's scratch
         // with the first frames', and the way to the first frame makes no whole-heap pass.
-        if (!Engine.Options.Headless) Collect();
+        if (!Engine.Options.Headless) { Collect(); CompilerCodePages.Release(); }
         _framesSinceLoad = 0;
     }
 
@@ -53,6 +59,7 @@ internal sealed class SceneMemoryTrim : EngineSystem
             if (!Engine.Options.Headless) physics?.ReserveTreeForHeldTriangles();
             _framesSinceLoad = -1;
         }
+        else if (!Engine.Options.Headless) CompilerCodePages.ReleaseAgain();
     }
 
     static void Collect() => FullCollection.Run();
