@@ -18,7 +18,8 @@ namespace Platform.Hosts;
 /// screen's compiles into the first frame's, and from the second frame's until the first second
 /// ended, the window's peak came on top of it (one run in three some twenty megabytes higher than
 /// the others). In a window the compiler's code is dropped once the scene is built and again after
-/// every frame of the first second, so a frame's peak holds only what its own compiles touch.
+/// every frame of the first second, so a frame's peak holds only what its own compiles touch, and
+/// every few seconds after that (one system call per code range; the map is not read again).
 /// </summary>
 internal sealed class SceneMemoryTrim : EngineSystem
 {
@@ -57,10 +58,15 @@ internal sealed class SceneMemoryTrim : EngineSystem
             NativeHeapTuning.Trim();
             CompilerCodePages.Release();
             if (!Engine.Options.Headless) physics?.ReserveTreeForHeldTriangles();
-            _framesSinceLoad = -1;
+            // Headless the trim is done; in a window it keeps counting for the later drops.
+            if (Engine.Options.Headless) _framesSinceLoad = -1;
         }
-        else if (!Engine.Options.Headless) CompilerCodePages.ReleaseAgain();
+        else if (!Engine.Options.Headless && (_framesSinceLoad < AfterFirstSecond || _framesSinceLoad % LaterEvery == 0))
+            CompilerCodePages.ReleaseAgain();
     }
+
+    /// <summary>Frames between later drops of the compiler's code: scenery coming into view mid-race brings new compiles, a few megabytes of code each.</summary>
+    const int LaterEvery = 300;
 
     static void Collect() => FullCollection.Run();
 }
