@@ -44,6 +44,10 @@ public class PlayerDrivesTests(ITestOutputHelper output) : IDisposable
     public void ScriptedDriverLapsTrack1CorneringAndBrakingWithoutRollingOver()
     {
         var player = StartRace();
+        // This is about the car's own handling through bends and under braking: opponents pulled along
+        // by the slipstream close up and bump it, and how hard depends on the order contacts are met in,
+        // which changes from one test process to the next.
+        foreach (var ai in _h.Engine.FindObjectsOfType<Car_Controller>()) ai.enableSlipstream = false;
         var kit = player.GetComponent<VehicleController>()!;
         var stats = player.GetComponent<Statistics>()!;
         var route = SceneObject.Find("Path")!.GetComponent<WaypointCircuit>()!.Waypoints.Select(w => w.Position).ToArray();
