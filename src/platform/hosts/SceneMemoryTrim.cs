@@ -13,6 +13,13 @@ namespace Platform.Hosts;
 /// one-off work is done free and decommit it, and the last also trims the C heap (the GL driver's
 /// shader compiles and first uploads leave freed pages inside it that glibc only returns when asked)
 /// and drops the driver's shader compiler code, which the first second's draws brought in.
+/// The driver compiles variants of its own in the first frames as new states and objects come into
+/// view, and each compile maps back tens of megabytes of that code: left resident from the loading
+/// screen's compiles into the first frame's, and from the second frame's until the first second
+/// ended, the window's peak came on top of it (one run in three some twenty megabytes higher than
+/// the others). In a window the compiler's code is dropped once the scene is built and again after
+/// every frame of the first second, so a frame's peak holds only what its own compiles touch, and
+/// every few seconds after that (one system call per code range; the map is not read again).
 /// </summary>
 internal sealed class SceneMemoryTrim : EngineSystem
 {
@@ -26,7 +33,7 @@ internal sealed class SceneMemoryTrim : EngineSystem
         // Headless, nothing is uploaded: the first second's collection alone frees the build's scratch
         // with the first frames' (and the static scenery's draw-only arrays, let go here), and the way
         // to the first frame makes no whole-heap pass.
-        if (!Engine.Options.Headless) Collect();
+        if (!Engine.Options.Headless) { Collect(); CompilerCodePages.Release(); }
         else UndrawnMeshData.ReleaseSceneryData(Engine);
         _framesSinceLoad = 0;
     }
@@ -53,9 +60,15 @@ internal sealed class SceneMemoryTrim : EngineSystem
             NativeHeapTuning.Trim();
             CompilerCodePages.Release();
             if (!Engine.Options.Headless) physics?.ReserveTreeForHeldTriangles();
-            _framesSinceLoad = -1;
+            // Headless the trim is done; in a window it keeps counting for the later drops.
+            if (Engine.Options.Headless) _framesSinceLoad = -1;
         }
+        else if (!Engine.Options.Headless && (_framesSinceLoad < AfterFirstSecond || _framesSinceLoad % LaterEvery == 0))
+            CompilerCodePages.ReleaseAgain();
     }
+
+    /// <summary>Frames between later drops of the compiler's code: scenery coming into view mid-race brings new compiles, a few megabytes of code each.</summary>
+    const int LaterEvery = 300;
 
     static void Collect() => FullCollection.Run();
 }

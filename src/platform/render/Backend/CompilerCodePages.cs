@@ -9,6 +9,8 @@ namespace Platform.Render.Backend;
 /// megabytes of its code resident for the rest of the run although it only works again when a new
 /// shader variant appears. Only its executable, never-written pages are dropped: they stay in the
 /// system's file cache, and a later compile maps back the pages it runs (a minor fault each).
+/// The code's address ranges are kept from the last read of the memory map, so the first second can
+/// drop the pages a frame's new shader variants brought back without reading the map every frame.
 /// </summary>
 internal static partial class CompilerCodePages
 {
@@ -20,20 +22,36 @@ internal static partial class CompilerCodePages
     /// <summary>The libraries whose code is dropped: the shader compiler the software rasteriser links.</summary>
     static readonly string[] Libraries = { "libLLVM" };
 
-    /// <summary>Drops the compiler's resident code pages; returns the bytes of code advised (Linux only, else 0).</summary>
+    static readonly List<(nint Start, nuint Length)> Ranges = new();
+
+    /// <summary>Reads the memory map again and drops the compiler's resident code pages; returns the bytes of code advised (Linux only, else 0).</summary>
     public static long Release()
     {
         if (!OperatingSystem.IsLinux()) return 0;
-        long advised = 0;
+        Ranges.Clear();
         try
         {
             foreach (var line in File.ReadLines("/proc/self/maps"))
-            {
-                if (!IsCompilerCode(line, out nint start, out nuint length)) continue;
-                if (MAdvise(start, length, MadvDontNeed) == 0) advised += (long)length;
-            }
+                if (IsCompilerCode(line, out nint start, out nuint length)) Ranges.Add((start, length));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Ranges.Clear(); }
+        return ReleaseAgain();
+    }
+
+    /// <summary>
+    /// Drops the compiler's code pages within the ranges the last <see cref="Release"/> found: a system
+    /// call per range, no reading of the map. The library stays loaded while the window's GL context
+    /// lives, so the ranges stay its own until the window closes.
+    /// </summary>
+    public static long ReleaseAgain()
+    {
+        long advised = 0;
+        try
+        {
+            for (int i = 0; i < Ranges.Count; i++)
+                if (MAdvise(Ranges[i].Start, Ranges[i].Length, MadvDontNeed) == 0) advised += (long)Ranges[i].Length;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { Ranges.Clear(); }
         return advised;
     }
 
