@@ -169,4 +169,41 @@ public class StaticBatchTests
         Assert.Equal(2, glossy.Cells.Count);
         Assert.All(glossy.Cells, c => Assert.Equal(0.9f, c.Material.GetFloat(Material.GlossinessProperty)));
     }
+
+    [Fact]
+    public void TheLargeRegionsShowTheFarCopiesOwnFarCopiesAndTheQuartersTheFarCopies()
+    {
+        using var h = new EngineHarness();
+        var detailed = MeshFactory.Sphere(0.5f, 16, 12, "Detailed");
+        var far = MeshFactory.Box(Vector3.One, "Coarse");
+        var distant = MeshFactory.Sphere(0.5f, 3, 2, "Distant");
+        detailed.Far = far;
+        far.Far = distant;
+        far.FarDistance = 400f;
+        h.Build(() =>
+        {
+            // Trees in two cells of one region, and a box without far copies among them.
+            foreach (var x in new[] { 10f, 12f, 80f, 82f })
+                Box("tree " + x, new Vector3(x, 0, 10), Color.Green).SharedMesh = detailed;
+            Box("plain", new Vector3(84f, 0, 10), Color.Green);
+        });
+        var batches = new StaticBatches();
+        batches.Refresh(RenderWorld.Of(h.Engine));
+        Assert.Equal(2, batches.Regions.Count);
+        var (whole, quarter) = (batches.Regions[0], batches.Regions[1]);
+
+        // Beyond the distant copy's own far distance, the whole region: four distant spheres and the plain box as it is.
+        Assert.Equal(400f, whole.Distance);
+        Assert.Equal(4 * distant.Triangles.Length + Mesh.Triangles.Length, whole.Mesh.Triangles.Length);
+        Assert.Equal(4 * distant.Vertices.Length + Mesh.Vertices.Length, whole.Mesh.Vertices.Length);
+        Assert.All(whole.Mesh.Triangles, i => Assert.InRange(i, 0, whole.Mesh.Vertices.Length - 1));
+        // The members stay where they stand and keep their colour.
+        Assert.InRange(whole.Mesh.Bounds.Min.X, 9f, 10f);
+        Assert.InRange(whole.Mesh.Bounds.Max.X, 84f, 85f);
+        Assert.All(whole.Mesh.Colors, c => Assert.Equal(Color.Green, c));
+
+        // Nearer, the quarter keeps the cells' far merges: the coarse boxes, no distant copies.
+        Assert.Equal(150f, quarter.Distance);
+        Assert.Equal(5 * Mesh.Triangles.Length, quarter.Mesh.Triangles.Length);
+    }
 }

@@ -36,8 +36,11 @@ public sealed class SceneryMeshBuilder
     public SceneryMeshBuilder Box(Vector3 centre, Vector3 size) =>
         Add(MeshFactory.Box(Vector3.One), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre));
 
-    /// <summary>An open cone standing on its base (centre <paramref name="baseCentre"/>), pointing up, with a bottom cap.</summary>
-    public SceneryMeshBuilder Cone(Vector3 baseCentre, float radius, float height, int segments)
+    /// <summary>
+    /// A cone standing on its base (centre <paramref name="baseCentre"/>), pointing up, with a bottom
+    /// cap unless <paramref name="capped"/> is false (for copies seen only from far off, level with them).
+    /// </summary>
+    public SceneryMeshBuilder Cone(Vector3 baseCentre, float radius, float height, int segments, bool capped = true)
     {
         var tip = baseCentre + new Vector3(0, height, 0);
         float slope = radius / height;
@@ -51,7 +54,7 @@ public sealed class SceneryMeshBuilder
             var nt = Vec3.Normalized(n0 + n1);
             // The angle runs from +Z towards +X: (p0, p1, tip) faces outward, (p1, p0, base) down.
             Triangle(p0, n0, p1, n1, tip, nt, new Vector2((float)i / segments, 0), new Vector2((i + 1f) / segments, 0), new Vector2((i + 0.5f) / segments, 1));
-            Triangle(p1, -Vector3.UnitY, p0, -Vector3.UnitY, baseCentre, -Vector3.UnitY, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            if (capped) Triangle(p1, -Vector3.UnitY, p0, -Vector3.UnitY, baseCentre, -Vector3.UnitY, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         }
         return this;
     }

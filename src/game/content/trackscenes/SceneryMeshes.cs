@@ -49,6 +49,29 @@ public static class SceneryMeshes
         return b.Finish(name + " (far)");
     }
 
+    /// <summary>
+    /// A pine a few hundred metres off, a dozen pixels tall: a five-sided crown on a three-sided spike
+    /// of a trunk, neither capped (from that far the eye is level with the ground).
+    /// </summary>
+    public static Mesh PineDistant(Paint crown, string name)
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
+        b.Cone(Vector3.Zero, 0.3f, 2.4f, 3, capped: false);
+        b.PaintUv = Uv(crown);
+        b.Cone(new Vector3(0, 1.5f, 0), 2.3f, 5.9f, 5, capped: false);
+        return b.Finish(name + " (distant)");
+    }
+
+    /// <summary>A broadleaf tree a few hundred metres off: one coarse ball round the whole crown on a trunk spike.</summary>
+    public static Mesh BroadleafDistant(Paint crown, string name)
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
+        b.Cone(Vector3.Zero, 0.35f, 3.4f, 3, capped: false);
+        b.PaintUv = Uv(crown);
+        b.Add(MeshFactory.Sphere(1f, 5, 3), Matrix4x4.CreateScale(3.1f, 2.5f, 2.8f) * Matrix4x4.CreateTranslation(0.1f, 4.8f, 0f));
+        return b.Finish(name + " (distant)");
+    }
+
     /// <summary>A broadleaf tree as seen from far off: the same three spheres, coarser.</summary>
     public static Mesh BroadleafFar(Paint crown, string name)
     {
@@ -87,6 +110,21 @@ public static class SceneryMeshes
         b.PaintUv = Uv(Paint.Lamp);
         b.Box(new Vector3(0, 11.9f, 1.87f), new Vector3(1.4f, 0.6f, 0.05f));
         return b.Finish("Light Pole");
+    }
+
+    /// <summary>
+    /// The floodlight pole from 150 m on, where the pole is a pixel or two wide: a three-sided spike
+    /// of a pole under the lamp bank, its lit face kept (that is what catches the eye).
+    /// </summary>
+    public static Mesh LightPoleFar()
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Steel) };
+        b.Cone(Vector3.Zero, 0.3f, 12.4f, 3, capped: false);
+        b.PaintUv = Uv(Paint.DarkSteel);
+        b.Box(new Vector3(0, 11.9f, 1.2f), new Vector3(1.6f, 0.8f, 1.3f));
+        b.PaintUv = Uv(Paint.Lamp);
+        b.Box(new Vector3(0, 11.9f, 1.87f), new Vector3(1.4f, 0.6f, 0.05f));
+        return b.Finish("Light Pole (far)");
     }
 
     /// <summary>Grandstand size: 30 m long (X), 10 m deep (Z), the front row at +Z facing the track.</summary>
@@ -142,6 +180,16 @@ public static class SceneryMeshes
         b.Add(lump, Matrix4x4.CreateScale(0.9f, 0.8f, 0.8f) * Matrix4x4.CreateTranslation(0.9f, 0.35f, 0.5f));
         b.Add(lump, Matrix4x4.CreateScale(0.7f, 0.9f, 0.7f) * Matrix4x4.CreateRotationY(1.1f) * Matrix4x4.CreateTranslation(-0.8f, 0.3f, -0.4f));
         return b.Finish("Boulder");
+    }
+
+    /// <summary>The boulder from far off, a dozen pixels across: two coarse lumps.</summary>
+    public static Mesh BoulderFar()
+    {
+        var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Sandstone) };
+        var lump = MeshFactory.Sphere(1f, 5, 3);
+        b.Add(lump, Matrix4x4.CreateScale(1.6f, 1.1f, 1.3f) * Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(0, 0.5f, 0));
+        b.Add(lump, Matrix4x4.CreateScale(0.9f, 0.8f, 0.8f) * Matrix4x4.CreateTranslation(0.9f, 0.35f, 0.5f));
+        return b.Finish("Boulder (far)");
     }
 
     /// <summary>A cloud about 160 m across: a few flattened blobs.</summary>

@@ -110,15 +110,34 @@ public sealed class TrackPalette
             SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
             SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
         };
-        for (int i = 0; i < Trees.Length; i++) Trees[i].Far = far[i];
+        // A few hundred metres off (the far regions' view) a tree is a dozen pixels tall: a ball or a cone on a stick.
+        var distant = new[]
+        {
+            SceneryMeshes.PineDistant(SceneryMeshes.Paint.PineDark, "Pine Dark"),
+            SceneryMeshes.PineDistant(SceneryMeshes.Paint.Pine, "Pine"),
+            SceneryMeshes.BroadleafDistant(SceneryMeshes.Paint.Leaf, "Broadleaf"),
+            SceneryMeshes.BroadleafDistant(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
+            SceneryMeshes.BroadleafDistant(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
+        };
+        for (int i = 0; i < Trees.Length; i++)
+        {
+            Trees[i].Far = far[i];
+            far[i].Far = distant[i];
+            far[i].FarDistance = DistantScenery;
+        }
         LightPole = SceneryMeshes.LightPole();
+        LightPole.Far = SceneryMeshes.LightPoleFar();
         Boulder = SceneryMeshes.Boulder();
+        Boulder.Far = SceneryMeshes.BoulderFar();
         StandSeats = SceneryMeshes.StandSeats();
         StandFrame = SceneryMeshes.StandFrame();
         HillMesh = SceneryMeshes.Hill();
         OuterField = MeshFactory.Plane(9000f, 9000f, 1, 1, "Outer Field");
         Cloud = SceneryMeshes.Cloud();
     }
+
+    /// <summary>Metres beyond which scenery shows its distant copy (where the renderer draws whole regions of it).</summary>
+    public const float DistantScenery = 250f;
 
     /// <summary>A theme's own grass, field and hill materials (made once per theme), with the ground variation over the grass.</summary>
     public ThemeMaterials Themed(TrackTheme theme)

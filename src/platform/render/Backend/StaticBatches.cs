@@ -56,7 +56,11 @@ internal sealed partial class StaticBatches
             fp = Mix(fp, r.Transform.Version);
             fp = Mix(fp, (ulong)(uint)mesh.Version << 32 | (uint)mat.Version);
             fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(mat) << 8 | (uint)r.SceneObject.Layer);
-            if (mesh.Far is not null) fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(mesh.Far) << 16 | (uint)mesh.Far.Version);
+            if (mesh.Far is { } far)
+            {
+                fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(far) << 16 | (uint)far.Version);
+                if (far.Far is not null) fp = Mix(fp, (ulong)RuntimeHelpers.GetHashCode(far.Far) << 16 | (uint)far.Far.Version);
+            }
             eligible++;
         }
         fp = Mix(fp, (ulong)eligible);
