@@ -46,7 +46,7 @@ public sealed class ContentPreloadTests : IDisposable
         const float cell = Game.Content.TrackScenes.TrackSceneFactory.SurfaceCell;
         static string Pieces(List<Platform.Render.Mesh> pieces) =>
             string.Join(";", pieces.Select(p => $"{p.Vertices.Length} {p.Triangles.Length} {p.Vertices.Aggregate(Vector3.Zero, (a, v) => a + v)}"));
-        foreach (var mesh in build.Road.Concat(build.Barriers).Append(build.Ground))
+        foreach (var mesh in build.DrawnRoad.Concat(build.DrawnBarriers).Append(build.Ground))
         {
             var ahead = build.DrawPieces(mesh, cell);
             var again = build.DrawPieces(mesh, cell);
@@ -54,7 +54,7 @@ public sealed class ContentPreloadTests : IDisposable
             Assert.Equal(Pieces(ahead), Pieces(again));
             if (ahead.Count > 1) Assert.NotSame(ahead[0], again[0]);
         }
-        Assert.True(build.Road.Any(m => build.DrawPieces(m, cell).Count > 1), "no road mesh is cut: the test shows nothing");
+        Assert.True(build.DrawnRoad.Any(m => build.DrawPieces(m, cell).Count > 1), "no road mesh is cut: the test shows nothing");
         ContentPreload.TakeCatalogue(GarageCatalogue.DefaultPath, out _);
     }
 

@@ -110,9 +110,10 @@ public class TrackGeometryTests
     public void SurfacesFaceUpAndEveryNormalAgreesWithItsTriangle(string track)
     {
         var b = Build(track);
-        foreach (var m in b.Road.Concat(b.Kerbs).Concat(b.Grass).Concat(b.Gravel).Concat(b.StartLine).Append(b.Ground))
+        var drawn = b.DrawnRoad.Concat(b.DrawnGrass).Concat(b.DrawnGravel).Concat(b.DrawnBarriers);
+        foreach (var m in b.Road.Concat(b.Kerbs).Concat(b.Grass).Concat(b.Gravel).Concat(b.StartLine).Append(b.Ground).Concat(b.DrawnRoad).Concat(b.DrawnGrass).Concat(b.DrawnGravel))
             ForEachTriangle(m, (face, n) => Assert.True(face.Y > 0f, $"{m.Name} has a triangle facing {face}"));
-        foreach (var m in AllMeshes(b))
+        foreach (var m in AllMeshes(b).Concat(drawn))
         {
             Assert.InRange(m.Vertices.Length, 3, ChunkedMeshBuilder.DefaultMaxVertices);
             Assert.Equal(m.Vertices.Length, m.Normals.Length);
@@ -218,6 +219,65 @@ public class TrackGeometryTests
         }
         Assert.Equal(drawn.Scenery, undrawn.Scenery);
         Assert.Equal(drawn.Grid, undrawn.Grid);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void TheDrawnSurfacesLieOnTheCollidersWithoutHolesInFarFewerTriangles(string track)
+    {
+        var b = Build(track);
+        var c = b.Centerline;
+        Assert.True(Triangles(b.DrawnRoad) * 6 < Triangles(b.Road), $"road drawn in {Triangles(b.DrawnRoad)} of {Triangles(b.Road)} triangles");
+        Assert.True(Triangles(b.DrawnGrass) * 3 < Triangles(b.Grass) * 2, $"grass drawn in {Triangles(b.DrawnGrass)} of {Triangles(b.Grass)} triangles");
+        Assert.True(Triangles(b.DrawnBarriers) * 3 < Triangles(b.Barriers) * 2, $"barriers drawn in {Triangles(b.DrawnBarriers)} of {Triangles(b.Barriers)} triangles");
+
+        // Across the road and both verges, on every sample and halfway to the next: wherever a wheel
+        // finds the collider, the drawn surface is there, within a centimetre or so of its height.
+        var fineVerge = b.Grass.Concat(b.Gravel).ToList();
+        var drawnVerge = b.DrawnGrass.Concat(b.DrawnGravel).ToList();
+        for (int i = 0; i < c.Count; i++)
+            foreach (float along in new[] { 0f, 0.5f })
+            {
+                int j = c.Wrap(i + 1);
+                var at = Vector3.Lerp(c.Positions[i], c.Positions[j], along);
+                var right = Vector3.Normalize(Vector3.Lerp(c.Rights[i], c.Rights[j], along));
+                float half = c.Widths[i] * 0.5f;
+                foreach (float u in new[] { -0.93f, -0.5f, 0.07f, 0.55f, 0.93f })
+                    SameHeight(b.Road, b.DrawnRoad, at + right * (u * half), $"road at sample {i}+{along}, {u} across");
+                for (int s = -1; s <= 1; s += 2)
+                {
+                    float barrier = (s < 0 ? b.BarrierLeft : b.BarrierRight)[i];
+                    SameHeight(fineVerge, drawnVerge, at + right * (s * (half + barrier) * 0.5f), $"verge {s} at sample {i}+{along}");
+                }
+            }
+    }
+
+    static int Triangles(List<Mesh> meshes) => meshes.Sum(m => m.Triangles.Length / 3);
+
+    static void SameHeight(List<Mesh> fine, List<Mesh> drawn, Vector3 p, string where)
+    {
+        if (HeightAt(fine, p) is not { } collider) return;
+        var shown = HeightAt(drawn, p);
+        Assert.True(shown is not null, $"nothing drawn over the {where}");
+        Assert.True(MathF.Abs(shown!.Value - collider) < 0.015f, $"the {where} is drawn at {shown:0.000} m, its collider at {collider:0.000} m");
+    }
+
+    // The height of the surface straight above or below p nearest p's own height, or null when none is there.
+    static float? HeightAt(List<Mesh> meshes, Vector3 p)
+    {
+        float? best = null;
+        foreach (var m in meshes)
+            for (int t = 0; t < m.Triangles.Length; t += 3)
+            {
+                var a = m.Vertices[m.Triangles[t]]; var q = m.Vertices[m.Triangles[t + 1]]; var r = m.Vertices[m.Triangles[t + 2]];
+                float area = Side(r, a, q);
+                if (MathF.Abs(area) < 1e-6f) continue;
+                float wa = Side(p, q, r) / area, wq = Side(p, r, a) / area, wr = 1f - wa - wq;
+                if (wa < -1e-4f || wq < -1e-4f || wr < -1e-4f) continue;
+                float y = wa * a.Y + wq * q.Y + wr * r.Y;
+                if (best is null || MathF.Abs(y - p.Y) < MathF.Abs(best.Value - p.Y)) best = y;
+            }
+        return best;
     }
 
     static IEnumerable<Mesh> AllMeshes(TrackBuild b) =>

@@ -27,6 +27,16 @@ public sealed class TrackBuild
     public List<Mesh> StartLine { get; } = new();
     public Mesh Ground { get; set; } = new("Ground");
 
+    /// <summary>
+    /// The road, verges and barriers as drawn: fewer quads where the track runs straight, within a
+    /// centimetre of the colliders' surface (the lists above, which the wheels touch). A headless
+    /// build's are the lists above themselves.
+    /// </summary>
+    public List<Mesh> DrawnRoad { get; set; } = new();
+    public List<Mesh> DrawnGrass { get; set; } = new();
+    public List<Mesh> DrawnGravel { get; set; } = new();
+    public List<Mesh> DrawnBarriers { get; set; } = new();
+
     /// <summary>Grid slots, slot 1 first (nearest the line), all behind the line facing forward.</summary>
     public List<TrackPlacement> Grid { get; } = new();
     /// <summary>Where a time trial's car starts its run-up to the line.</summary>
@@ -57,7 +67,7 @@ public sealed class TrackBuild
     public void StartCuttingDrawPieces(float cell)
     {
         _drawPieceCell = cell;
-        foreach (var list in new[] { Road, Kerbs, Grass, Gravel, Barriers, StartLine })
+        foreach (var list in new[] { DrawnRoad, Kerbs, DrawnGrass, DrawnGravel, DrawnBarriers, StartLine })
             foreach (var mesh in list) StartCutting(mesh, cell);
         StartCutting(Ground, cell);
     }

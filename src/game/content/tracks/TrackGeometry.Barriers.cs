@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Render;
 
 namespace Game.Content.Tracks;
 
@@ -14,15 +15,16 @@ public static partial class TrackGeometry
     /// A wall on each side: the face towards the track, its top and its back, standing on the verge
     /// at the barrier line. The faces alternate two colours so speed reads at a glance.
     /// </summary>
-    static void BuildBarriers(TrackBuild build, int max)
+    /// <param name="sink">How far the walls reach down past their foot (drawn barriers, whose foot and the verge under it cut corners differently).</param>
+    static List<Mesh> BuildBarriers(TrackBuild build, int max, int[] steps, float sink = 0f)
     {
         var c = build.Centerline;
         var mb = new ChunkedMeshBuilder("Barriers", max) { KeepDrawData = build.Drawn };
-        for (int i = 0; i < c.Count; i++)
+        for (int k = 0; k < steps.Length; k++)
         {
-            int j = c.Wrap(i + 1);
-            var face = ((int)MathF.Floor((i + 0.5f) * c.Spacing / BarrierStripeLength) & 1) == 0 ? BarrierFace : BarrierStripe;
-            float v0 = i * c.Spacing / BarrierStripeLength, v1 = (i + 1) * c.Spacing / BarrierStripeLength;
+            int i = steps[k], span = Span(c, steps, k), j = c.Wrap(i + span);
+            var face = (StripeAt(c, i) & 1) == 0 ? BarrierFace : BarrierStripe;
+            float v0 = i * c.Spacing / BarrierStripeLength, v1 = (i + span) * c.Spacing / BarrierStripeLength;
             for (int s = -1; s <= 1; s += 2)
             {
                 var barrier = s < 0 ? build.BarrierLeft : build.BarrierRight;
@@ -33,14 +35,18 @@ public static partial class TrackGeometry
                 var out0 = in0 + r0 * BarrierThickness; var out1 = in1 + r1 * BarrierThickness;
                 var up = Vector3.UnitY * BarrierHeight;
                 var towardsTrack = -(r0 + r1);
-                Wall(mb, in0, in1, up, towardsTrack, face, v0, v1);
-                Wall(mb, out0, out1, up, r0 + r1, face, v0, v1);
+                var down = Vector3.UnitY * sink;
+                Wall(mb, in0 - down, in1 - down, up + down, towardsTrack, face, v0, v1);
+                Wall(mb, out0 - down, out1 - down, up + down, r0 + r1, face, v0, v1);
                 mb.AddQuad(new(in0 + up, Vector3.UnitY, new(0, v0), BarrierTop), new(out0 + up, Vector3.UnitY, new(1, v0), BarrierTop),
                            new(in1 + up, Vector3.UnitY, new(0, v1), BarrierTop), new(out1 + up, Vector3.UnitY, new(1, v1), BarrierTop), Vector3.UnitY);
             }
         }
-        build.Barriers.AddRange(mb.Finish());
+        return mb.Finish();
     }
+
+    /// <summary>The barrier stripe sample <paramref name="i"/> starts (its quad's colour).</summary>
+    static int StripeAt(TrackCenterline c, int i) => (int)MathF.Floor((i + 0.5f) * c.Spacing / BarrierStripeLength);
 
     static void Wall(ChunkedMeshBuilder mb, Vector3 b0, Vector3 b1, Vector3 up, Vector3 outward, Color tint, float v0, float v1)
     {

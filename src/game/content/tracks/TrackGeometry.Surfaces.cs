@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Render;
 
 namespace Game.Content.Tracks;
 
@@ -12,23 +13,24 @@ public static partial class TrackGeometry
     static readonly Color GravelTint = new(0.78f, 0.7f, 0.52f);
     static readonly Color GroundTint = new(0.3f, 0.5f, 0.22f);
 
-    static void BuildRoad(TrackBuild build, int max)
+    /// <summary>The road from sample to sample of <paramref name="steps"/>, in the strips <paramref name="strips"/> lays across it.</summary>
+    static List<Mesh> BuildRoad(TrackBuild build, int max, int[] steps, float[] strips)
     {
         var c = build.Centerline;
         var mb = new ChunkedMeshBuilder("Road", max) { KeepDrawData = build.Drawn };
-        for (int i = 0; i < c.Count; i++)
+        for (int k = 0; k < steps.Length; k++)
         {
-            int j = c.Wrap(i + 1);
-            float v0 = i * c.Spacing / 10f, v1 = (i + 1) * c.Spacing / 10f;
-            for (int l = 0; l + 1 < RoadStrips.Length; l++)
+            int i = steps[k], span = Span(c, steps, k), j = c.Wrap(i + span);
+            float v0 = i * c.Spacing / 10f, v1 = (i + span) * c.Spacing / 10f;
+            for (int l = 0; l + 1 < strips.Length; l++)
             {
-                float u0 = RoadStrips[l], u1 = RoadStrips[l + 1];
+                float u0 = strips[l], u1 = strips[l + 1];
                 var a = RoadVertex(c, i, u0, v0); var b = RoadVertex(c, i, u1, v0);
                 var cc = RoadVertex(c, j, u0, v1); var d = RoadVertex(c, j, u1, v1);
                 mb.AddQuad(a, b, cc, d, c.Normals[i] + c.Normals[j]);
             }
         }
-        build.Road.AddRange(mb.Finish());
+        return mb.Finish();
     }
 
     static MeshVertex RoadVertex(TrackCenterline c, int i, float u, float v) =>
@@ -62,53 +64,56 @@ public static partial class TrackGeometry
     /// Verges from the road edge to the barrier (gravel run-off outside the tight corners), then
     /// an apron behind the barrier and an embankment down to the ground plane where the road climbs.
     /// </summary>
-    static void BuildVerges(TrackBuild build, Sides sides, float groundY, int max)
+    /// <summary>Where a verge's lines cross sample <paramref name="i"/> on side <paramref name="s"/> (−1 left, +1 right).</summary>
+    readonly record struct Verge(Vector3 Edge, Vector3 Barrier, Vector3 Apron, Vector3 Foot, bool Gravel, bool HasApron, bool Drops);
+
+    static Verge VergeAt(TrackBuild build, Sides sides, float groundY, int i, int s)
+    {
+        var c = build.Centerline;
+        var barrier = s < 0 ? build.BarrierLeft : build.BarrierRight;
+        var limit = s < 0 ? sides.LimitLeft : sides.LimitRight;
+        var e = Edge(c, i, s);
+        var r = FlatRight(c, i) * s;
+        // The verge reaches the barrier's outer face, so no gap shows under it.
+        var b = e + r * (barrier[i] + BarrierThickness - c.Widths[i] * 0.5f);
+        float apron = MathF.Min(Apron, limit[i] - barrier[i] - BarrierThickness);
+        var a = b + r * apron;
+        float drop = a.Y - groundY;
+        // Inside a corner the slope gets steeper rather than reach past the corner's centre.
+        float room = limit[i] - barrier[i] - BarrierThickness - apron;
+        var g = a + r * Math.Clamp(drop * 2f, 0.5f, MathF.Max(0.5f, room)); g.Y = groundY;
+        return new Verge(e, b, a, g, s < 0 ? sides.GravelLeft[i] : sides.GravelRight[i], apron > 0.1f, drop >= 0.02f);
+    }
+
+    static (List<Mesh> Grass, List<Mesh> Gravel) BuildVerges(TrackBuild build, Sides sides, float groundY, int max, int[] steps)
     {
         var c = build.Centerline;
         var grass = new ChunkedMeshBuilder("Grass", max) { KeepDrawData = build.Drawn };
         var gravel = new ChunkedMeshBuilder("Gravel", max) { KeepDrawData = build.Drawn };
-        for (int i = 0; i < c.Count; i++)
+        for (int k = 0; k < steps.Length; k++)
         {
-            int j = c.Wrap(i + 1);
+            int i = steps[k], span = Span(c, steps, k), j = c.Wrap(i + span);
+            float v0 = i * c.Spacing / 10f, v1 = (i + span) * c.Spacing / 10f;
             for (int s = -1; s <= 1; s += 2)
             {
-                var barrier = s < 0 ? build.BarrierLeft : build.BarrierRight;
-                var limit = s < 0 ? sides.LimitLeft : sides.LimitRight;
-                bool isGravel = s < 0 ? sides.GravelLeft[i] : sides.GravelRight[i];
-                var e0 = Edge(c, i, s); var e1 = Edge(c, j, s);
-                var r0 = FlatRight(c, i) * s; var r1 = FlatRight(c, j) * s;
-                float h0 = c.Widths[i] * 0.5f, h1 = c.Widths[j] * 0.5f;
-                // The verge reaches the barrier's outer face, so no gap shows under it.
-                var b0 = e0 + r0 * (barrier[i] + BarrierThickness - h0);
-                var b1 = e1 + r1 * (barrier[j] + BarrierThickness - h1);
-                Band(isGravel ? gravel : grass, e0, e1, b0, b1, isGravel ? GravelTint : GrassTint, i, c.Spacing);
-
-                float apron0 = MathF.Min(Apron, limit[i] - barrier[i] - BarrierThickness);
-                float apron1 = MathF.Min(Apron, limit[j] - barrier[j] - BarrierThickness);
-                if (apron0 <= 0.1f || apron1 <= 0.1f) continue;
-                var a0 = b0 + r0 * apron0; var a1 = b1 + r1 * apron1;
-                Band(grass, b0, b1, a0, a1, GrassTint, i, c.Spacing);
-                float drop0 = a0.Y - groundY, drop1 = a1.Y - groundY;
-                if (drop0 < 0.02f && drop1 < 0.02f) continue;
-                // Inside a corner the slope gets steeper rather than reach past the corner's centre.
-                float room0 = limit[i] - barrier[i] - BarrierThickness - apron0;
-                float room1 = limit[j] - barrier[j] - BarrierThickness - apron1;
-                var g0 = a0 + r0 * Math.Clamp(drop0 * 2f, 0.5f, MathF.Max(0.5f, room0)); g0.Y = groundY;
-                var g1 = a1 + r1 * Math.Clamp(drop1 * 2f, 0.5f, MathF.Max(0.5f, room1)); g1.Y = groundY;
-                Band(grass, a0, a1, g0, g1, GrassTint, i, c.Spacing);
+                var p = VergeAt(build, sides, groundY, i, s);
+                var q = VergeAt(build, sides, groundY, j, s);
+                Band(p.Gravel ? gravel : grass, p.Edge, q.Edge, p.Barrier, q.Barrier, p.Gravel ? GravelTint : GrassTint, v0, v1);
+                if (!p.HasApron || !q.HasApron) continue;
+                Band(grass, p.Barrier, q.Barrier, p.Apron, q.Apron, GrassTint, v0, v1);
+                if (!p.Drops && !q.Drops) continue;
+                Band(grass, p.Apron, q.Apron, p.Foot, q.Foot, GrassTint, v0, v1);
             }
         }
-        build.Grass.AddRange(grass.Finish());
-        build.Gravel.AddRange(gravel.Finish());
+        return (grass.Finish(), gravel.Finish());
     }
 
     /// <summary>An up-facing strip from the inner line (i0, i1) to the outer line (o0, o1).</summary>
-    static void Band(ChunkedMeshBuilder mb, Vector3 i0, Vector3 i1, Vector3 o0, Vector3 o1, Color tint, int index, float spacing)
+    static void Band(ChunkedMeshBuilder mb, Vector3 i0, Vector3 i1, Vector3 o0, Vector3 o1, Color tint, float v0, float v1)
     {
         var n = Vec3.Normalized(Vector3.Cross(i1 - i0, o0 - i0));
         if (n.Y < 0f) n = -n;
         if (n == Vector3.Zero) n = Vector3.UnitY;
-        float v0 = index * spacing / 10f, v1 = (index + 1) * spacing / 10f;
         float w0 = Vector3.Distance(i0, o0) / 10f, w1 = Vector3.Distance(i1, o1) / 10f;
         mb.AddQuad(new(i0, n, new(0, v0), tint), new(o0, n, new(w0, v0), tint),
                    new(i1, n, new(0, v1), tint), new(o1, n, new(w1, v1), tint), Vector3.UnitY);

@@ -52,10 +52,14 @@ public static partial class TrackGeometry
         for (int i = 0; i < c.Count; i++)
             groundY = MathF.Min(groundY, MathF.Min(EdgeHeight(c, i, -1f), EdgeHeight(c, i, 1f)) - 0.05f);
 
-        BuildRoad(build, maxVerticesPerMesh);
+        var every = EverySample(c);
+        build.Road.AddRange(BuildRoad(build, maxVerticesPerMesh, every, RoadStrips));
         BuildKerbs(build, sides, maxVerticesPerMesh);
-        BuildVerges(build, sides, groundY, maxVerticesPerMesh);
-        BuildBarriers(build, maxVerticesPerMesh);
+        var (grass, gravel) = BuildVerges(build, sides, groundY, maxVerticesPerMesh, every);
+        build.Grass.AddRange(grass);
+        build.Gravel.AddRange(gravel);
+        build.Barriers.AddRange(BuildBarriers(build, maxVerticesPerMesh, every));
+        BuildDrawnSurfaces(build, sides, groundY, maxVerticesPerMesh);
         BuildStartLine(build, maxVerticesPerMesh);
         PlaceGrid(build);
         PlaceRoute(build);

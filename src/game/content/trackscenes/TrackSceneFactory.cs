@@ -19,14 +19,14 @@ public static partial class TrackSceneFactory
         var theme = TrackTheme.For(build.Layout.Name);
         var themed = palette.Themed(theme);
         var track = new SceneObject("Track") { Layer = GameLayers.Ground };
-        Surfaces(build, track, "Road", build.Road, palette.Road, palette.RoadSurface);
-        Surfaces(build, track, "Kerbs", build.Kerbs, palette.Kerb, palette.KerbSurface);
-        Surfaces(build, track, "Grass", build.Grass, themed.Grass, palette.GrassSurface);
-        Surfaces(build, track, "Gravel", build.Gravel, palette.Gravel, palette.GravelSurface);
-        Surfaces(build, track, "Barriers", build.Barriers, palette.Barrier, palette.BarrierSurface);
+        Surfaces(build, track, "Road", build.DrawnRoad, build.Road, palette.Road, palette.RoadSurface);
+        Surfaces(build, track, "Kerbs", build.Kerbs, build.Kerbs, palette.Kerb, palette.KerbSurface);
+        Surfaces(build, track, "Grass", build.DrawnGrass, build.Grass, themed.Grass, palette.GrassSurface);
+        Surfaces(build, track, "Gravel", build.DrawnGravel, build.Gravel, palette.Gravel, palette.GravelSurface);
+        Surfaces(build, track, "Barriers", build.DrawnBarriers, build.Barriers, palette.Barrier, palette.BarrierSurface);
         // The line is painted a hair above the asphalt: the road under it carries the wheels.
-        Surfaces(build, track, "Start Line", build.StartLine, palette.StartLine, null);
-        Surface(build, track, "Ground", build.Ground, themed.Field, palette.GrassSurface);
+        Surfaces(build, track, "Start Line", build.StartLine, build.StartLine, palette.StartLine, null);
+        Surface(build, track, "Ground", build.Ground, build.Ground, themed.Field, palette.GrassSurface);
         BuildPuddles(build, palette);
         BuildMapLayer(build, palette);
 
@@ -39,22 +39,34 @@ public static partial class TrackSceneFactory
         return track;
     }
 
-    static void Surfaces(TrackBuild build, SceneObject parent, string name, List<Mesh> meshes, Material material, PhysicMaterial? surface)
+    /// <summary>A surface drawn from <paramref name="drawn"/> (cut in pieces) that the wheels touch as <paramref name="colliders"/>.</summary>
+    static void Surfaces(TrackBuild build, SceneObject parent, string name, List<Mesh> drawn, List<Mesh> colliders, Material material, PhysicMaterial? surface)
     {
-        if (meshes.Count == 0) return;
+        int count = Math.Max(drawn.Count, colliders.Count);
+        if (count == 0) return;
         var group = new SceneObject(name) { Layer = GameLayers.Ground };
         group.Transform.SetParent(parent.Transform, false);
-        for (int k = 0; k < meshes.Count; k++) Surface(build, group, $"{name} {k}", meshes[k], material, surface);
+        for (int k = 0; k < count; k++)
+            Surface(build, group, $"{name} {k}", k < drawn.Count ? drawn[k] : null, k < colliders.Count ? colliders[k] : null, material, surface);
     }
 
     /// <summary>Metres across the pieces a surface is drawn in: a camera draws the stretches it sees, not the whole lap.</summary>
     internal const float SurfaceCell = 120f;
 
-    static void Surface(TrackBuild build, SceneObject parent, string name, Mesh mesh, Material material, PhysicMaterial? surface)
+    static void Surface(TrackBuild build, SceneObject parent, string name, Mesh? drawn, Mesh? collided, Material material, PhysicMaterial? surface)
     {
         var o = new SceneObject(name) { Layer = GameLayers.Ground };
         o.Transform.SetParent(parent.Transform, false);
+        if (drawn != null) Draw(build, o, name, drawn, material);
+        if (surface == null || collided == null) return;
         // The collider keeps the whole mesh (its triangles know their neighbours across the pieces).
+        var collider = o.AddComponent<MeshCollider>();
+        collider.SharedMesh = collided;
+        collider.SharedMaterial = surface;
+    }
+
+    static void Draw(TrackBuild build, SceneObject o, string name, Mesh mesh, Material material)
+    {
         var pieces = build.DrawPieces(mesh, SurfaceCell);
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.SharedMesh = pieces[0];
@@ -67,10 +79,6 @@ public static partial class TrackSceneFactory
             r.SharedMesh = pieces[k];
             r.SharedMaterial = material;
         }
-        if (surface == null) return;
-        var collider = o.AddComponent<MeshCollider>();
-        collider.SharedMesh = mesh;
-        collider.SharedMaterial = surface;
     }
 
     /// <summary>
