@@ -152,7 +152,9 @@ public class TrackSceneTests : IDisposable
         Assert.Single(trees.Select(r => r.SharedMaterial).Distinct());
         var materials = renderers.Select(r => r.SharedMaterial).Distinct().ToHashSet();
         Assert.InRange(materials.Count, 5, 16);
-        Assert.True(renderers.Select(r => r.SharedMesh).Distinct().Count() < renderers.Length / 4);
+        // Hills and clouds each carry their own copy, trimmed to the faces the fields can see.
+        var shared = renderers.Where(r => r.Name is not ("Hill" or "Cloud")).ToArray();
+        Assert.True(shared.Select(r => r.SharedMesh).Distinct().Count() < shared.Length / 4, $"{shared.Select(r => r.SharedMesh).Distinct().Count()} meshes for {shared.Length} renderers");
 
         // The same track again makes nothing new; another track adds only its theme's own few.
         _h.Load("Track 2");

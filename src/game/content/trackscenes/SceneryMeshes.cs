@@ -78,7 +78,7 @@ public static class SceneryMeshes
         var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
         b.Add(MeshFactory.Cylinder(0.28f, 3.2f, 3), Matrix4x4.CreateTranslation(0, 1.6f, 0));
         b.PaintUv = Uv(crown);
-        var ball = MeshFactory.Sphere(1f, 5, 4);
+        var ball = MeshFactory.Sphere(1f, 6, 3);
         b.Add(ball, Matrix4x4.CreateScale(2.6f, 2.1f, 2.6f) * Matrix4x4.CreateTranslation(0, 4.6f, 0));
         b.Add(ball, Matrix4x4.CreateScale(1.7f) * Matrix4x4.CreateTranslation(1.3f, 4.0f, 0.4f));
         b.Add(ball, Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(-1.1f, 5.4f, -0.5f));
@@ -91,7 +91,7 @@ public static class SceneryMeshes
         var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
         b.Add(MeshFactory.Cylinder(0.28f, 3.2f, 6), Matrix4x4.CreateTranslation(0, 1.6f, 0));
         b.PaintUv = Uv(crown);
-        var ball = MeshFactory.Sphere(1f, 8, 6);
+        var ball = MeshFactory.Sphere(1f, 8, 5);
         b.Add(ball, Matrix4x4.CreateScale(2.6f, 2.1f, 2.6f) * Matrix4x4.CreateTranslation(0, 4.6f, 0));
         b.Add(ball, Matrix4x4.CreateScale(1.7f) * Matrix4x4.CreateTranslation(1.3f, 4.0f, 0.4f));
         b.Add(ball, Matrix4x4.CreateScale(1.6f) * Matrix4x4.CreateTranslation(-1.1f, 5.4f, -0.5f));

@@ -38,9 +38,30 @@ public static partial class TrackSceneFactory
             }
         }
         BuildWoods(build, palette, theme, root);
-        BuildHills(build, palette.Themed(theme), palette, root);
-        BuildClouds(build, palette, root);
+        var viewpoints = Viewpoints(build);
+        BuildHills(build, palette.Themed(theme), palette, root, viewpoints);
+        BuildClouds(build, palette, root, viewpoints);
     }
+
+    /// <summary>
+    /// A box round every place a camera of the race can be: over the ground plane, from well under it
+    /// (a puddle's mirrored camera) to well over the highest road (the start camera, a chase camera on a crest).
+    /// </summary>
+    static BoundsBox Viewpoints(TrackBuild build)
+    {
+        float top = build.GroundCenter.Y;
+        foreach (var p in build.Centerline.Positions) top = MathF.Max(top, p.Y);
+        var min = build.GroundCenter - new Vector3(build.GroundSize.X * 0.5f, ViewpointReach, build.GroundSize.Y * 0.5f);
+        var max = new Vector3(build.GroundCenter.X + build.GroundSize.X * 0.5f, top + ViewpointReach, build.GroundCenter.Z + build.GroundSize.Y * 0.5f);
+        return BoundsBox.FromMinMax(min, max);
+    }
+
+    /// <summary>Metres above the highest road and below the ground that a camera may reach.</summary>
+    const float ViewpointReach = 80f;
+
+    /// <summary>The shared mesh as placed on <paramref name="o"/>, less what no camera can see of it there.</summary>
+    static Mesh SeenPart(SceneObject o, Mesh shared, BoundsBox viewpoints) =>
+        UnseenFaces.Without(shared, o.Transform.LocalToWorld, viewpoints, shared.Name + " (seen)");
 
     /// <summary>Clumps of trees out in the fields, well clear of the track, so the land around it is not bare.</summary>
     static void BuildWoods(TrackBuild build, TrackPalette palette, TrackTheme theme, SceneObject root)
@@ -78,7 +99,7 @@ public static partial class TrackSceneFactory
     }
 
     /// <summary>A few fair-weather clouds high over the fields (the haze makes them soft).</summary>
-    static void BuildClouds(TrackBuild build, TrackPalette palette, SceneObject root)
+    static void BuildClouds(TrackBuild build, TrackPalette palette, SceneObject root, BoundsBox viewpoints)
     {
         var rng = new Random(build.Layout.Name.Length * 15485863 + 5);
         var centre = build.GroundCenter;
@@ -91,7 +112,8 @@ public static partial class TrackSceneFactory
             cloud.Transform.Rotation = Quat.Euler(0f, (float)rng.NextDouble() * 360f, 0f);
             cloud.Transform.LocalScale = new Vector3(1f + (float)rng.NextDouble() * 1.5f);
             var r = cloud.AddComponent<MeshRenderer>();
-            r.SharedMesh = palette.Cloud;
+            // Seen from below only: their tops are left out.
+            r.SharedMesh = SeenPart(cloud, palette.Cloud, viewpoints);
             r.SharedMaterial = palette.CloudWhite;
             r.IsStatic = true;
         }
@@ -126,7 +148,7 @@ public static partial class TrackSceneFactory
         return (int)(h % (uint)count);
     }
 
-    static void BuildHills(TrackBuild build, TrackPalette.ThemeMaterials themed, TrackPalette palette, SceneObject root)
+    static void BuildHills(TrackBuild build, TrackPalette.ThemeMaterials themed, TrackPalette palette, SceneObject root, BoundsBox viewpoints)
     {
         var centre = build.GroundCenter;
         float reach = MathF.Max(build.GroundSize.X, build.GroundSize.Y) * 0.5f;
@@ -143,7 +165,8 @@ public static partial class TrackSceneFactory
             hill.Transform.Rotation = Quat.Euler(0f, (float)rng.NextDouble() * 360f, 0f);
             hill.Transform.LocalScale = new Vector3(radius, height, radius * (0.6f + (float)rng.NextDouble() * 0.5f));
             var r = hill.AddComponent<MeshRenderer>();
-            r.SharedMesh = palette.HillMesh;
+            // Their far sides, beyond the crest, face away from the fields: left out.
+            r.SharedMesh = SeenPart(hill, palette.HillMesh, viewpoints);
             r.SharedMaterial = themed.Hill;
             r.IsStatic = true;
         }
