@@ -33,6 +33,35 @@ public class TrackSceneTests : IDisposable
 
     static IEnumerable<SceneObject> Children(string parent) => Find(parent).Transform.Children.Select(t => t.SceneObject);
 
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void TheMapRoadCoversTheRoadAcrossInFewRows(string track)
+    {
+        var build = Load(track);
+        var c = build.Centerline;
+        var mesh = Find("Map Road").GetComponent<MeshRenderer>()!.SharedMesh!;
+        Assert.True(mesh.Triangles.Length / 3 < c.Count / 3, $"{mesh.Triangles.Length / 3} triangles for {c.Count} samples");
+        // Seen from above, nearly all of the road's width is on the map, along every stretch.
+        for (int i = 0; i < c.Count; i++)
+            foreach (float u in new[] { -0.4f, 0f, 0.4f })
+            {
+                var p = c.Positions[i] + c.Rights[i] * (u * c.Widths[i]);
+                Assert.True(OnMap(mesh, p), $"sample {i}, {u} across, is off the map road");
+            }
+    }
+
+    static bool OnMap(Mesh m, Vector3 p)
+    {
+        static float Side(Vector3 p, Vector3 a, Vector3 b) => (p.X - b.X) * (a.Z - b.Z) - (a.X - b.X) * (p.Z - b.Z);
+        for (int t = 0; t < m.Triangles.Length; t += 3)
+        {
+            var (a, b, c) = (m.Vertices[m.Triangles[t]], m.Vertices[m.Triangles[t + 1]], m.Vertices[m.Triangles[t + 2]]);
+            float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+            if (!((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0))) return true;
+        }
+        return false;
+    }
+
     [Fact]
     public void TheTracksAreRegisteredInMenuOrderAndTheGameOpensOnTheStartUpScene()
     {

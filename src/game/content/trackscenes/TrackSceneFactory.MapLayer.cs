@@ -6,8 +6,11 @@ namespace Game.Content.TrackScenes;
 
 public static partial class TrackSceneFactory
 {
-    /// <summary>Metres between the map road's rows: far coarser than the real road, and still smooth at the map's scale.</summary>
-    const float MapRowSpacing = 4f;
+    /// <summary>
+    /// How far the map road's edges may cut a corner, in metres (the map shows about 0.65 m a pixel),
+    /// and the longest stretch one row of it spans: a straight is one quad, a hairpin a row every few metres.
+    /// </summary>
+    const float MapCornerCut = 0.2f, MapMaxRow = 48f;
 
     /// <summary>
     /// The minimap's own track: a flat, unlit ribbon along the centre line at the road's width and
@@ -22,15 +25,13 @@ public static partial class TrackSceneFactory
 
     static Mesh MapRibbon(TrackCenterline c)
     {
-        int step = Math.Max(1, (int)MathF.Round(MapRowSpacing / c.Spacing));
-        int rows = (c.Count + step - 1) / step;
+        var kept = MapRows(c);
+        int rows = kept.Count;
         var vertices = new Vector3[rows * 2];
         for (int r = 0; r < rows; r++)
         {
-            int i = r * step;
-            var half = c.Rights[i] * (c.Widths[i] * 0.5f);
-            vertices[r * 2] = c.Positions[i] - half;
-            vertices[r * 2 + 1] = c.Positions[i] + half;
+            vertices[r * 2] = MapEdge(c, kept[r], -1f);
+            vertices[r * 2 + 1] = MapEdge(c, kept[r], 1f);
         }
         // A closed loop: the last row joins the first. Left, next left, right faces up (forward × right).
         var triangles = new int[rows * 6];
@@ -45,6 +46,38 @@ public static partial class TrackSceneFactory
         var mesh = new Mesh("Map Road") { Vertices = vertices, Normals = normals, Uv = new Vector2[vertices.Length], Triangles = triangles };
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    static Vector3 MapEdge(TrackCenterline c, int i, float side) => c.Positions[i] + c.Rights[i] * (side * c.Widths[i] * 0.5f);
+
+    // The samples the map road's rows stand on: from each, as far on as both edges stay within the corner cut (seen from above).
+    static List<int> MapRows(TrackCenterline c)
+    {
+        int maxSpan = Math.Max(1, (int)(MapMaxRow / c.Spacing));
+        var rows = new List<int> { 0 };
+        int from = 0;
+        while (from < c.Count)
+        {
+            int to = from + 1;
+            while (to + 1 <= c.Count && to + 1 - from <= maxSpan && MapStraight(c, from, to + 1)) to++;
+            if (to < c.Count) rows.Add(to);
+            from = to;
+        }
+        return rows;
+    }
+
+    static bool MapStraight(TrackCenterline c, int a, int b)
+    {
+        for (float side = -1f; side <= 1f; side += 2f)
+        {
+            var p = MapEdge(c, a, side); var q = MapEdge(c, c.Wrap(b), side);
+            for (int k = a + 1; k < b; k++)
+            {
+                var off = Vector3.Lerp(p, q, (k - a) / (float)(b - a)) - MapEdge(c, k, side);
+                if (off.X * off.X + off.Z * off.Z > MapCornerCut * MapCornerCut) return false;
+            }
+        }
+        return true;
     }
 
     static void MapSurfaces(SceneObject parent, string name, List<Mesh> meshes, Material material)
