@@ -37,6 +37,27 @@ public sealed class SceneryMeshBuilder
         Add(MeshFactory.Box(Vector3.One), Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre));
 
     /// <summary>
+    /// An open prism standing on <paramref name="baseCentre"/>: a trunk, whose foot is in the ground
+    /// and whose top is inside its crown, so neither end needs a cap.
+    /// </summary>
+    public SceneryMeshBuilder Trunk(Vector3 baseCentre, float radius, float height, int sides)
+    {
+        var up = new Vector3(0, height, 0);
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
+            var d0 = new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0));
+            var d1 = new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1));
+            var p0 = baseCentre + d0 * radius; var p1 = baseCentre + d1 * radius;
+            float u0 = (float)i / sides, u1 = (i + 1f) / sides;
+            // The angle runs from +Z towards +X: (p0, p1, p1 + up) faces outward.
+            Triangle(p0, d0, p1, d1, p1 + up, d1, new Vector2(u0, 0), new Vector2(u1, 0), new Vector2(u1, 1));
+            Triangle(p0, d0, p1 + up, d1, p0 + up, d0, new Vector2(u0, 0), new Vector2(u1, 1), new Vector2(u0, 1));
+        }
+        return this;
+    }
+
+    /// <summary>
     /// A cone standing on its base (centre <paramref name="baseCentre"/>), pointing up, with a bottom
     /// cap unless <paramref name="capped"/> is false (for copies seen only from far off, level with them).
     /// </summary>

@@ -31,7 +31,7 @@ public static class SceneryMeshes
     public static Mesh Pine(Paint crown, string name)
     {
         var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
-        b.Add(MeshFactory.Cylinder(0.22f, 2.2f, 6), Matrix4x4.CreateTranslation(0, 1.1f, 0));
+        b.Trunk(Vector3.Zero, 0.22f, 2.2f, 6);
         b.PaintUv = Uv(crown);
         b.Cone(new Vector3(0, 1.5f, 0), 2.3f, 3.2f, 9);
         b.Cone(new Vector3(0, 3.0f, 0), 1.8f, 2.8f, 9);
@@ -43,7 +43,7 @@ public static class SceneryMeshes
     public static Mesh PineFar(Paint crown, string name)
     {
         var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
-        b.Add(MeshFactory.Cylinder(0.22f, 2.2f, 3), Matrix4x4.CreateTranslation(0, 1.1f, 0));
+        b.Trunk(Vector3.Zero, 0.22f, 2.2f, 3);
         b.PaintUv = Uv(crown);
         b.Cone(new Vector3(0, 1.5f, 0), 2.3f, 5.9f, 6);
         return b.Finish(name + " (far)");
@@ -76,7 +76,7 @@ public static class SceneryMeshes
     public static Mesh BroadleafFar(Paint crown, string name)
     {
         var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
-        b.Add(MeshFactory.Cylinder(0.28f, 3.2f, 3), Matrix4x4.CreateTranslation(0, 1.6f, 0));
+        b.Trunk(Vector3.Zero, 0.28f, 3.2f, 3);
         b.PaintUv = Uv(crown);
         var ball = MeshFactory.Sphere(1f, 6, 3);
         b.Add(ball, Matrix4x4.CreateScale(2.6f, 2.1f, 2.6f) * Matrix4x4.CreateTranslation(0, 4.6f, 0));
@@ -89,7 +89,7 @@ public static class SceneryMeshes
     public static Mesh Broadleaf(Paint crown, string name)
     {
         var b = new SceneryMeshBuilder { PaintUv = Uv(Paint.Bark) };
-        b.Add(MeshFactory.Cylinder(0.28f, 3.2f, 6), Matrix4x4.CreateTranslation(0, 1.6f, 0));
+        b.Trunk(Vector3.Zero, 0.28f, 3.2f, 6);
         b.PaintUv = Uv(crown);
         var ball = MeshFactory.Sphere(1f, 8, 5);
         b.Add(ball, Matrix4x4.CreateScale(2.6f, 2.1f, 2.6f) * Matrix4x4.CreateTranslation(0, 4.6f, 0));
