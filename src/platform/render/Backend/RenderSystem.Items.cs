@@ -101,7 +101,9 @@ public sealed partial class RenderSystem
             var cells = g.Cells;
             // A quarter of a larger region that this pass already drew whole (or culled whole).
             if (cells[0].CoveredInPass == pass) continue;
-            if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) * lod <= g.Distance) continue;
+            // Not scaled by the camera's level of detail: a region stands in for all its cells, and a small
+            // mirror, which culls most of those cells by its distance and patch, drew more with it.
+            if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) <= g.Distance) continue;
             for (int k = 0; k < cells.Count; k++) cells[k].CoveredInPass = pass;
             if (!frustum.Intersects(g.Bounds) || !cam.WithinCullDistance(g.Bounds, camPos)) continue;
             for (int k = 0; k < cells.Count; k++)
