@@ -40,8 +40,9 @@ public sealed partial class Camera : Behaviour
     public float MinimumPixelSize = 2f;
     /// <summary>
     /// Multiplies the distance at which this camera swaps a mesh (a renderer's, a rigid group's merge, a
-    /// static batch's) for its far copy; 1 keeps the meshes' own distances. Far regions keep theirs. A camera drawing into a small texture sees every
-    /// object at a fraction of the screen's pixels and sets it above 1, so it takes the coarse copies sooner.
+    /// static batch's) for its far copy; 1 keeps the meshes' own distances. Far regions keep theirs.
+    /// A camera drawing into a small texture sees every object at a fraction of the screen's pixels
+    /// and sets it above 1, so it takes the coarse copies sooner.
     /// </summary>
     public float LodDistanceScale = 1f;
     /// <summary>Draws into this texture instead of the screen (before the screen's cameras).</summary>
