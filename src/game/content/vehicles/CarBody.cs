@@ -32,13 +32,12 @@ public static partial class CarBody
     /// <summary>The wheel centres' half track: the same line the wheel mounts use.</summary>
     public static float HalfTrack(GarageCarShape s) => s.Width * 0.5f - s.WheelRadius * 0.42f;
 
-    /// <summary>The body shell: ten to twenty cross-sections lofted front to back, the arches raised over each axle.</summary>
     /// <summary>
     /// The painted body as one mesh: the lofted shell (its uvs: u in equal steps round each section, v
     /// along the car in [0, <see cref="ShellShare"/>]) with the fenders, the mirrors and the
     /// <paramref name="extras"/> (wings, scoops, fins in the body colour), each of those on a texture
     /// patch of its own above that, so one paint layer colours them all and a decal on one part never
-    /// shows on another.
+    /// shows on another. Its far copy (past <see cref="FarDistance"/>) is the same body in fewer sections.
     /// </summary>
     public static Mesh Shell(GarageCarShape s, string name, IReadOnlyList<PaintedPart>? extras = null) =>
         WithFar(PaintedBody(s, name, extras, coarse: false), PaintedBody(s, name + " (far)", extras, coarse: true));
