@@ -150,8 +150,8 @@ public sealed partial class RenderSystem
         }
     }
 
-    // A scale below 1 (or not a number) would draw far copies closer in than their meshes ask for.
-    static float LodScale(Camera cam) => cam.LodDistanceScale >= 1f ? cam.LodDistanceScale : 1f;
+    // A scale of 0 or less (or not a number) would draw every far copy, or none: taken as 1.
+    static float LodScale(Camera cam) => cam.LodDistanceScale > 0f && float.IsFinite(cam.LodDistanceScale) ? cam.LodDistanceScale : 1f;
 
     // A box through a matrix: the box around the moved box.
     static BoundsBox Moved(in BoundsBox b, in Matrix4x4 m)
