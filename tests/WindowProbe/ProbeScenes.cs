@@ -32,6 +32,7 @@ public static class ProbeScenes
         engine.Scenes.Register("Visibility", VisibilityScene.Build);
         engine.Scenes.Register("MergedParts", MergeScene.Build);
         engine.Scenes.Register("Surfaces", SurfaceScene.Build);
+        engine.Scenes.Register("Lod", LodScene.Build);
     }
 
     /// <summary>The benchmark scene with moving effects on top, and a meter of the managed memory the frames allocate.</summary>

@@ -38,6 +38,13 @@ public sealed partial class Camera : Behaviour
     /// every visible renderer. Static batches are never skipped this way.
     /// </summary>
     public float MinimumPixelSize = 2f;
+    /// <summary>
+    /// Multiplies the distance at which this camera swaps a mesh (a renderer's, a rigid group's merge, a
+    /// static batch's) for its far copy; 1 keeps the meshes' own distances. Far regions keep theirs.
+    /// A camera drawing into a small texture sees every object at a fraction of the screen's pixels
+    /// and sets it above 1, so it takes the coarse copies sooner; 0 or less counts as 1.
+    /// </summary>
+    public float LodDistanceScale = 1f;
     /// <summary>Draws into this texture instead of the screen (before the screen's cameras).</summary>
     public RenderTexture? TargetTexture;
     /// <summary>

@@ -12,7 +12,9 @@ public static partial class CarBody
     /// and indicators, number plates, side skirts, and the dark tub that fills the wheel wells and the
     /// gap under the sills. Every part stands a little proud of the shell it sits on.
     /// </summary>
-    public static Mesh Trim(GarageCarShape s, string name, bool exhaust = false)
+    public static Mesh Trim(GarageCarShape s, string name, bool exhaust = false) => WithFar(DetailedTrim(s, name, exhaust), FarTrim(s, name + " (far)"));
+
+    static Mesh DetailedTrim(GarageCarShape s, string name, bool exhaust)
     {
         float w = s.Width, rear = -s.Length * 0.5f, front = s.Length * 0.5f, axle = s.WheelBase * 0.5f;
         float ra = s.WheelRadius + ArchClearance;
@@ -55,7 +57,9 @@ public static partial class CarBody
     }
 
     /// <summary>The rear lamp clusters, one mesh (its own material lights up when the car brakes).</summary>
-    public static Mesh TailLamps(GarageCarShape s, string name)
+    public static Mesh TailLamps(GarageCarShape s, string name) => WithFar(DetailedTailLamps(s, name), FarTailLamps(s, name + " (far)"));
+
+    static Mesh DetailedTailLamps(GarageCarShape s, string name)
     {
         float rear = -s.Length * 0.5f;
         float y = Mathx.Lerp(s.Floor + 0.07f, TopAt(s, rear) - 0.06f, 0.72f);

@@ -32,17 +32,21 @@ public static partial class CarBody
     /// <summary>The wheel centres' half track: the same line the wheel mounts use.</summary>
     public static float HalfTrack(GarageCarShape s) => s.Width * 0.5f - s.WheelRadius * 0.42f;
 
-    /// <summary>The body shell: ten to twenty cross-sections lofted front to back, the arches raised over each axle.</summary>
     /// <summary>
     /// The painted body as one mesh: the lofted shell (its uvs: u in equal steps round each section, v
     /// along the car in [0, <see cref="ShellShare"/>]) with the fenders, the mirrors and the
     /// <paramref name="extras"/> (wings, scoops, fins in the body colour), each of those on a texture
     /// patch of its own above that, so one paint layer colours them all and a decal on one part never
-    /// shows on another.
+    /// shows on another. Its far copy (past <see cref="FarDistance"/>) is the same body in fewer sections.
     /// </summary>
-    public static Mesh Shell(GarageCarShape s, string name, IReadOnlyList<PaintedPart>? extras = null)
+    public static Mesh Shell(GarageCarShape s, string name, IReadOnlyList<PaintedPart>? extras = null) =>
+        WithFar(PaintedBody(s, name, extras, coarse: false), PaintedBody(s, name + " (far)", extras, coarse: true));
+
+    // The coarse body loses the arches' half steps, the sections that only round the waist, and the
+    // mirrors; it keeps every patch where it was, so the paint and its decals land in the same places.
+    static Mesh PaintedBody(GarageCarShape s, string name, IReadOnlyList<PaintedPart>? extras, bool coarse)
     {
-        var shell = Loft(ShellSections(s), name);
+        var shell = Loft(ShellSections(s, coarse), name);
         for (int i = 0; i < shell.Uv.Length; i++) shell.Uv[i].Y *= ShellShare;
         MapEndCaps(shell, RearCapSlot, FrontCapSlot);
         var b = new SceneryMeshBuilder();
@@ -51,7 +55,7 @@ public static partial class CarBody
         float track = HalfTrack(s) + 0.02f;
         foreach (float axle in new[] { -s.WheelBase * 0.5f, s.WheelBase * 0.5f })
         {
-            var fender = FenderSections(s, axle);
+            var fender = FenderSections(s, axle, coarse ? CoarseArchSteps : ArchSteps);
             if (fender.Count < 2) continue;
             var mesh = Loft(fender, name + " fender");
             foreach (float x in new[] { -track, track })
@@ -60,7 +64,10 @@ public static partial class CarBody
         var mirror = MeshFactory.Box(new Vector3(0.12f, 0.08f, 0.06f));
         float my = TopAt(s, s.CabinFront - 0.1f) + 0.08f;
         foreach (float x in new[] { -1f, 1f })
+        {
+            if (coarse) { slot++; continue; }
             b.Add(Patched(mirror, slot++, true), Matrix4x4.CreateTranslation(x * (s.Width * 0.5f + 0.02f), my, s.CabinFront - 0.1f));
+        }
         if (extras is not null)
             foreach (var part in extras)
                 if (slot < BodySlots) b.Add(Patched(part.Mesh, slot++, part.Mesh.Vertices.Length == 24), Matrix4x4.CreateTranslation(part.Position));
@@ -137,15 +144,15 @@ public static partial class CarBody
     /// and a fender rises over the tyre instead (sections in fender space: x across the tyre's centre).
     /// Empty where the shell's own arch clears the tyre.
     /// </summary>
-    public static List<Section> FenderSections(GarageCarShape s, float axle)
+    public static List<Section> FenderSections(GarageCarShape s, float axle, int steps = ArchSteps)
     {
         var list = new List<Section>();
         float ra = s.WheelRadius + ArchClearance, rear = -s.Length * 0.5f, front = s.Length * 0.5f;
         if (ArchCap(s, axle) >= s.WheelRadius + ra) return list;
         const float half = 0.19f;
-        for (int k = 0; k <= 6; k++)
+        for (int k = 0; k <= steps; k++)
         {
-            float th = MathF.PI - k * MathF.PI / 6f, sin = MathF.Sin(th);
+            float th = MathF.PI - k * MathF.PI / steps, sin = MathF.Sin(th);
             float z = axle + ra * MathF.Cos(th);
             if (z <= rear + 0.02f || z >= front - 0.02f) continue;
             float bottom = TopAt(s, z) - 0.07f;
@@ -158,7 +165,16 @@ public static partial class CarBody
     // How high the shell's arch may rise over an axle: below its own top line, so a section never folds.
     static float ArchCap(GarageCarShape s, float axle) => MathF.Min(TopAt(s, axle) - 0.1f, MathF.Max(s.Belt, s.Floor + 0.2f) - 0.04f);
 
-    public static List<Section> ShellSections(GarageCarShape s)
+    /// <summary>Steps round an arch of the detailed body (half-circle in equal angles).</summary>
+    public const int ArchSteps = 6;
+    /// <summary>Steps round an arch (and its fender) of the coarse body: four still reach the arch's top over the tyre.</summary>
+    public const int CoarseArchSteps = 4;
+
+    /// <summary>
+    /// The shell's cross-sections, ordered front to back; <paramref name="coarse"/> keeps only those that
+    /// shape the silhouette (the ends, the bonnet's start, the arches in fewer steps).
+    /// </summary>
+    public static List<Section> ShellSections(GarageCarShape s, bool coarse = false)
     {
         float rear = -s.Length * 0.5f, front = s.Length * 0.5f, axle = s.WheelBase * 0.5f;
         float ra = s.WheelRadius + ArchClearance;
@@ -169,20 +185,25 @@ public static partial class CarBody
             if (MathF.Abs(MathF.Abs(z) - axle) > ra + 0.03f && z > rear + 0.05f && z < front - 0.05f) list.Add(Ring(s, z, 0, inset));
         }
         Plain(rear + 0.3f);
-        Plain((rear - axle - ra) * 0.5f, 0.03f);
         Plain(front - 0.3f, 0.05f);
-        Plain((front + axle + ra) * 0.5f, 0.03f);
         Plain(s.CabinFront);
-        Plain(s.CabinRear);
-        Plain(0f);
+        if (!coarse)
+        {
+            // Up to the bonnet the top line is straight: these only round the waist a little.
+            Plain((rear - axle - ra) * 0.5f, 0.03f);
+            Plain((front + axle + ra) * 0.5f, 0.03f);
+            Plain(s.CabinRear);
+            Plain(0f);
+        }
         float flare = s.Flares ? 0.09f : 0.03f;
+        int steps = coarse ? CoarseArchSteps : ArchSteps;
         foreach (float a in new[] { -axle, axle })
-            for (int k = 0; k <= 6; k++)
+            for (int k = 0; k <= steps; k++)
             {
-                float th = MathF.PI - k * MathF.PI / 6f, sin = MathF.Sin(th);
+                float th = MathF.PI - k * MathF.PI / steps, sin = MathF.Sin(th);
                 float z = a + ra * MathF.Cos(th);
                 if (z <= rear + 0.02f || z >= front - 0.02f) continue;
-                float bottom = k == 0 || k == 6 ? s.Floor : MathF.Max(s.Floor, MathF.Min(s.WheelRadius + ra * sin, ArchCap(s, z)));
+                float bottom = k == 0 || k == steps ? s.Floor : MathF.Max(s.Floor, MathF.Min(s.WheelRadius + ra * sin, ArchCap(s, z)));
                 list.Add(Ring(s, z, flare * sin, 0f, bottom));
             }
         list.Sort((x, y) => x.Z.CompareTo(y.Z));
@@ -219,7 +240,11 @@ public static partial class CarBody
     }
 
     /// <summary>The roof panel and the pillars round the windows (painted with the body).</summary>
-    public static Mesh RoofAndPillars(GarageCarShape s, string name)
+    public static Mesh RoofAndPillars(GarageCarShape s, string name) =>
+        WithFar(RoofAndPillars(s, name, coarse: false), RoofAndPillars(s, name + " (far)", coarse: true));
+
+    // The coarse roof's pillars are their outer faces alone: from afar nobody sees a pillar's depth.
+    static Mesh RoofAndPillars(GarageCarShape s, string name, bool coarse)
     {
         float rh = s.RoofHalf;
         var roof = Loft(new List<Section>
@@ -238,12 +263,12 @@ public static partial class CarBody
         {
             // Windscreen (A), door (B) and rear (C) pillars, each a little proud of the glass it frames.
             Beam(b, new Vector3(x * (TopHalfAt(s, s.CabinFront) - 0.09f), TopAt(s, s.CabinFront) + 0.01f, s.CabinFront),
-                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofFront), 0.07f, 0.05f, x, slot++);
+                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofFront), 0.07f, 0.05f, x, slot++, coarse);
             Beam(b, new Vector3(x * (TopHalfAt(s, zb) - 0.01f), TopAt(s, zb) + 0.03f, zb),
-                new Vector3(x * (rh + 0.005f), s.Roof, zb), 0.08f, 0.04f, x, slot++);
+                new Vector3(x * (rh + 0.005f), s.Roof, zb), 0.08f, 0.04f, x, slot++, coarse);
             float cWidth = s.CabinRear < -s.Length * 0.5f + 0.35f ? 0.09f : 0.16f;
             Beam(b, new Vector3(x * (TopHalfAt(s, s.CabinRear) - 0.09f), TopAt(s, s.CabinRear) + 0.01f, s.CabinRear + 0.03f),
-                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofRear + 0.02f), cWidth, 0.05f, x, slot++);
+                new Vector3(x * (rh + 0.005f), s.Roof, s.RoofRear + 0.02f), cWidth, 0.05f, x, slot++, coarse);
         }
         return b.Finish(name);
     }
@@ -256,7 +281,7 @@ public static partial class CarBody
     /// A straight bar from <paramref name="a"/> to <paramref name="b"/>: <paramref name="width"/> across its
     /// face, <paramref name="depth"/> out of it, its face turned towards the car's side <paramref name="side"/>.
     /// </summary>
-    static void Beam(SceneryMeshBuilder mb, Vector3 a, Vector3 b, float width, float depth, float side, int slot)
+    static void Beam(SceneryMeshBuilder mb, Vector3 a, Vector3 b, float width, float depth, float side, int slot, bool outerFaceOnly)
     {
         var along = Vector3.Normalize(b - a);
         var across = Vector3.Cross(along, Vector3.UnitX * side);
@@ -281,6 +306,6 @@ public static partial class CarBody
             var uv = box.Uv[i];
             box.Uv[i] = new Vector2(slot * cellW + (0.1f + uv.X * 0.8f) * cellW, RoofShare + face * cellH + (0.1f + uv.Y * 0.8f) * cellH);
         }
-        mb.Add(box, m);
+        mb.Add(outerFaceOnly ? FirstFace(box) : box, m);
     }
 }

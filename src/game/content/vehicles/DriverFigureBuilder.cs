@@ -42,21 +42,23 @@ public static partial class DriverFigureBuilder
         var hips = Bone("Hips", root.Transform, new Vector3(0, HipHeight, 0));
         Segment(hips, MeshFactory.Box(new Vector3(0.32f, 0.16f, 0.2f), "Pelvis"), l.Suit, new Vector3(0, 0.02f, 0));
         var spine = Bone("Spine", hips, new Vector3(0, SpineLength, 0), seated ? -12 : 35);
-        Segment(spine, MeshFactory.Capsule(0.13f, 0.3f, name: "Belly"), l.Suit, new Vector3(0, 0.08f, 0));
+        Segment(spine, MeshFactory.Capsule(0.13f, 0.3f, 10, 3, "Belly"), l.Suit, new Vector3(0, 0.08f, 0));
         var chest = Bone("Chest", spine, new Vector3(0, ChestLength, 0), seated ? 0 : 10);
         Segment(chest, MeshFactory.Box(new Vector3(0.4f, 0.24f, 0.22f), "Chest"), l.Suit, new Vector3(0, 0.08f, 0));
         var neck = Bone("Neck", chest, new Vector3(0, NeckLength, 0), seated ? 8 : -30);
-        Segment(neck, MeshFactory.Capsule(0.05f, 0.12f, name: "Neck"), l.Skin, new Vector3(0, 0.03f, 0));
+        Segment(neck, MeshFactory.Capsule(0.05f, 0.12f, 8, 2, "Neck"), l.Skin, new Vector3(0, 0.03f, 0));
         var head = Bone("Head", neck, new Vector3(0, 0.1f, 0));
-        Segment(head, MeshFactory.Sphere(0.12f, 16, 10, "Helmet"), l.Helmet, new Vector3(0, 0.06f, 0));
+        Segment(head, MeshFactory.Sphere(0.12f, 12, 8, "Helmet"), l.Helmet, new Vector3(0, 0.06f, 0));
         Segment(head, MeshFactory.Box(new Vector3(0.18f, 0.06f, 0.04f), "Visor"), l.Skin, new Vector3(0, 0.07f, 0.11f));
 
         float armPitch = seated ? -40 : -70, elbow = seated ? -40 : -20;
         Arm("Left", chest, -1, armPitch, elbow, l);
         Arm("Right", chest, 1, armPitch, elbow, l);
         float thigh = seated ? -85 : -55, knee = seated ? 60 : 110;
-        Leg("Left", hips, -1, thigh, knee, l);
-        Leg("Right", hips, 1, thigh, knee, l);
+        // A seated driver's legs lie under the dashboard, seen only as a shape through the side glass.
+        int legSides = seated ? 6 : 10;
+        Leg("Left", hips, -1, thigh, knee, legSides, l);
+        Leg("Right", hips, 1, thigh, knee, legSides, l);
 
         var animator = root.AddComponent<Animator>();
         animator.Rig = HumanRig.Standard();
@@ -76,25 +78,25 @@ public static partial class DriverFigureBuilder
         Segment(fingers, MeshFactory.Box(new Vector3(0.035f, 0.045f, 0.085f), "Fingers"), skin, new Vector3(0, -0.022f, 0));
         Bone(name + "FingerTips", fingers, new Vector3(0, -0.045f, 0), 0, side * curl * 0.7f);
         var thumb = Bone(name + "Thumb", hand, new Vector3(-side * 0.02f, -0.03f, 0.04f), 0, side * curl * 0.4f);
-        Segment(thumb, MeshFactory.Capsule(0.012f, 0.05f, 6, 2, "Thumb"), skin, new Vector3(0, -0.02f, 0));
+        Segment(thumb, MeshFactory.Capsule(0.012f, 0.05f, 4, 1, "Thumb"), skin, new Vector3(0, -0.02f, 0));
         return hand;
     }
 
     static void Arm(string side, Transform chest, float s, float pitch, float elbow, Look l)
     {
         var upper = Bone(side + "UpperArm", chest, new Vector3(s * ShoulderWidth, ShoulderHeight, 0), pitch, s * 12);
-        Segment(upper, MeshFactory.Capsule(0.05f, UpperArm + 0.06f, 10, 3, "UpperArm"), l.Suit, new Vector3(0, -UpperArm / 2, 0));
+        Segment(upper, MeshFactory.Capsule(0.05f, UpperArm + 0.06f, 8, 2, "UpperArm"), l.Suit, new Vector3(0, -UpperArm / 2, 0));
         var lower = Bone(side + "LowerArm", upper, new Vector3(0, -UpperArm, 0), elbow);
-        Segment(lower, MeshFactory.Capsule(0.045f, LowerArm + 0.04f, 10, 3, "LowerArm"), l.Suit, new Vector3(0, -LowerArm / 2, 0));
+        Segment(lower, MeshFactory.Capsule(0.045f, LowerArm + 0.04f, 8, 2, "LowerArm"), l.Suit, new Vector3(0, -LowerArm / 2, 0));
         BuildHand(side, s, 0, lower, l.Skin);
     }
 
-    static void Leg(string side, Transform hips, float s, float thigh, float knee, Look l)
+    static void Leg(string side, Transform hips, float s, float thigh, float knee, int sides, Look l)
     {
         var upper = Bone(side + "UpperLeg", hips, new Vector3(s * HipWidth, -0.05f, 0), thigh, -s * 4);
-        Segment(upper, MeshFactory.Capsule(0.07f, UpperLeg + 0.08f, 10, 3, "UpperLeg"), l.Suit, new Vector3(0, -UpperLeg / 2, 0));
+        Segment(upper, MeshFactory.Capsule(0.07f, UpperLeg + 0.08f, sides, sides / 3, "UpperLeg"), l.Suit, new Vector3(0, -UpperLeg / 2, 0));
         var lower = Bone(side + "LowerLeg", upper, new Vector3(0, -UpperLeg, 0), knee);
-        Segment(lower, MeshFactory.Capsule(0.055f, LowerLeg + 0.05f, 10, 3, "LowerLeg"), l.Suit, new Vector3(0, -LowerLeg / 2, 0));
+        Segment(lower, MeshFactory.Capsule(0.055f, LowerLeg + 0.05f, sides, sides / 3, "LowerLeg"), l.Suit, new Vector3(0, -LowerLeg / 2, 0));
         var foot = Bone(side + "Foot", lower, new Vector3(0, -LowerLeg, 0), -thigh - knee);
         Segment(foot, MeshFactory.Box(new Vector3(0.1f, 0.08f, 0.24f), "Boot"), l.Helmet, new Vector3(0, -0.03f, 0.07f));
     }
@@ -113,7 +115,7 @@ public static partial class DriverFigureBuilder
 
     static void Segment(Transform bone, Mesh mesh, Material material, Vector3 local)
     {
-        // A whole driver is some 1,400 triangles, most of them in the rounded limbs and helmet; past
+        // A whole driver is some 1,000 triangles, most of them in the rounded limbs and helmet; past
         // 30 m a helmet is a few pixels across and a prism of its size reads the same.
         if (mesh.Vertices.Length > 24 && mesh.Far == null)
         {

@@ -43,13 +43,16 @@ public static partial class GarageCarBuilder
             new Material(ShaderKind.Lit, s.Template + " tail lights") { Color = new Color(0.55f, 0.04f, 0.04f) }, Vector3.Zero);
         var nos = Child(body, "AfterBurner", new Vector3(s.Width * 0.22f, s.Floor + 0.1f, rear - 0.03f));
         nos.LocalRotation = Quat.Euler(0, 180, 0);
-        var pipe = Part(nos, "Exhaust", CarBody.InTrim(MeshFactory.Cylinder(0.05f, 0.16f, 10), CarTrim.Paint.Chrome, "Exhaust"), trim, new Vector3(0, 0, -0.04f));
+        var pipe = Part(nos, "Exhaust", CarBody.WithFar(CarBody.InTrim(MeshFactory.Cylinder(0.05f, 0.16f, 10), CarTrim.Paint.Chrome, "Exhaust"),
+            CarBody.InTrim(MeshFactory.Cylinder(0.05f, 0.16f, 5), CarTrim.Paint.Chrome, "Exhaust (far)")), trim, new Vector3(0, 0, -0.04f));
         pipe.Transform.LocalRotation = Quat.Euler(90, 0, 0);
 
         Extras(body, s, rear, front);
         var wheel = Child(root, "SteeringWheel", new Vector3(-s.Width * 0.2f, s.Seat + 0.5f, s.SeatZ + 0.5f));
         wheel.LocalRotation = Quat.Euler(25, 0, 0);
-        Part(wheel, "Rim", CarBody.InTrim(Lathe(new[] { new Vector2(0.15f, -0.015f), new Vector2(0.18f, -0.015f), new Vector2(0.18f, 0.015f), new Vector2(0.15f, 0.015f) }, 16, "Steering wheel"), CarTrim.Paint.Plastic, "Steering wheel"), trim, Vector3.Zero);
+        var rimProfile = new[] { new Vector2(0.15f, -0.015f), new Vector2(0.18f, -0.015f), new Vector2(0.18f, 0.015f), new Vector2(0.15f, 0.015f) };
+        Part(wheel, "Rim", CarBody.WithFar(CarBody.InTrim(Lathe(rimProfile, 16, "Steering wheel"), CarTrim.Paint.Plastic, "Steering wheel"),
+            CarBody.InTrim(Lathe(rimProfile, 6, "Steering wheel (far)"), CarTrim.Paint.Plastic, "Steering wheel (far)")), trim, Vector3.Zero);
         Part(wheel, "Hub", CarBody.InTrim(MeshFactory.Box(new Vector3(0.3f, 0.04f, 0.02f)), CarTrim.Paint.Plastic, "Steering spoke"), trim, Vector3.Zero);
         return new BodyLook(bodyMesh, layers.ToArray(), glass.ToArray(), nos, prop, tail.SceneObject, wheel);
     }

@@ -45,6 +45,20 @@ public static class GarageItems
         }
     }
 
+    /// <summary>
+    /// Metres from the camera beyond which a fitted wheel turns in fewer, plain segments: the chase
+    /// camera never gets that far from its car, but the puddles' small mirror sees it that coarsely.
+    /// </summary>
+    public const float WheelFarDistance = 15f;
+    const int WheelFarSegments = 12;
+
+    static Mesh WithFar(Mesh near, Mesh far)
+    {
+        near.Far = far;
+        near.FarDistance = WheelFarDistance;
+        return near;
+    }
+
     /// <summary>A tyre: rounded tread with blocks, a coloured sidewall band from the second tyre on.</summary>
     public static SceneObject Tyre(string name, int look)
     {
@@ -54,12 +68,13 @@ public static class GarageItems
         var profile = new[] { new Vector2(inner, -w / 2), new Vector2(r - shoulder, -w / 2), new Vector2(r, -w / 2 + shoulder), new Vector2(r, w / 2 - shoulder), new Vector2(r - shoulder, w / 2), new Vector2(inner, w / 2) };
         var rubber = new Material(ShaderKind.Lit, name + " rubber") { Color = new Color(0.07f, 0.07f, 0.075f) };
         rubber.SetFloat(Material.GlossinessProperty, 0.15f);
-        Part(root.Transform, "Tyre", Lathe(profile, 28, name, bumps: 14 + 2 * (look % 4), bumpDepth: 0.006f + 0.002f * (look % 3)), rubber, Vector3.Zero);
+        Part(root.Transform, "Tyre", WithFar(Lathe(profile, 28, name, bumps: 14 + 2 * (look % 4), bumpDepth: 0.006f + 0.002f * (look % 3)),
+            Lathe(profile, WheelFarSegments, name + " (far)")), rubber, Vector3.Zero);
         if (look > 0)
         {
             var band = new Material(ShaderKind.Lit, name + " band") { Color = Accents[look % Accents.Length] };
             var ring = new[] { new Vector2(r - 0.055f, w / 2 + 0.002f), new Vector2(r - 0.04f, w / 2 + 0.002f) };
-            Part(root.Transform, "Band", Lathe(ring, 28, name + " band"), band, Vector3.Zero);
+            Part(root.Transform, "Band", WithFar(Lathe(ring, 28, name + " band"), Lathe(ring, WheelFarSegments, name + " band (far)")), band, Vector3.Zero);
         }
         return root;
     }
@@ -73,7 +88,7 @@ public static class GarageItems
         else metal.Color = new Color(0.78f, 0.79f, 0.82f);
         metal.SetFloat(Material.GlossinessProperty, 0.85f);
         var barrel = new[] { new Vector2(0.225f, -0.1f), new Vector2(0.235f, 0.1f), new Vector2(0.2f, 0.11f), new Vector2(0.06f, 0.09f), new Vector2(0.0f, 0.1f) };
-        var face = Part(root.Transform, "RimMesh", Lathe(barrel, 24, name), metal, Vector3.Zero);
+        var face = Part(root.Transform, "RimMesh", WithFar(Lathe(barrel, 24, name), Lathe(barrel, WheelFarSegments, name + " (far)")), metal, Vector3.Zero);
         int spokes = new[] { 5, 6, 10, 3, 7, 8, 4, 12 }[look % 8];
         var spoke = MeshFactory.Box(new Vector3(look % 3 == 2 ? 0.025f : 0.045f, 0.19f, 0.025f), name + " spoke");
         var dark = new Material(ShaderKind.Lit, name + " hub") { Color = new Color(0.12f, 0.12f, 0.13f) };

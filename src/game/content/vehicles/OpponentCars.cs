@@ -215,7 +215,9 @@ public static class OpponentCars
         wheel.Transform.SetParent(root.Transform, false);
         wheel.Transform.LocalPosition = new Vector3(x, seat + 0.5f, s.SeatZ + 0.52f);
         wheel.Transform.LocalRotation = Quat.Euler(20, 0, 0);
-        Part(wheel, "Rim", CarBody.InTrim(MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 16), CarTrim.Paint.Plastic, "Steering rim"), CarTrim.Material, Vector3.Zero)
+        var rim = CarBody.WithFar(CarBody.InTrim(MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 16), CarTrim.Paint.Plastic, "Steering rim"),
+            CarBody.InTrim(MeshFactory.Cylinder(SteeringWheelRadius, 0.03f, 6), CarTrim.Paint.Plastic, "Steering rim (far)"));
+        Part(wheel, "Rim", rim, CarTrim.Material, Vector3.Zero)
             .Transform.LocalRotation = Quat.Euler(90, 0, 0);
         car.steeringWheel = wheel.Transform;
         // Each team's driver wears its colours: a suit in the car's paint and a bright helmet.

@@ -39,6 +39,9 @@ public partial class Reflection
         dest.FarClipPlane = src.FarClipPlane;
         dest.MinimumPixelSize = m_MinimumPixelSize;
         dest.CullDistance = m_ReflectDistance;
+        // The texture shows the view at a fraction of the screen's pixels: a car 10 m off in a 256 px
+        // mirror of a 720 px view has the detail of one 28 m off, so it takes the far copies that much sooner.
+        dest.LodDistanceScale = MathF.Max(1f, src.PixelHeight / (float)Math.Max(1, m_TextureSize));
         dest.NearClipPlane = src.NearClipPlane;
         dest.Orthographic = src.Orthographic;
         dest.FieldOfView = src.FieldOfView;

@@ -67,6 +67,8 @@ public sealed partial class RenderSystem
         int mask = cam.CullingMask;
         var frustum = Frustum.Of(cam);
         var sizer = new PixelSizer(cam);
+        // Scales every distance the far copies are chosen by (a small mirror takes them sooner).
+        float lod = LodScale(cam);
         for (int i = 0; i < scratch.Count; i++)
         {
             var r = scratch[i];
@@ -79,7 +81,7 @@ public sealed partial class RenderSystem
             if (mesh.Bounds.Extents == Vector3.Zero) mesh.RecalculateBounds();
             var bounds = r.Bounds;
             if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
-            if (mesh.Far is { } far && far.DrawIndexCount >= 3 && DistanceTo(bounds, camPos) > mesh.FarDistance && _meshes.Get(far).Version == far.Version) mesh = far;
+            if (mesh.Far is { } far && far.DrawIndexCount >= 3 && DistanceTo(bounds, camPos) * lod > mesh.FarDistance && _meshes.Get(far).Version == far.Version) mesh = far;
             r.MarkDrawn(world);
             RenderWorld.RunPreDrawHooks(r, cam);
             var mat = r.DrawMaterial;
@@ -90,7 +92,7 @@ public sealed partial class RenderSystem
             else queue.Opaque.Add(item);
         }
         scratch.Clear();
-        CollectRigidGroups(world, cam, camPos, mask, frustum, sizer, queue);
+        CollectRigidGroups(world, cam, camPos, mask, frustum, sizer, lod, queue);
         int pass = ++_passNumber;
         var regions = _static.Regions;
         for (int i = 0; i < regions.Count; i++)
@@ -99,6 +101,8 @@ public sealed partial class RenderSystem
             var cells = g.Cells;
             // A quarter of a larger region that this pass already drew whole (or culled whole).
             if (cells[0].CoveredInPass == pass) continue;
+            // Not scaled by the camera's level of detail: a region stands in for all its cells, and a small
+            // mirror, which culls most of those cells by its distance and patch, drew more with it.
             if ((mask & (1 << g.Layer)) == 0 || DistanceTo(g.Bounds, camPos) <= g.Distance) continue;
             for (int k = 0; k < cells.Count; k++) cells[k].CoveredInPass = pass;
             if (!frustum.Intersects(g.Bounds) || !cam.WithinCullDistance(g.Bounds, camPos)) continue;
@@ -117,13 +121,13 @@ public sealed partial class RenderSystem
             if ((mask & (1 << b.Layer)) == 0 || !frustum.Intersects(b.Bounds) || !cam.WithinCullDistance(b.Bounds, camPos)) continue;
             var members = b.Members;
             for (int k = 0; k < members.Count; k++) members[k].MarkDrawn(world);
-            var batchMesh = b.Far is not null && DistanceTo(b.Bounds, camPos) > b.FarDistance ? b.Far : b.Mesh;
+            var batchMesh = b.Far is not null && DistanceTo(b.Bounds, camPos) * lod > b.FarDistance ? b.Far : b.Mesh;
             queue.Opaque.Add(new DrawItem { Mesh = batchMesh, Material = b.Material, Model = Matrix4x4.Identity, Distance = Vector3.DistanceSquared(b.Bounds.Center, camPos), Tint = true });
         }
     }
 
     // Each group's merged parts, culled by their bounds moved with the group's root.
-    void CollectRigidGroups(RenderWorld world, Camera cam, Vector3 camPos, int mask, in Frustum frustum, in PixelSizer sizer, DrawQueue queue)
+    void CollectRigidGroups(RenderWorld world, Camera cam, Vector3 camPos, int mask, in Frustum frustum, in PixelSizer sizer, float lod, DrawQueue queue)
     {
         var groups = _rigid.All;
         for (int i = 0; i < groups.Count; i++)
@@ -140,11 +144,14 @@ public sealed partial class RenderSystem
                 if (!frustum.Intersects(bounds) || sizer.TooSmall(bounds, camPos) || !cam.WithinCullDistance(bounds, camPos)) continue;
                 var members = part.Members;
                 for (int m = 0; m < members.Count; m++) members[m].MarkDrawn(world);
-                var drawn = part.HasFar && DistanceTo(bounds, camPos) > part.FarDistance ? part.Far : part.Mesh;
+                var drawn = part.HasFar && DistanceTo(bounds, camPos) * lod > part.FarDistance ? part.Far : part.Mesh;
                 queue.Opaque.Add(new DrawItem { Mesh = drawn, Material = mat, Model = model, Distance = Vector3.DistanceSquared(bounds.Center, camPos), Tint = part.Tinted });
             }
         }
     }
+
+    // A scale of 0 or less (or not a number) would draw every far copy, or none: taken as 1.
+    static float LodScale(Camera cam) => cam.LodDistanceScale > 0f && float.IsFinite(cam.LodDistanceScale) ? cam.LodDistanceScale : 1f;
 
     // A box through a matrix: the box around the moved box.
     static BoundsBox Moved(in BoundsBox b, in Matrix4x4 m)

@@ -16,21 +16,36 @@ public class CarBodyTests : IDisposable
 
     public static TheoryData<string> Shapes => new(GarageCars.Cars.Select(c => c.Shape.Template).Concat(OpponentCars.Looks.Select(l => l.Name)));
 
+    // Every shape, with its detailed body and with the coarse one drawn from afar.
+    public static TheoryData<string, bool> ShapesBothDetails
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var name in GarageCars.Cars.Select(c => c.Shape.Template).Concat(OpponentCars.Looks.Select(l => l.Name)))
+            {
+                data.Add(name, false);
+                data.Add(name, true);
+            }
+            return data;
+        }
+    }
+
     static GarageCarShape ShapeOf(string name) =>
         GarageCars.Cars.Select(c => c.Shape).Concat(OpponentCars.Looks.Select(l => l.Shape)).Single(s => s.Template == name);
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void EveryArchClearsItsTyre(string name)
+    [MemberData(nameof(ShapesBothDetails))]
+    public void EveryArchClearsItsTyre(string name, bool coarse)
     {
         var s = ShapeOf(name);
-        var sections = CarBody.ShellSections(s);
+        var sections = CarBody.ShellSections(s, coarse);
         foreach (float axle in new[] { -s.WheelBase * 0.5f, s.WheelBase * 0.5f })
         {
             // The tyre's top line, seen from the side, against the shell's underside above it.
             // Where the shell's own arch stops short of the tyre, a fender over the tyre takes over.
             var over = sections.Where(x => MathF.Abs(x.Z - axle) < s.WheelRadius * 0.9f).ToList();
-            var fender = CarBody.FenderSections(s, axle);
+            var fender = CarBody.FenderSections(s, axle, coarse ? CarBody.CoarseArchSteps : CarBody.ArchSteps);
             Assert.True(over.Count >= 3, $"{name}: only {over.Count} sections over the wheel at {axle}");
             foreach (var x in over)
             {
@@ -43,6 +58,38 @@ public class CarBodyTests : IDisposable
             }
         }
         Assert.Equal(sections.OrderBy(x => x.Z).Select(x => x.Z), sections.Select(x => x.Z));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void FarBodiesKeepTheOutlineAtAFractionOfTheTriangles(string name)
+    {
+        _h.Build(() => { });
+        var car = EngineObject.Instantiate(_h.Engine.Templates.Get(name)!, Vector3.Zero, Quaternion.Identity);
+        var parts = car.Transform.Find("Body")!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Select(r => (r.SceneObject.Name, Mesh: r.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!)).ToList();
+        // The painted shell, the roof and the trim are most of a body; each has a coarse copy.
+        foreach (var part in new[] { "BodyMesh", "RoofMesh", "Trim" })
+            if (parts.Any(p => p.Name == part))
+                Assert.True(parts.Single(p => p.Name == part).Mesh.Far is not null, $"{name}: {part} has no far copy");
+        int near = 0, far = 0;
+        foreach (var (part, mesh) in parts)
+        {
+            near += mesh.Triangles.Length / 3;
+            if (mesh.Far is not { } coarse) { far += mesh.Triangles.Length / 3; continue; }
+            far += coarse.Triangles.Length / 3;
+            // All of a body swaps at once, or its parts would pop one by one as a car draws away.
+            Assert.Equal(CarBody.FarDistance, mesh.FarDistance);
+            // Same outline: only the door mirrors (up to 8 cm out of the shell's sides, 12 cm over the bonnet), the tail pipes
+            // and the lamps' depth inside the shell (up to 7 cm along the car) are left off.
+            mesh.RecalculateBounds(); coarse.RecalculateBounds();
+            var (a, b) = (mesh.Bounds, coarse.Bounds);
+            Assert.True(MathF.Abs(a.Min.Y - b.Min.Y) < 0.03f && MathF.Abs(a.Max.Y - b.Max.Y) < 0.13f
+                && MathF.Abs(a.Min.Z - b.Min.Z) < 0.08f && MathF.Abs(a.Max.Z - b.Max.Z) < 0.08f
+                && b.Min.X - a.Min.X < 0.1f && a.Max.X - b.Max.X < 0.1f && b.Min.X >= a.Min.X - 0.01f && b.Max.X <= a.Max.X + 0.01f,
+                $"{name}: {part}'s far copy spans {b.Min}..{b.Max}, the detailed one {a.Min}..{a.Max}");
+        }
+        Assert.True(far * 10 <= near * 7, $"{name}: the far body has {far} triangles, the detailed one {near}");
     }
 
     [Fact]
