@@ -90,9 +90,16 @@ public class CommandLineTests
         // No descriptor of this process still points at the run's log file.
         string log = Path.Combine(dir, "log.txt");
         if (OperatingSystem.IsLinux())
-            Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => File.ResolveLinkTarget(fd, false)?.FullName == log);
+            Assert.DoesNotContain(Directory.GetFiles("/proc/self/fd"), fd => Target(fd) == log);
         else
             using (new FileStream(log, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
         Directory.Delete(dir, true);
+    }
+
+    // Where a descriptor points, or null when it closed since the listing (tests running alongside open and close files).
+    static string? Target(string fd)
+    {
+        try { return File.ResolveLinkTarget(fd, false)?.FullName; }
+        catch (IOException) { return null; }
     }
 }
