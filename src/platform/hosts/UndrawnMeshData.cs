@@ -10,8 +10,8 @@ namespace Platform.Hosts;
 /// (about 5 MB on a track) for a renderer that never runs. Once the scene is built those go from
 /// every mesh only scenery draws or collides with: colliders and ray trees read positions and
 /// triangles, which stay, and the version is left as it was so nothing rebuilds. A mesh also used by
-/// a body (a car, a loose prop), by a paintable object or one that changes at run time keeps
-/// everything: deformation, paint and trims read those arrays while the game runs.
+/// a body (a car, a loose prop), by a paintable object or one that changes at run time keeps its
+/// arrays (deformation, paint and trims read them while the game runs) and loses only its far copies.
 /// </summary>
 internal static class UndrawnMeshData
 {
@@ -35,6 +35,8 @@ internal static class UndrawnMeshData
             if (mesh.IsDynamic || collider.GetComponentInParent<RigidBody>(true) is not null) kept.Add(mesh);
             else scenery.Add(mesh);
         }
+        // A kept mesh's coarse copies (a car body's, a wheel's) are only ever drawn: deformation and paint work on the mesh itself.
+        foreach (var mesh in kept) mesh.Far = null;
         int released = 0;
         foreach (var mesh in scenery)
         {

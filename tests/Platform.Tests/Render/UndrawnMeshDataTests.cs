@@ -9,8 +9,8 @@ namespace Platform.Tests.Render;
 
 /// <summary>
 /// A headless run lets go of what only drawing reads, and only from meshes nothing else reads at run
-/// time: scenery and fixed colliders lose normals, uvs, colours and far copies, while bodies, painted
-/// objects, changing meshes and any mesh shared with them keep everything, and positions, triangles,
+/// time: scenery and fixed colliders lose normals, uvs and colours, while bodies, painted objects,
+/// changing meshes and any mesh shared with them keep them; every mesh loses its far copy; positions, triangles,
 /// bounds and versions never change (colliders would rebuild or miss).
 /// </summary>
 public class UndrawnMeshDataTests : IDisposable
@@ -78,7 +78,8 @@ public class UndrawnMeshDataTests : IDisposable
             Assert.True(gone == (mesh.Normals.Length == 0), $"{name}: normals");
             Assert.True(gone == (mesh.Uv.Length == 0), $"{name}: uvs");
             Assert.True(gone == (mesh.Colors.Length == 0), $"{name}: colours");
-            Assert.True(gone == (mesh.Far is null), $"{name}: far copy");
+            // Far copies are only ever drawn: every mesh lets its go, kept or not.
+            Assert.True(mesh.Far is null, $"{name}: far copy");
         }
     }
 

@@ -113,7 +113,7 @@ public static partial class TrackSceneFactory
             cloud.Transform.LocalScale = new Vector3(1f + (float)rng.NextDouble() * 1.5f);
             var r = cloud.AddComponent<MeshRenderer>();
             // Seen from below only: their tops are left out.
-            r.SharedMesh = SeenPart(cloud, palette.Cloud, viewpoints);
+            r.SharedMesh = build.Drawn ? SeenPart(cloud, palette.Cloud, viewpoints) : palette.Cloud;
             r.SharedMaterial = palette.CloudWhite;
             r.IsStatic = true;
         }
@@ -165,8 +165,8 @@ public static partial class TrackSceneFactory
             hill.Transform.Rotation = Quat.Euler(0f, (float)rng.NextDouble() * 360f, 0f);
             hill.Transform.LocalScale = new Vector3(radius, height, radius * (0.6f + (float)rng.NextDouble() * 0.5f));
             var r = hill.AddComponent<MeshRenderer>();
-            // Their far sides, beyond the crest, face away from the fields: left out.
-            r.SharedMesh = SeenPart(hill, palette.HillMesh, viewpoints);
+            // Their far sides, beyond the crest, face away from the fields: left out (headless nothing draws them).
+            r.SharedMesh = build.Drawn ? SeenPart(hill, palette.HillMesh, viewpoints) : palette.HillMesh;
             r.SharedMaterial = themed.Hill;
             r.IsStatic = true;
         }

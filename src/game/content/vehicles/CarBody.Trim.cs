@@ -12,9 +12,12 @@ public static partial class CarBody
     /// and indicators, number plates, side skirts, and the dark tub that fills the wheel wells and the
     /// gap under the sills. Every part stands a little proud of the shell it sits on.
     /// </summary>
-    public static Mesh Trim(GarageCarShape s, string name, bool exhaust = false) => WithFar(DetailedTrim(s, name, exhaust), FarTrim(s, name + " (far)"));
+    public static Mesh Trim(GarageCarShape s, string name, bool exhaust = false) =>
+        WithFar(TrimParts(s, name, exhaust, coarse: false), TrimParts(s, name + " (far)", exhaust, coarse: true));
 
-    static Mesh DetailedTrim(GarageCarShape s, string name, bool exhaust)
+    // Coarse, as the far copy sees it: the grille, plates and head lamps as flat panels on the faces the
+    // detailed boxes show, no indicators and no tail pipes; the bumpers, skirts and tub stay boxes.
+    static Mesh TrimParts(GarageCarShape s, string name, bool exhaust, bool coarse)
     {
         float w = s.Width, rear = -s.Length * 0.5f, front = s.Length * 0.5f, axle = s.WheelBase * 0.5f;
         float ra = s.WheelRadius + ArchClearance;
@@ -24,19 +27,31 @@ public static partial class CarBody
 
         // Front: bumper lip, grille, plate, lamps with indicators outboard.
         Box(CarTrim.Paint.Plastic, new(0, s.Floor + 0.08f, front - 0.06f), new(w - 0.3f, 0.14f, 0.2f));
-        Box(CarTrim.Paint.Grille, new(0, Mathx.Lerp(noseBottom, noseTop, 0.35f), front - 0.02f), new(w * 0.42f, MathF.Max(0.06f, (noseTop - noseBottom) * 0.4f), 0.08f));
-        Box(CarTrim.Paint.Plate, new(0, s.Floor + 0.1f, front + 0.045f), new(0.46f, 0.1f, 0.02f));
+        float grilleY = Mathx.Lerp(noseBottom, noseTop, 0.35f), grilleHeight = MathF.Max(0.06f, (noseTop - noseBottom) * 0.4f);
         float lampY = Mathx.Lerp(noseBottom, noseTop, 0.72f), lampX = w * 0.5f - 0.38f;
-        foreach (float x in new[] { -1f, 1f })
+        if (coarse)
         {
-            Box(CarTrim.Paint.HeadLamp, new(x * lampX, lampY, front - 0.01f), new(0.28f, 0.08f, 0.06f));
-            Box(CarTrim.Paint.Indicator, new(x * (lampX + 0.18f), lampY - 0.01f, front - 0.02f), new(0.07f, 0.05f, 0.06f));
+            Panel(b, CarTrim.Paint.Grille, new(0, grilleY, front + 0.02f), new(w * 0.42f, grilleHeight), 1f);
+            Panel(b, CarTrim.Paint.Plate, new(0, s.Floor + 0.1f, front + 0.055f), new(0.46f, 0.1f), 1f);
+            foreach (float x in new[] { -1f, 1f })
+                Panel(b, CarTrim.Paint.HeadLamp, new(x * lampX, lampY, front + 0.02f), new(0.28f, 0.08f), 1f);
+        }
+        else
+        {
+            Box(CarTrim.Paint.Grille, new(0, grilleY, front - 0.02f), new(w * 0.42f, grilleHeight, 0.08f));
+            Box(CarTrim.Paint.Plate, new(0, s.Floor + 0.1f, front + 0.045f), new(0.46f, 0.1f, 0.02f));
+            foreach (float x in new[] { -1f, 1f })
+            {
+                Box(CarTrim.Paint.HeadLamp, new(x * lampX, lampY, front - 0.01f), new(0.28f, 0.08f, 0.06f));
+                Box(CarTrim.Paint.Indicator, new(x * (lampX + 0.18f), lampY - 0.01f, front - 0.02f), new(0.07f, 0.05f, 0.06f));
+            }
         }
 
-        // Rear: bumper, diffuser strakes, plate.
+        // Rear: bumper, plate, tail pipes.
         Box(CarTrim.Paint.Plastic, new(0, s.Floor + 0.1f, rear + 0.06f), new(w - 0.26f, 0.16f, 0.2f));
-        Box(CarTrim.Paint.Plate, new(0, s.Floor + 0.26f, rear - 0.01f), new(0.46f, 0.1f, 0.03f));
-        if (exhaust)
+        if (coarse) Panel(b, CarTrim.Paint.Plate, new(0, s.Floor + 0.26f, rear - 0.025f), new(0.46f, 0.1f), -1f);
+        else Box(CarTrim.Paint.Plate, new(0, s.Floor + 0.26f, rear - 0.01f), new(0.46f, 0.1f, 0.03f));
+        if (exhaust && !coarse)
         {
             b.PaintUv = Uv(CarTrim.Paint.Chrome);
             foreach (float x in new[] { -0.32f, 0.32f })

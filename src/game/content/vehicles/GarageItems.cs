@@ -52,12 +52,7 @@ public static class GarageItems
     public const float WheelFarDistance = 15f;
     const int WheelFarSegments = 12;
 
-    static Mesh WithFar(Mesh near, Mesh far)
-    {
-        near.Far = far;
-        near.FarDistance = WheelFarDistance;
-        return near;
-    }
+    static Mesh WithFar(Mesh near, Mesh far) => CarBody.WithFar(near, far, WheelFarDistance);
 
     /// <summary>A tyre: rounded tread with blocks, a coloured sidewall band from the second tyre on.</summary>
     public static SceneObject Tyre(string name, int look)

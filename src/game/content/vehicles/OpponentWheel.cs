@@ -32,10 +32,7 @@ public static class OpponentWheel
         b.PaintUv = CarTrim.Uv(CarTrim.Paint.RimDark);
         b.Add(Lathe(new[] { new Vector2(0.2f, h - 0.05f), new Vector2(0f, h - 0.05f) }, 12, name), Matrix4x4.Identity);
         b.Add(Platform.Render.MeshFactory.Cylinder(0.05f, 0.04f, 8), Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0, 0, h - 0.035f));
-        var mesh = b.Finish(name);
-        mesh.Far = Plain(rim, name + " (far)");
-        mesh.FarDistance = FarDistance;
-        return mesh;
+        return CarBody.WithFar(b.Finish(name), Plain(rim, name + " (far)"), FarDistance);
     }
 
     // The same tyre outline without tread in ten segments, and the rim as a flat disc at the spokes' depth.

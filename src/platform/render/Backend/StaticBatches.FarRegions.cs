@@ -62,16 +62,21 @@ internal sealed partial class StaticBatches
         {
             if (region.Cells.Count < 2) continue;
             float distance = minDistance;
+            bool hasDistant = false;
             foreach (var cell in region.Cells)
             {
                 if (cell.Far is null) continue;
                 distance = MathF.Max(distance, cell.FarDistance);
                 if (!distant) continue;
                 foreach (var r in cell.Members)
-                    if (Distant(r) is not null) distance = MathF.Max(distance, r.SharedMesh!.Far!.FarDistance);
+                    if (Distant(r) is not null)
+                    {
+                        distance = MathF.Max(distance, r.SharedMesh!.Far!.FarDistance);
+                        hasDistant = true;
+                    }
             }
             region.Distance = distance;
-            if (distant && HasDistant(region)) MergeMembers(region);
+            if (hasDistant) MergeMembers(region);
             else MergeCells(region);
             region.Bounds = region.Mesh.Bounds;
             _regions.Add(region);
@@ -82,33 +87,15 @@ internal sealed partial class StaticBatches
     static Mesh? Distant(MeshRenderer r) =>
         r.SharedMesh!.Far is { } f && f.DrawIndexCount >= 3 && f.Far is { } d && d.DrawIndexCount >= 3 ? d : null;
 
-    static bool HasDistant(FarRegion region)
-    {
-        foreach (var cell in region.Cells)
-            if (cell.Far is not null)
-                foreach (var r in cell.Members) if (Distant(r) is not null) return true;
-        return false;
-    }
-
     // The region from its members, each as the distant view shows it: its distant copy, else what its cell's far merge holds.
     static Mesh DistantSource(Batch cell, MeshRenderer r) => cell.Far is null ? r.SharedMesh! : Distant(r) ?? Source(r, far: true);
 
     static void MergeMembers(FarRegion region)
     {
-        int vc = 0, ic = 0;
+        var parts = new List<(MeshRenderer Renderer, Mesh Mesh)>();
         foreach (var cell in region.Cells)
-            foreach (var r in cell.Members) { var m = DistantSource(cell, r); vc += m.DrawVertexCount; ic += m.DrawIndexCount; }
-        var pos = new Vector3[vc]; var nrm = new Vector3[vc]; var uv = new Vector2[vc]; var col = new Color[vc]; var tri = new int[ic];
-        int v = 0, t = 0;
-        foreach (var cell in region.Cells)
-            foreach (var r in cell.Members)
-            {
-                var mesh = DistantSource(cell, r);
-                int from = v;
-                MeshAppend.Transformed(mesh, r.Transform.LocalToWorld, pos, nrm, uv, tri, ref v, ref t);
-                MeshAppend.Coloured(mesh, r.DrawMaterial!.Color, col, from, v);
-            }
-        Fill(region.Mesh, pos, nrm, uv, col, tri);
+            foreach (var r in cell.Members) parts.Add((r, DistantSource(cell, r)));
+        MergeParts(region.Mesh, parts);
     }
 
     static void Fill(Mesh merged, Vector3[] pos, Vector3[] nrm, Vector2[] uv, Color[] col, int[] tri)

@@ -148,20 +148,24 @@ internal sealed partial class StaticBatches
 
     static void Merge(Batch b, Mesh merged, bool far)
     {
+        var parts = new List<(MeshRenderer Renderer, Mesh Mesh)>(b.Members.Count);
+        foreach (var r in b.Members) parts.Add((r, Source(r, far)));
+        MergeParts(merged, parts);
+    }
+
+    // Each part's mesh moved to its renderer's place and coloured by its material, all in one mesh.
+    static void MergeParts(Mesh merged, List<(MeshRenderer Renderer, Mesh Mesh)> parts)
+    {
         int vc = 0, ic = 0;
-        foreach (var r in b.Members) { vc += Source(r, far).DrawVertexCount; ic += Source(r, far).DrawIndexCount; }
+        foreach (var (_, mesh) in parts) { vc += mesh.DrawVertexCount; ic += mesh.DrawIndexCount; }
         var pos = new Vector3[vc]; var nrm = new Vector3[vc]; var uv = new Vector2[vc]; var col = new Color[vc]; var tri = new int[ic];
         int v = 0, t = 0;
-        foreach (var r in b.Members)
+        foreach (var (r, mesh) in parts)
         {
-            var mesh = Source(r, far);
             int from = v;
             MeshAppend.Transformed(mesh, r.Transform.LocalToWorld, pos, nrm, uv, tri, ref v, ref t);
             MeshAppend.Coloured(mesh, r.DrawMaterial!.Color, col, from, v);
         }
-        merged.Vertices = pos; merged.Normals = nrm; merged.Uv = uv; merged.Colors = col; merged.Triangles = tri;
-        merged.SetUsedCounts(-1, -1);
-        merged.RecalculateBounds();
-        merged.MarkChanged();
+        Fill(merged, pos, nrm, uv, col, tri);
     }
 }
