@@ -93,37 +93,26 @@ public sealed class TrackPalette
         GravelSurface = new PhysicMaterial(GravelName) { Friction = 0.35f };
         BarrierSurface = new PhysicMaterial(BarrierName) { Friction = 0.3f, Bounciness = 0.1f };
 
-        Trees = new[]
+        // Each tree look in three levels: near; beyond 150 m, where a tree stands a few dozen pixels tall,
+        // a coarser copy that looks the same there; a few hundred metres off (the far regions' view),
+        // where it is a dozen pixels tall, a ball or a cone on a stick.
+        var looks = new (SceneryMeshes.Paint Paint, string Name, bool Pine)[]
         {
-            SceneryMeshes.Pine(SceneryMeshes.Paint.PineDark, "Pine Dark"),
-            SceneryMeshes.Pine(SceneryMeshes.Paint.Pine, "Pine"),
-            SceneryMeshes.Broadleaf(SceneryMeshes.Paint.Leaf, "Broadleaf"),
-            SceneryMeshes.Broadleaf(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
-            SceneryMeshes.Broadleaf(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
+            (SceneryMeshes.Paint.PineDark, "Pine Dark", true),
+            (SceneryMeshes.Paint.Pine, "Pine", true),
+            (SceneryMeshes.Paint.Leaf, "Broadleaf", false),
+            (SceneryMeshes.Paint.Pine, "Broadleaf Dark", false),
+            (SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn", false),
         };
-        // Beyond 150 m a tree stands a few dozen pixels tall: a coarser copy looks the same there.
-        var far = new[]
+        Trees = new Mesh[looks.Length];
+        for (int i = 0; i < looks.Length; i++)
         {
-            SceneryMeshes.PineFar(SceneryMeshes.Paint.PineDark, "Pine Dark"),
-            SceneryMeshes.PineFar(SceneryMeshes.Paint.Pine, "Pine"),
-            SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.Leaf, "Broadleaf"),
-            SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
-            SceneryMeshes.BroadleafFar(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
-        };
-        // A few hundred metres off (the far regions' view) a tree is a dozen pixels tall: a ball or a cone on a stick.
-        var distant = new[]
-        {
-            SceneryMeshes.PineDistant(SceneryMeshes.Paint.PineDark, "Pine Dark"),
-            SceneryMeshes.PineDistant(SceneryMeshes.Paint.Pine, "Pine"),
-            SceneryMeshes.BroadleafDistant(SceneryMeshes.Paint.Leaf, "Broadleaf"),
-            SceneryMeshes.BroadleafDistant(SceneryMeshes.Paint.Pine, "Broadleaf Dark"),
-            SceneryMeshes.BroadleafDistant(SceneryMeshes.Paint.LeafAutumn, "Broadleaf Autumn"),
-        };
-        for (int i = 0; i < Trees.Length; i++)
-        {
-            Trees[i].Far = far[i];
-            far[i].Far = distant[i];
-            far[i].FarDistance = DistantScenery;
+            var (paint, name, pine) = looks[i];
+            Trees[i] = pine ? SceneryMeshes.Pine(paint, name) : SceneryMeshes.Broadleaf(paint, name);
+            var far = pine ? SceneryMeshes.PineFar(paint, name) : SceneryMeshes.BroadleafFar(paint, name);
+            far.Far = pine ? SceneryMeshes.PineDistant(paint, name) : SceneryMeshes.BroadleafDistant(paint, name);
+            far.FarDistance = DistantScenery;
+            Trees[i].Far = far;
         }
         LightPole = SceneryMeshes.LightPole();
         LightPole.Far = SceneryMeshes.LightPoleFar();
