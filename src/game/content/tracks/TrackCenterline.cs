@@ -43,6 +43,25 @@ public sealed partial class TrackCenterline
     /// <summary>Any index, negative or past the end, brought around the loop onto a sample.</summary>
     public int Wrap(int index) => ((index % Count) + Count) % Count;
 
+    /// <summary>
+    /// The samples a coarser drawing of the loop stands on, sample 0 first: from each, as far on (at most
+    /// <paramref name="maxSpan"/> samples) as <paramref name="straight"/>(from, to) says one row from
+    /// <c>from</c> to <c>to</c> stands for the samples between (<c>to</c> may be <see cref="Count"/>, the loop's end).
+    /// </summary>
+    public int[] StraightRuns(int maxSpan, Func<int, int, bool> straight)
+    {
+        var runs = new List<int> { 0 };
+        int from = 0;
+        while (from < Count)
+        {
+            int to = from + 1;
+            while (to + 1 <= Count && to + 1 - from <= maxSpan && straight(from, to + 1)) to++;
+            if (to < Count) runs.Add(to);
+            from = to;
+        }
+        return runs.ToArray();
+    }
+
     /// <summary>Distance of sample <paramref name="index"/> from the line, in metres.</summary>
     public float DistanceOf(int index) => Wrap(index) * Spacing;
 

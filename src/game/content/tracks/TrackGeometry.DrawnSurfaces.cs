@@ -38,25 +38,28 @@ public static partial class TrackGeometry
             build.DrawnRoad = build.Road; build.DrawnGrass = build.Grass; build.DrawnGravel = build.Gravel; build.DrawnBarriers = build.Barriers;
             return;
         }
-        var steps = DrawSteps(build, sides, groundY, barriers: false);
-        build.DrawnRoad = BuildRoad(build, max, steps, DrawnRoadStrips);
-        (build.DrawnGrass, build.DrawnGravel) = BuildVerges(build, sides, groundY, max, steps);
-        build.DrawnBarriers = BuildBarriers(build, max, DrawSteps(build, sides, groundY, barriers: true), sink: 4f * DrawnRise);
+        var (surfaces, barriers) = DrawSteps(build, sides, groundY);
+        build.DrawnRoad = BuildRoad(build, max, surfaces, DrawnRoadStrips);
+        (build.DrawnGrass, build.DrawnGravel) = BuildVerges(build, sides, groundY, max, surfaces);
+        build.DrawnBarriers = BuildBarriers(build, max, barriers, sink: 4f * DrawnRise);
     }
 
     /// <summary>
     /// The samples the drawn surfaces run through: from each one, as far on as every line of the road
-    /// and its verges stays straight within the tolerances and nothing beside the road changes.
+    /// and its verges stays straight within the tolerances and nothing beside the road changes; and the
+    /// barriers', which follow only their own lines and stripes.
     /// </summary>
-    static int[] DrawSteps(TrackBuild build, Sides sides, float groundY, bool barriers)
+    static (int[] Surfaces, int[] Barriers) DrawSteps(TrackBuild build, Sides sides, float groundY)
     {
         var c = build.Centerline;
         int n = c.Count, maxSpan = Math.Max(1, (int)(DrawnMaxStep / c.Spacing));
         // Per sample, the lines to keep straight: centre, and per side the road edge and the verge's lines.
         var lines = new Vector3[n + 1, 9];
-        // What a quad takes from the sample it starts at (its stripe, gravel or grass), and what both its ends decide (an apron, a slope).
+        // What a quad takes from the sample it starts at (gravel or grass; a barrier its stripe), and what both its ends decide (an apron, a slope).
         var starts = new int[n + 1];
+        var stripes = new int[n + 1];
         var ends = new int[n + 1];
+        var none = new int[n + 1];
         for (int i = 0; i <= n; i++)
         {
             int w = c.Wrap(i);
@@ -69,20 +72,13 @@ public static partial class TrackGeometry
                 start = start << 1 | (v.Gravel ? 1 : 0);
                 end = end << 2 | (v.HasApron ? 1 : 0) | (v.Drops ? 2 : 0);
             }
+            starts[i] = start;
+            ends[i] = end;
             // A barrier follows only its own line (the verge's outer edge is its back face) and its stripes.
-            starts[i] = barriers ? StripeAt(c, w) : start;
-            ends[i] = barriers ? 0 : end;
+            stripes[i] = StripeAt(c, w);
         }
-        var steps = new List<int> { 0 };
-        int from = 0;
-        while (from < n)
-        {
-            int to = from + 1;
-            while (to + 1 <= n && to + 1 - from <= maxSpan && Straight(lines, starts, ends, barriers ? BarrierLines : AllLines, barriers ? NoBands : Bands, from, to + 1)) to++;
-            if (to < n) steps.Add(to);
-            from = to;
-        }
-        return steps.ToArray();
+        return (c.StraightRuns(maxSpan, (a, b) => Straight(lines, starts, ends, AllLines, Bands, a, b)),
+                c.StraightRuns(maxSpan, (a, b) => Straight(lines, stripes, none, BarrierLines, NoBands, a, b)));
     }
 
     // Whether one quad from sample a to b stands for the samples between: nothing changes kind, no line bends beyond the tolerances.

@@ -26,7 +26,7 @@ public static partial class TrackSceneFactory
     static Mesh MapRibbon(TrackCenterline c)
     {
         var kept = MapRows(c);
-        int rows = kept.Count;
+        int rows = kept.Length;
         var vertices = new Vector3[rows * 2];
         for (int r = 0; r < rows; r++)
         {
@@ -51,20 +51,7 @@ public static partial class TrackSceneFactory
     static Vector3 MapEdge(TrackCenterline c, int i, float side) => c.Positions[i] + c.Rights[i] * (side * c.Widths[i] * 0.5f);
 
     // The samples the map road's rows stand on: from each, as far on as both edges stay within the corner cut (seen from above).
-    static List<int> MapRows(TrackCenterline c)
-    {
-        int maxSpan = Math.Max(1, (int)(MapMaxRow / c.Spacing));
-        var rows = new List<int> { 0 };
-        int from = 0;
-        while (from < c.Count)
-        {
-            int to = from + 1;
-            while (to + 1 <= c.Count && to + 1 - from <= maxSpan && MapStraight(c, from, to + 1)) to++;
-            if (to < c.Count) rows.Add(to);
-            from = to;
-        }
-        return rows;
-    }
+    static int[] MapRows(TrackCenterline c) => c.StraightRuns(Math.Max(1, (int)(MapMaxRow / c.Spacing)), (a, b) => MapStraight(c, a, b));
 
     static bool MapStraight(TrackCenterline c, int a, int b)
     {
