@@ -29,7 +29,8 @@ public static class ContentPreload
     /// </summary>
     public static void Start(string scene, bool drawn = true)
     {
-        // The workers need no engine: none flows into them, so nothing there can reach one by mistake.
+        // The workers need no engine and are given none (each writes its own log): once the game's engine
+        // runs alone every thread could read it, so nothing on them may fall back to Engine.Current.
         using var noFlow = ExecutionContext.SuppressFlow();
         if (Array.IndexOf(TrackLayoutLoader.TrackNames, scene) >= 0)
         {

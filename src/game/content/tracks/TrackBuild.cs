@@ -63,9 +63,11 @@ public sealed class TrackBuild
     /// <summary>
     /// Starts cutting every surface mesh into its draw pieces on a grid of <paramref name="cell"/> metres,
     /// one worker task a mesh, for <see cref="DrawPieces"/>. Call before the build is handed to the scene.
+    /// A headless build cuts nothing: nothing draws its pieces.
     /// </summary>
     public void StartCuttingDrawPieces(float cell)
     {
+        if (!Drawn) return;
         _drawPieceCell = cell;
         foreach (var list in new[] { DrawnRoad, Kerbs, DrawnGrass, DrawnGravel, DrawnBarriers, StartLine })
             foreach (var mesh in list) StartCutting(mesh, cell);
@@ -74,9 +76,13 @@ public sealed class TrackBuild
 
     void StartCutting(Mesh mesh, float cell) => _drawPieces[mesh] = Task.Run(() => MeshSplitter.ByCell(mesh, cell));
 
-    /// <summary>The draw pieces of surface <paramref name="mesh"/> on a grid of <paramref name="cell"/> metres: those cut ahead (once), else cut now.</summary>
+    /// <summary>
+    /// The draw pieces of surface <paramref name="mesh"/> on a grid of <paramref name="cell"/> metres: those
+    /// cut ahead (once), else cut now; a headless build's is the mesh itself (it is also the collider's, so no copy is kept).
+    /// </summary>
     public List<Mesh> DrawPieces(Mesh mesh, float cell) =>
-        cell == _drawPieceCell && _drawPieces.Remove(mesh, out var cut)
+        !Drawn ? new List<Mesh> { mesh }
+        : cell == _drawPieceCell && _drawPieces.Remove(mesh, out var cut)
             ? cut.GetAwaiter().GetResult() // a worker's exception comes out as itself
             : MeshSplitter.ByCell(mesh, cell);
 }

@@ -150,7 +150,7 @@ public sealed partial class RenderSystem
     void OrderOpaque(List<DrawItem> opaque)
     {
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(opaque);
-        int pass = ++_orderPass;
+        int pass = Interlocked.Increment(ref s_orderPass);
         for (int i = 0; i < items.Length; i++)
         {
             var mat = items[i].Material;
@@ -162,7 +162,9 @@ public sealed partial class RenderSystem
         opaque.Sort(NearRunsFirstComparer);
     }
 
-    int _orderPass;
+    // One count for the process: a material made once (a static one) outlives its engine, and a later
+    // renderer counting from 1 again could take its old stamp for this pass's.
+    static int s_orderPass;
 
     static readonly Comparison<DrawItem> NearRunsFirstComparer = static (a, b) =>
     {
